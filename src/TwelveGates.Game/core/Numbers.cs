@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace TwelveGates.Core;
+
+/// <summary>How numbers read on screen.</summary>
+public static class Numbers
+{
+    private static readonly string[] SmallInts = BuildSmallInts();
+
+    /// <summary>Plain decimal digits, a leading minus when negative, whatever the player's locale.</summary>
+    public static string Int(int value) =>
+        value >= 0 && value < SmallInts.Length ? SmallInts[value] : value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A float shown as a whole number: truncated towards zero.</summary>
+    public static int Truncate(float value) => value switch
+    {
+        >= int.MaxValue => int.MaxValue,
+        <= int.MinValue => int.MinValue,
+        float.NaN => 0,
+        _ => (int)value,
+    };
+
+    /// <summary>A float in the general format: at most 7 significant digits, no trailing zeros, the player's own decimal mark.</summary>
+    public static string Float(float value) => Float(value, CultureInfo.CurrentCulture);
+
+    public static string Float(float value, IFormatProvider culture) => value.ToString("G7", culture);
+
+    private static string[] BuildSmallInts()
+    {
+        var table = new string[1024];
+        for (var i = 0; i < table.Length; i++) table[i] = i.ToString(CultureInfo.InvariantCulture);
+        return table;
+    }
+}

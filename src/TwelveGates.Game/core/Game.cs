@@ -1,0 +1,61 @@
+namespace TwelveGates.Core;
+
+/// <summary>
+/// Runs one scene at a time: steps its frames, delivers presses between frames, loads the next
+/// scene when asked, and lets the store write once per frame.
+/// </summary>
+public sealed class Game
+{
+    private readonly IReadOnlyDictionary<string, Action<Scene>> builders;
+    private readonly Action<Scene>? prepare;
+    private string? pendingScene;
+
+    /// <param name="builders">How to assemble each scene, by name.</param>
+    /// <param name="prepare">Runs on every new scene before it is built (tests use it to record or shuffle).</param>
+    public Game(GameServices services, IReadOnlyDictionary<string, Action<Scene>> builders, string firstScene, Action<Scene>? prepare = null)
+    {
+        Services = services;
+        this.builders = builders;
+        this.prepare = prepare;
+        Scene = Build(firstScene);
+    }
+
+    public GameServices Services { get; }
+
+    public Scene Scene { get; private set; }
+
+    /// <summary>Loads a scene by name after the current frame; an unknown name is ignored.</summary>
+    public void LoadScene(string name)
+    {
+        if (!builders.ContainsKey(name)) return;
+        if (Scene.InFrame) pendingScene = name;
+        else Scene = Build(name);
+    }
+
+    public void Step(float dt)
+    {
+        Scene.Step(dt);
+        if (pendingScene is { } next)
+        {
+            pendingScene = null;
+            Scene = Build(next);
+        }
+        Services.Store.EndFrame();
+    }
+
+    /// <summary>Presses the button on an object, if it has one and is shown.</summary>
+    public bool Press(GameObject target)
+    {
+        if (target.Get<Button>() is not { } button || !target.ActiveInHierarchy) return false;
+        button.Press();
+        return true;
+    }
+
+    private Scene Build(string name)
+    {
+        var scene = new Scene(name, Services) { SceneLoader = LoadScene };
+        prepare?.Invoke(scene);
+        builders[name](scene);
+        return scene;
+    }
+}

@@ -1,0 +1,20 @@
+namespace TwelveGates.Core;
+
+/// <summary>What the game reaches outside itself: the saved store, the dice, the log, sound and the video service.</summary>
+public sealed record GameServices(ISaveStore Store, IRandom Random, IGameLog Log, ISoundOutput Sounds, IRewardedVideos Videos)
+{
+    public static GameServices Headless(ISaveStore? store = null, IRandom? random = null) =>
+        new(store ?? new MemoryStore(), random ?? new SeededRandom(1), new ListLog(), SilentSound.Instance, NoVideos.Instance);
+}
+
+/// <summary>A video service that never has anything to show.</summary>
+public sealed class NoVideos : IRewardedVideos
+{
+    public static readonly NoVideos Instance = new();
+
+    public void Initialize(string gameId) { }
+
+    public bool IsReady(string placement) => false;
+
+    public void Show(string placement, Action<VideoResult> onResult) => onResult(VideoResult.Failed);
+}

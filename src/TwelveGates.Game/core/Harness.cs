@@ -1,0 +1,88 @@
+using TwelveGates.Scenes;
+
+namespace TwelveGates.Core;
+
+/// <summary>
+/// Drives the game without a window: build a scene with a chosen store and dice, step frames with
+/// chosen frame times, press buttons by object name and read what the scene shows and did.
+/// </summary>
+public sealed class Harness
+{
+    public Harness(Action<Scene> build, ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null)
+        : this(new Dictionary<string, Action<Scene>> { ["test"] = build }, "test", store, random, shuffleStartsSeed)
+    {
+    }
+
+    public Harness(IReadOnlyDictionary<string, Action<Scene>> scenes, string firstScene, ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null)
+    {
+        Store = store ?? new MemoryStore();
+        Random = random ?? new SeededRandom(1);
+        var shuffler = shuffleStartsSeed is { } seed ? new Random(seed) : null;
+        Game = new Game(GameServices.Headless(Store, Random), scenes, firstScene, scene =>
+        {
+            scene.Journal = new SceneJournal(scene);
+            if (shuffler is not null) scene.StartOrder = batch => shuffler.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(batch));
+        });
+    }
+
+    /// <summary>The game as it ships, starting in the fight scene.</summary>
+    public static Harness Battle(ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null) =>
+        new(SceneBook.All, SceneBook.Battle, store, random, shuffleStartsSeed);
+
+    public Game Game { get; }
+
+    public ISaveStore Store { get; }
+
+    public IRandom Random { get; }
+
+    public Scene Scene => Game.Scene;
+
+    public SceneJournal Journal => Scene.Journal!;
+
+    public ListLog Log => (ListLog)Game.Services.Log;
+
+    /// <summary>Runs frames, each with the same elapsed time.</summary>
+    public Harness Step(float dt = 1f / 60f, int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Game.Step(dt);
+        return this;
+    }
+
+    /// <summary>Runs frames until the given time has passed.</summary>
+    public Harness Run(float seconds, float dt = 1f / 60f)
+    {
+        for (var t = 0f; t < seconds; t += dt) Game.Step(dt);
+        return this;
+    }
+
+    /// <summary>Presses the button on the named object; false if there is none or it is hidden.</summary>
+    public bool Press(string objectName) => Game.Press(Object(objectName));
+
+    /// <summary>The live object of this name; throws when there is none, naming it.</summary>
+    public GameObject Object(string name) =>
+        Scene.Find(name) ?? throw new InvalidOperationException($"No object named \"{name}\" in scene \"{Scene.Name}\".");
+
+    public bool Exists(string name) => Scene.Find(name) is not null;
+
+    /// <summary>The component of type T on the named object.</summary>
+    public T Get<T>(string objectName) where T : class =>
+        Object(objectName).Get<T>() ?? throw new InvalidOperationException($"\"{objectName}\" carries no {typeof(T).Name}.");
+
+    /// <summary>The text the named object shows, from its label or 3D text.</summary>
+    public string Text(string objectName)
+    {
+        var o = Object(objectName);
+        return o.Get<Label>()?.Text ?? o.Get<Text3D>()?.Text ?? throw new InvalidOperationException($"\"{objectName}\" shows no text.");
+    }
+
+    public bool IsShown(string objectName) => Object(objectName).ActiveInHierarchy;
+
+    public int Cloned(string cloneName) => Journal.Count(JournalKind.Cloned, cloneName);
+
+    public int Destroyed(string objectName) => Journal.Count(JournalKind.Destroyed, objectName);
+
+    public int Sounded(string objectName) => Journal.Count(JournalKind.Sounded, objectName);
+
+    public IEnumerable<string> Animations(string objectName) =>
+        Journal.Of(JournalKind.Animated).Where(e => e.Object == objectName).Select(e => e.Detail!);
+}

@@ -1,0 +1,36 @@
+namespace TwelveGates.Core;
+
+/// <summary>A line of interface text.</summary>
+public sealed class Label : Component
+{
+    private int lastInt;
+    private bool hasInt;
+
+    public string Text { get; set; } = "";
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Font size in reference pixels.</summary>
+    public float Size { get; set; } = 28;
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Shows an integer; formats only when the number changed since the last call.</summary>
+    public void SetInt(int value)
+    {
+        if (hasInt && value == lastInt && ReferenceEquals(Text, cachedIntText)) return;
+        lastInt = value;
+        hasInt = true;
+        cachedIntText = Numbers.Int(value);
+        Text = cachedIntText;
+    }
+
+    private string? cachedIntText;
+}
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

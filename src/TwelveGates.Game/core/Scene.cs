@@ -1,0 +1,249 @@
+using System.Numerics;
+
+namespace TwelveGates.Core;
+
+/// <summary>
+/// The running world: its objects, its templates and the frame loop that runs their behaviours.
+/// A frame is: start steps of everything newly shown (in no fixed order), then every frame step in
+/// the order the behaviours joined, then the removal of what was destroyed.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = [];
+    private readonly List<GameObject> templates = [];
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> unstarted = [];
+    private readonly List<Behaviour> startBatch = [];
+    private bool anythingDestroyed;
+
+    public Scene(string name, GameServices services)
+    {
+        Name = name;
+        Services = services;
+    }
+
+    public string Name { get; }
+
+    public GameServices Services { get; }
+
+    public ISaveStore Store => Services.Store;
+
+    public IRandom Random => Services.Random;
+
+    /// <summary>Asks the game to load another scene after this frame.</summary>
+    public Action<string>? SceneLoader { get; set; }
+
+    /// <summary>Frames run so far; 0 while the scene is being built.</summary>
+    public long Frame { get; private set; }
+
+    public bool InFrame { get; private set; }
+
+    /// <summary>Set to record what happens; null keeps the frame loop free of bookkeeping.</summary>
+    public SceneJournal? Journal { get; set; }
+
+    /// <summary>When set, each batch of start steps runs in the order this shuffles it into.</summary>
+    public Action<List<Behaviour>>? StartOrder { get; set; }
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>A new object in the running scene.</summary>
+    public GameObject Create(string name, string tag = "", GameObject? parent = null)
+    {
+        if (parent is not null) return parent.AddChild(name, tag);
+        var o = new GameObject(this, name, tag, isTemplate: false);
+        roots.Add(o);
+        return o;
+    }
+
+    /// <summary>A new template: kept outside the running scene until cloned.</summary>
+    public GameObject CreateTemplate(string name, string tag = "")
+    {
+        var o = new GameObject(this, name, tag, isTemplate: true);
+        templates.Add(o);
+        return o;
+    }
+
+    internal void Register(Behaviour b)
+    {
+        b.BornFrame = Frame;
+        if (b.Object.IsTemplate) return;
+        behaviours.Add(b);
+        unstarted.Add(b);
+    }
+
+    /// <summary>The first live object of the running scene with this name, shown or not.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var r in roots)
+            if (FindIn(r, name) is { } o) return o;
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject o, string name)
+    {
+        if (o.IsDestroyed) return null;
+        if (o.Name == name) return o;
+        foreach (var c in o.Children)
+            if (FindIn(c, name) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Every live object of the running scene, parents before children.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<GameObject>();
+        for (var i = roots.Count - 1; i >= 0; i--) stack.Push(roots[i]);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (o.IsDestroyed) continue;
+            yield return o;
+            for (var i = o.Children.Count - 1; i >= 0; i--) stack.Push(o.Children[i]);
+        }
+    }
+
+    /// <summary>
+    /// Puts a copy of an object, its children and all their components into the running scene at a
+    /// position, unturned. The copy is named after the original with "(Clone)"; its start steps run
+    /// next frame.
+    /// </summary>
+    public GameObject Clone(GameObject original, Vector3 position)
+    {
+        var map = new CloneMap();
+        var copy = CopyTree(original, parent: null, map, name: original.Name + "(Clone)");
+        foreach (var o in Walk(copy))
+        {
+            foreach (var c in o.Components)
+            {
+                map.RemapFields(c);
+                c.AfterClone(map);
+            }
+        }
+        copy.Position = position;
+        copy.EulerAngles = Vector3.Zero;
+        roots.Add(copy);
+        foreach (var o in Walk(copy))
+            foreach (var c in o.Components)
+                if (c is Behaviour b) Register(b);
+        Journal?.Record(JournalKind.Cloned, copy.Name);
+        return copy;
+    }
+
+    private GameObject CopyTree(GameObject source, GameObject? parent, CloneMap map, string name)
+    {
+        var copy = new GameObject(this, name, source.Tag, isTemplate: false)
+        {
+            Position = source.Position,
+            EulerAngles = source.EulerAngles,
+            Scale = source.Scale,
+        };
+        if (!source.ActiveSelf) copy.SetActive(false);
+        parent?.AttachChild(copy);
+        map.Add(source, copy);
+        foreach (var c in source.Components)
+        {
+            if (c.IsDestroyed) continue;
+            var cc = c.ShallowCopy();
+            cc.Object = copy;
+            if (cc is Behaviour b) b.Started = false;
+            copy.AddCopied(cc);
+            map.Add(c, cc);
+        }
+        foreach (var child in source.Children)
+            if (!child.IsDestroyed) CopyTree(child, copy, map, child.Name);
+        return copy;
+    }
+
+    private static IEnumerable<GameObject> Walk(GameObject o)
+    {
+        yield return o;
+        foreach (var c in o.Children)
+            foreach (var d in Walk(c))
+                yield return d;
+    }
+
+    /// <summary>Destroys an object and its children: their behaviours stop at once, the objects leave at the end of the frame.</summary>
+    public void Destroy(GameObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var d in Walk(o))
+        {
+            d.IsDestroyed = true;
+            foreach (var c in d.Components) c.IsDestroyed = true;
+        }
+        anythingDestroyed = true;
+        if (!o.IsTemplate) Journal?.Record(JournalKind.Destroyed, o.Name);
+    }
+
+    /// <summary>Destroys one component: a behaviour runs no further step.</summary>
+    public void Destroy(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.IsDestroyed = true;
+        anythingDestroyed = true;
+    }
+
+    public void LoadScene(string name) => SceneLoader?.Invoke(name);
+
+    /// <summary>Runs one frame with the given elapsed time in seconds.</summary>
+    public void Step(float dt)
+    {
+        Frame++;
+        InFrame = true;
+        try
+        {
+            RunStartSteps();
+            var count = behaviours.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var b = behaviours[i];
+                if (b.Started && !b.IsDestroyed && b.Object.ActiveInHierarchy) b.OnFrame(dt);
+            }
+        }
+        finally
+        {
+            InFrame = false;
+            if (anythingDestroyed) RemoveDestroyed();
+        }
+    }
+
+    // Objects shown by a start step start in the same frame; clones made this frame wait for the next.
+    private void RunStartSteps()
+    {
+        while (true)
+        {
+            startBatch.Clear();
+            foreach (var b in unstarted)
+                if (!b.Started && !b.IsDestroyed && b.BornFrame < Frame && b.Object.ActiveInHierarchy) startBatch.Add(b);
+            if (startBatch.Count == 0) break;
+            StartOrder?.Invoke(startBatch);
+            foreach (var b in startBatch)
+            {
+                if (b.Started || b.IsDestroyed || !b.Object.ActiveInHierarchy) continue;
+                b.Started = true;
+                b.OnStart();
+            }
+            unstarted.RemoveAll(b => b.Started || b.IsDestroyed);
+        }
+    }
+
+    private void RemoveDestroyed()
+    {
+        anythingDestroyed = false;
+        behaviours.RemoveAll(b => b.IsDestroyed);
+        unstarted.RemoveAll(b => b.IsDestroyed);
+        roots.RemoveAll(r => r.IsDestroyed);
+        templates.RemoveAll(t => t.IsDestroyed);
+        foreach (var o in AllObjects())
+        {
+            o.DetachDestroyedChildren();
+            o.DetachDestroyedComponents();
+        }
+        foreach (var t in templates)
+            foreach (var o in Walk(t))
+            {
+                o.DetachDestroyedChildren();
+                o.DetachDestroyedComponents();
+            }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace TwelveGates.Core;
+
+/// <summary>Where an interface object sits: a rectangle in the reference resolution, anchored and scaled with the window.</summary>
+public sealed class ScreenRect : Component
+{
+    public static readonly Vector2 Reference = new(1280, 720);
+
+    /// <summary>The point of the parent's rectangle (or the window) it hangs from: (0,0) top left, (0.5,0.5) centre, (1,1) bottom right.</summary>
+    public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Offset of the rectangle's centre from the anchor, in reference pixels.</summary>
+    public Vector2 Position { get; set; }
+
+    public Vector2 Size { get; set; } = new(100, 100);
+
+    public static Vector2 TopLeft => new(0, 0);
+    public static Vector2 Top => new(0.5f, 0);
+    public static Vector2 TopRight => new(1, 0);
+    public static Vector2 Left => new(0, 0.5f);
+    public static Vector2 Center => new(0.5f, 0.5f);
+    public static Vector2 Right => new(1, 0.5f);
+    public static Vector2 BottomLeft => new(0, 1);
+    public static Vector2 Bottom => new(0.5f, 1);
+    public static Vector2 BottomRight => new(1, 1);
+
+    /// <summary>How many window pixels one reference pixel takes in a window of this size.</summary>
+    public static float ScaleFor(float width, float height) => MathF.Min(width / Reference.X, height / Reference.Y);
+
+    /// <summary>The rectangle (x, y, width, height) in window pixels.</summary>
+    public (float X, float Y, float W, float H) Resolve(float windowWidth, float windowHeight)
+    {
+        var scale = ScaleFor(windowWidth, windowHeight);
+        var parent = Object.Parent?.Get<ScreenRect>() is { } p
+            ? p.Resolve(windowWidth, windowHeight)
+            : (0f, 0f, windowWidth, windowHeight);
+        var cx = parent.Item1 + Anchor.X * parent.Item3 + Position.X * scale;
+        var cy = parent.Item2 + Anchor.Y * parent.Item4 + Position.Y * scale;
+        var w = Size.X * scale;
+        var h = Size.Y * scale;
+        return (cx - w / 2, cy - h / 2, w, h);
+    }
+}

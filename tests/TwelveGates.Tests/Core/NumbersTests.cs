@@ -1,0 +1,48 @@
+using System.Globalization;
+using TwelveGates.Core;
+
+namespace TwelveGates.Tests.Core;
+
+public class NumbersTests
+{
+    [Theory]
+    [InlineData(3, 1.1f, "3.3")]
+    [InlineData(3, 1.5f, "4.5")]
+    [InlineData(4, 1.5f, "6")]
+    [InlineData(1, 0.35f, "0.35")]
+    [InlineData(1, -0.65f, "-0.65")]
+    public void FloatsReadWithSevenSignificantDigitsAtMost(int damage, float multiplier, string shown) =>
+        Assert.Equal(shown, Numbers.Float(multiplier * damage, CultureInfo.InvariantCulture));
+
+    [Fact]
+    public void FloatsUseThePlayersDecimalMark() =>
+        Assert.Equal("4,5", Numbers.Float(3 * 1.5f, new CultureInfo("de-DE")));
+
+    [Theory]
+    [InlineData(4.5f, 4)]
+    [InlineData(-3.5f, -3)]
+    [InlineData(0.99f, 0)]
+    [InlineData(-0.99f, 0)]
+    [InlineData(1e12f, int.MaxValue)]
+    public void WholeNumbersTruncateTowardsZero(float value, int shown) => Assert.Equal(shown, Numbers.Truncate(value));
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(250, "250")]
+    [InlineData(-3, "-3")]
+    [InlineData(1500000, "1500000")]
+    [InlineData(int.MinValue, "-2147483648")]
+    public void IntegersArePlainDigits(int value, string shown)
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("fr-FR");
+            Assert.Equal(shown, Numbers.Int(value));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+}

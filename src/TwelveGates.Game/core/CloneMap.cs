@@ -14,6 +14,8 @@ public sealed class CloneMap
 
     internal void Add(object original, object copy) => copies[original] = copy;
 
+    internal void Forget(object original) => copies.Remove(original);
+
     public T Resolve<T>(T original) where T : class =>
         original is not null && copies.TryGetValue(original, out var copy) ? (T)copy : original!;
 

@@ -105,12 +105,15 @@ public sealed class Scene
     /// <summary>
     /// Puts a copy of an object, its children and all their components into the running scene at a
     /// position, unturned. The copy is named after the original with "(Clone)"; its start steps run
-    /// next frame.
+    /// next frame. Links inside the copied subtree move onto the copy, except a template's links to
+    /// its own root, which keep naming the template.
     /// </summary>
     public GameObject Clone(GameObject original, Vector3 position)
     {
         var map = new CloneMap();
         var copy = CopyTree(original, parent: null, map, name: original.Name + "(Clone)");
+        // A template that names itself names the template, so that what a clone spawns is a fresh copy.
+        if (original.IsTemplate) map.Forget(original);
         foreach (var o in Walk(copy))
         {
             foreach (var c in o.Components)

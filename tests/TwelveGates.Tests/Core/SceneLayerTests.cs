@@ -136,6 +136,23 @@ public class SceneLayerTests
     }
 
     [Fact]
+    public void ATemplateThatLinksItselfStillNamesTheTemplateInItsClones()
+    {
+        GameObject template = null!;
+        var h = new Harness(s =>
+        {
+            template = s.CreateTemplate("m1", "Rat");
+            var eye = template.AddChild("eye");
+            template.Add(new Linker { Inside = eye, Outside = template });
+        });
+        var clone = h.Scene.Clone(template, Vector3.Zero);
+        var again = h.Scene.Clone(clone.Get<Linker>()!.Outside!, Vector3.Zero);
+        Assert.Same(template, clone.Get<Linker>()!.Outside);
+        Assert.Same(clone.Children[0], clone.Get<Linker>()!.Inside);
+        Assert.Equal("m1(Clone)", again.Name);
+    }
+
+    [Fact]
     public void ACloneMadeDuringAFrameStartsInTheNextFrame()
     {
         var log = new List<string>();

@@ -34,7 +34,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     private Thread? writer;
 
     // Touched by the constructor, then only by the writer.
-    private long nextSequence;
+    private long nextSequence = 1;
     private bool mainIsGood;
     private string? lastError;
 
@@ -72,6 +72,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     public int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
 
     public bool HasKey(string key) => values.ContainsKey(key);
+
+    internal IReadOnlyDictionary<string, int> Values => values;
 
     public void SetInt(string key, int value)
     {

@@ -1,0 +1,50 @@
+using TwelveGates.Core;
+
+namespace TwelveGates.Tests.Store;
+
+public class SaveFolderTests
+{
+    [Theory]
+    [InlineData("/opt/saves", "/env/saves", "/xdg", SavePlatform.Linux, "/opt/saves")]
+    [InlineData(null, "/env/saves", "/xdg", SavePlatform.Linux, "/env/saves")]
+    [InlineData("", "/env/saves", "/xdg", SavePlatform.Windows, "/env/saves")]
+    [InlineData(null, "", "/xdg/data", SavePlatform.Linux, "/xdg/data/TwelveGates")]
+    [InlineData(null, null, null, SavePlatform.Linux, "/home/ada/.local/share/TwelveGates")]
+    [InlineData(null, null, "relative/data", SavePlatform.Linux, "/home/ada/.local/share/TwelveGates")]
+    [InlineData(null, null, "/xdg", SavePlatform.MacOS, "/home/ada/Library/Application Support/TwelveGates")]
+    [InlineData(null, null, "/xdg", SavePlatform.Windows, "/roaming/TwelveGates")]
+    public void The_option_beats_the_variable_which_beats_the_players_data_folder(
+        string? option, string? variable, string? xdg, SavePlatform platform, string expected)
+    {
+        var env = new Dictionary<string, string?>
+        {
+            [SaveFolder.EnvironmentVariable] = variable,
+            ["XDG_DATA_HOME"] = xdg,
+            ["HOME"] = "/home/ada",
+            ["APPDATA"] = "/roaming",
+        };
+
+        var folder = SaveFolder.Choose(option, name => env.GetValueOrDefault(name), platform);
+
+        Assert.Equal(Path.GetFullPath(expected), Path.GetFullPath(folder));
+    }
+
+    [Fact]
+    public void A_relative_option_is_taken_from_the_current_folder()
+    {
+        var folder = SaveFolder.Choose("saves", _ => null, SavePlatform.Linux);
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), folder);
+    }
+
+    [Fact]
+    public void Resolve_creates_the_folder()
+    {
+        using var dir = new TempFolder();
+        var wanted = dir.File("a/b");
+
+        var folder = SaveFolder.Resolve(wanted);
+
+        Assert.Equal(wanted, folder);
+        Assert.True(Directory.Exists(wanted));
+    }
+}

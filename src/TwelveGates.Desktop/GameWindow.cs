@@ -1,0 +1,83 @@
+using Raylib_cs;
+using TwelveGates.Core;
+using TwelveGates.Scenes;
+
+namespace TwelveGates.Desktop;
+
+/// <summary>
+/// The game in a window: opens it, runs frames until the player closes it (or the frame count
+/// asked for is reached), then makes the saved game durable and lets everything go.
+/// A frame is: read input and deliver presses, step the game, draw once.
+/// </summary>
+internal sealed class GameWindow
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Twelve Gates";
+    private const int MinWidth = 480;
+    private const int MinHeight = 270;
+
+    /// <summary>Runs the game; the process exit code.</summary>
+    public static int Run(Options options, string saveDir, string? screenshotPath)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open a window (is there a display?).");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var store = StoreFactory.Open(saveDir);
+        var sound = new RaylibSound(RaylibSound.DefaultFolder);
+        var (font, _) = FontLoader.Load(options.Font);
+        var text = new TextPainter(font);
+        var overlay = new HostOverlay(text);
+        if (store.LoadProblem is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            overlay.Show(problem);
+        }
+
+        var services = new GameServices(store, new SeededRandom(options.Seed ?? Random.Shared.Next()), new ConsoleLog(), sound, NoVideos.Instance);
+        var game = new Game(services, SceneBook.All, SceneBook.Battle);
+        var shown = new SceneWalk();
+        var input = new InputAdapter();
+        var clock = new FrameClock();
+        var screenshotWritten = screenshotPath is null;
+
+        using (var view = new SceneView(text))
+        {
+            shown.Refresh(game.Scene);
+            for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
+            {
+                input.Poll(game, shown);
+                var dt = clock.Tick();
+                game.Step(dt);
+                shown.Refresh(game.Scene);
+                AnimationClock.Advance(shown, dt);
+
+                var last = frame == options.Frames;
+                Raylib.BeginDrawing();
+                view.Draw(shown, input.Hovered);
+                overlay.Draw(dt);
+                if (last && screenshotPath is not null) screenshotWritten = Screenshot.Capture(screenshotPath);
+                Raylib.EndDrawing();
+                text.EndFrame();
+                if (last) break;
+            }
+        }
+
+        StoreFactory.Close(store);
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+        sound.Dispose();
+        Raylib.CloseWindow();
+
+        if (!screenshotWritten) Console.Error.WriteLine($"The screenshot was not written to {screenshotPath}.");
+        return screenshotWritten ? 0 : 1;
+    }
+}

@@ -1,0 +1,81 @@
+using Raylib_cs;
+using TwelveGates.Core;
+using Image = TwelveGates.Core.Image;
+
+namespace TwelveGates.Desktop;
+
+/// <summary>
+/// Draws the interface in screen space, in scene order: each object's picture, then its text.
+/// Pictures are rounded tiles in their colour, cut to their fill from the left.
+/// </summary>
+internal sealed class InterfaceView(TextPainter text, PictureLook pictures)
+{
+    private const float CornerRadius = 10f;
+    private const int CornerSegments = 8;
+
+    public void Draw(SceneWalk shown, GameObject? hovered, int width, int height)
+    {
+        var scale = ScreenRect.ScaleFor(width, height);
+        var objects = shown.Interface;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            var (x, y, w, h) = o.Get<ScreenRect>()!.Resolve(width, height);
+            var rect = new Rectangle(x, y, w, h);
+            if (o.Get<Image>() is { } image) DrawImage(image, rect, scale, ReferenceEquals(o, hovered));
+            if (o.Get<Label>() is { } label)
+                text.DrawIn(text.For(label, label.Text), rect, label.Size * scale, label.Align, Colors.From(label.Color));
+        }
+    }
+
+    private void DrawImage(Image image, Rectangle rect, float scale, bool hovered)
+    {
+        var fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        var tint = Colors.From(image.Color);
+        if (fill <= 0f || tint.A == 0 || rect.Width < 1 || rect.Height < 1) return;
+
+        var look = image.Picture is { Length: > 0 } picture ? pictures.For(picture) : null;
+        var colour = Tinted(tint, look);
+        if (hovered) colour = Colors.Scale(colour, 1.12f);
+
+        var shortSide = MathF.Min(rect.Width, rect.Height);
+        var roundness = MathF.Min(1f, 2f * CornerRadius * scale / shortSide);
+        var clipped = fill < 1f;
+        if (clipped) Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width * fill), (int)MathF.Ceiling(rect.Height));
+
+        Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, colour);
+        if (rect.Height >= 12f)
+        {
+            // A soft sheen over the upper half makes a flat tile read as a raised one.
+            var inset = MathF.Max(1f, 2f * scale);
+            var sheen = new Rectangle(rect.X + inset, rect.Y + inset, rect.Width - 2 * inset, rect.Height * 0.45f);
+            Raylib.DrawRectangleRounded(sheen, roundness, CornerSegments, new Color((byte)255, (byte)255, (byte)255, (byte)(colour.A * 0.10f)));
+        }
+        var edge = Colors.Scale(colour, 0.55f);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(1f, 1.5f * scale), Colors.WithAlpha(edge, colour.A / 255f * 0.8f));
+
+        if (clipped) Raylib.EndScissorMode();
+        else if (look is not null) DrawMark(look, rect, colour);
+    }
+
+    // A white tint lets the picture's own hue show; a coloured one keeps its colour, touched by the hue.
+    private static Color Tinted(Color tint, PictureLook.Look? look)
+    {
+        if (look is null) return tint;
+        if (tint.R > 235 && tint.G > 235 && tint.B > 235) return Colors.Multiply(look.Hue, tint);
+        var hue = new Color(look.Hue.R, look.Hue.G, look.Hue.B, tint.A);
+        return Colors.Mix(tint, Colors.Multiply(tint, hue), 0.2f);
+    }
+
+    // Square-ish tiles big enough to read show the picture's first letters.
+    private void DrawMark(PictureLook.Look look, Rectangle rect, Color colour)
+    {
+        var shortSide = MathF.Min(rect.Width, rect.Height);
+        var aspect = rect.Width / rect.Height;
+        if (shortSide < 28f || aspect < 0.5f || aspect > 2f || look.Mark.Length == 0) return;
+        var ink = Colors.Luma(colour) > 0.6f
+            ? Colors.WithAlpha(Colors.Scale(colour, 0.35f), colour.A / 255f)
+            : Colors.WithAlpha(Color.White, colour.A / 255f * 0.9f);
+        text.DrawCentred(text.For(look, look.Mark), new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), shortSide * 0.34f, ink);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace TwelveGates.Desktop;
+
+/// <summary>What the player asked for on the command line.</summary>
+internal sealed record Options
+{
+    public const string Usage = """
+        Usage: TwelveGates [options]
+
+          --save-dir DIR       keep the saved game in DIR
+          --seed N             roll the dice from seed N (a fresh seed each run otherwise)
+          --frames N           run N frames, then close
+          --screenshot FILE    write the last frame as a PNG picture to FILE before closing
+          --font FILE          draw text with this TrueType font
+          --help               show this text
+        """;
+
+    public string? SaveDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? Font { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; on a mistake, the options are null and the error says what was wrong.</summary>
+    public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            if (arg is "--help" or "-h")
+            {
+                if (inline is not null) return (null, "--help takes no value.");
+                o = o with { Help = true };
+                continue;
+            }
+
+            if (arg is not ("--save-dir" or "--seed" or "--frames" or "--screenshot" or "--font"))
+                return (null, $"Unknown option: {args[i]}");
+
+            var value = inline ?? (i + 1 < args.Count ? args[++i] : null);
+            if (string.IsNullOrWhiteSpace(value)) return (null, $"{arg} needs a value.");
+
+            switch (arg)
+            {
+                case "--save-dir":
+                    o = o with { SaveDir = value };
+                    break;
+                case "--screenshot":
+                    o = o with { Screenshot = value };
+                    break;
+                case "--font":
+                    o = o with { Font = value };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                        return (null, $"--seed needs a whole number, not \"{value}\".");
+                    o = o with { Seed = seed };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        return (null, $"--frames needs a whole number of at least 1, not \"{value}\".");
+                    o = o with { Frames = frames };
+                    break;
+            }
+        }
+        return (o, null);
+    }
+}

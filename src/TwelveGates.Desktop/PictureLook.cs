@@ -1,0 +1,50 @@
+using Raylib_cs;
+
+namespace TwelveGates.Desktop;
+
+/// <summary>
+/// Stand-ins for pictures until the artwork exists: each picture name gets its own steady hue and
+/// a short mark made of its first letters, so different items look different.
+/// </summary>
+internal sealed class PictureLook
+{
+    private readonly Dictionary<string, Look> looks = new(StringComparer.Ordinal);
+
+    public sealed record Look(Color Hue, string Mark);
+
+    public Look For(string picture)
+    {
+        if (!looks.TryGetValue(picture, out var look))
+        {
+            look = new Look(Colors.Hsv(HueOf(picture), 0.55f, 0.9f), MarkOf(picture));
+            looks.Add(picture, look);
+        }
+        return look;
+    }
+
+    /// <summary>A hue from 0 to 1 that depends only on the name (FNV-1a over its characters).</summary>
+    public static float HueOf(string name)
+    {
+        var h = 2166136261u;
+        foreach (var c in name)
+        {
+            h ^= c;
+            h *= 16777619u;
+        }
+        return (h % 3600u) / 3600f;
+    }
+
+    /// <summary>Up to two letters or digits from the start of the name, the first in capitals: "sword_iron" gives "Sw".</summary>
+    public static string MarkOf(string name)
+    {
+        Span<char> mark = stackalloc char[2];
+        var n = 0;
+        foreach (var c in name)
+        {
+            if (!char.IsLetterOrDigit(c)) continue;
+            mark[n] = n == 0 ? char.ToUpperInvariant(c) : char.ToLowerInvariant(c);
+            if (++n == 2) break;
+        }
+        return new string(mark[..n]);
+    }
+}

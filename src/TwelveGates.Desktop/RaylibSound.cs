@@ -1,0 +1,64 @@
+using Raylib_cs;
+using TwelveGates.Core;
+
+namespace TwelveGates.Desktop;
+
+/// <summary>
+/// Plays clips by name from the sounds folder beside the program. With no audio device, or no
+/// file for a clip, it plays silence: sound is never a reason to stop the game.
+/// </summary>
+internal sealed class RaylibSound : ISoundOutput, IDisposable
+{
+    private static readonly string[] Extensions = [".wav", ".ogg", ".mp3"];
+
+    private readonly string folder;
+    private readonly Dictionary<string, Sound?> clips = new(StringComparer.Ordinal);
+    private bool ready;
+
+    public RaylibSound(string folder)
+    {
+        this.folder = folder;
+        Raylib.InitAudioDevice();
+        ready = Raylib.IsAudioDeviceReady();
+    }
+
+    /// <summary>The sounds folder shipped beside the program.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "sounds");
+
+    public bool IsReady => ready;
+
+    public void Play(string clip)
+    {
+        if (!ready || clip.Length == 0) return;
+        if (!clips.TryGetValue(clip, out var sound))
+        {
+            sound = Load(clip);
+            clips.Add(clip, sound);
+        }
+        if (sound is { } s) Raylib.PlaySound(s);
+    }
+
+    private Sound? Load(string clip)
+    {
+        // A clip is a plain name inside the folder, never a path out of it.
+        if (clip.IndexOfAny(['/', '\\', ':']) >= 0 || clip.Contains("..", StringComparison.Ordinal)) return null;
+        foreach (var ext in Extensions)
+        {
+            var path = Path.Combine(folder, clip + ext);
+            if (!File.Exists(path)) continue;
+            var sound = Raylib.LoadSound(path);
+            if (Raylib.IsSoundValid(sound)) return sound;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (!ready) return;
+        foreach (var s in clips.Values)
+            if (s is { } sound) Raylib.UnloadSound(sound);
+        clips.Clear();
+        Raylib.CloseAudioDevice();
+        ready = false;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Raylib_cs;
+using TwelveGates.Core;
+
+namespace TwelveGates.Desktop;
+
+/// <summary>
+/// Draws the running scene: the sky, the 3D objects through the camera, 3D text where its object
+/// stands, then the interface on top. It only draws; the game's state is left as it was.
+/// </summary>
+internal sealed class SceneView(TextPainter text) : IDisposable
+{
+    /// <summary>3D text of size 60 is this many reference pixels tall.</summary>
+    private const float Text3DSize = 40f;
+
+    private readonly Backdrop backdrop = new();
+    private readonly WorldView world = new();
+    private readonly InterfaceView ui = new(text, new PictureLook());
+
+    public void Draw(SceneWalk shown, GameObject? hovered)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var camera = CameraRig.Camera;
+        backdrop.Draw(camera, width, height);
+        world.Draw(shown, camera, backdrop);
+        DrawTexts3D(shown.Texts3D, camera, width, height);
+        ui.Draw(shown, hovered, width, height);
+    }
+
+    private void DrawTexts3D(IReadOnlyList<GameObject> texts, Camera3D camera, int width, int height)
+    {
+        var scale = ScreenRect.ScaleFor(width, height);
+        var forward = camera.Target - camera.Position;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var o = texts[i];
+            var t = o.Get<Text3D>()!;
+            var at = Space.Point(o.WorldMatrix.Translation);
+            if (Vector3.Dot(at - camera.Position, forward) <= 0f) continue; // behind the camera
+            var screen = Raylib.GetWorldToScreenEx(at, camera, width, height);
+            text.DrawCentred(text.For(t, t.Text), screen, t.FontSize / 60f * Text3DSize * scale, Colors.From(t.Color));
+        }
+    }
+
+    public void Dispose() => world.Dispose();
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using TwelveGates.Core;
+
+namespace TwelveGates.Desktop;
+
+/// <summary>
+/// Draws lines of text in the loaded font. Each owner (a label, a 3D text, the overlay) keeps its
+/// text encoded and measured until the text changes, so steady text costs no allocation.
+/// </summary>
+internal sealed unsafe class TextPainter(Font font)
+{
+    private const int PruneEvery = 600;
+
+    private readonly Dictionary<object, Line> lines = new(ReferenceEqualityComparer.Instance);
+    private long frame;
+
+    public Font Font { get; } = font;
+
+    /// <summary>Text ready to draw: the characters in the font's encoding, and its last measured size.</summary>
+    public sealed class Line
+    {
+        internal string? Source;
+        internal byte[] Utf8 = new byte[32];
+        internal float MeasuredAt = -1;
+        internal Vector2 Measured;
+        internal long Seen;
+
+        public bool IsEmpty => Source is not { Length: > 0 };
+    }
+
+    /// <summary>The line an owner shows, re-encoded only when its text changed.</summary>
+    public Line For(object owner, string? text)
+    {
+        if (!lines.TryGetValue(owner, out var line))
+        {
+            line = new Line();
+            lines.Add(owner, line);
+        }
+        line.Seen = frame;
+        if (ReferenceEquals(line.Source, text)) return line;
+        if (line.Source is not null && text is not null && string.Equals(line.Source, text, StringComparison.Ordinal))
+        {
+            line.Source = text;
+            return line;
+        }
+
+        line.Source = text;
+        line.MeasuredAt = -1;
+        var s = text ?? "";
+        var needed = Encoding.UTF8.GetMaxByteCount(s.Length) + 1;
+        if (line.Utf8.Length < needed) line.Utf8 = new byte[Math.Max(needed, line.Utf8.Length * 2)];
+        var n = Encoding.UTF8.GetBytes(s, 0, s.Length, line.Utf8, 0);
+        line.Utf8[n] = 0;
+        return line;
+    }
+
+    public static float Spacing(float size) => size / 40f;
+
+    public Vector2 Measure(Line line, float size)
+    {
+        if (line.MeasuredAt == size) return line.Measured;
+        fixed (byte* p = line.Utf8) line.Measured = Raylib.MeasureTextEx(Font, (sbyte*)p, size, Spacing(size));
+        line.MeasuredAt = size;
+        return line.Measured;
+    }
+
+    public void Draw(Line line, Vector2 topLeft, float size, Color color)
+    {
+        fixed (byte* p = line.Utf8) Raylib.DrawTextEx(Font, (sbyte*)p, topLeft, size, Spacing(size), color);
+    }
+
+    /// <summary>Draws a line inside a rectangle: aligned across, centred up and down, with a soft shadow under it.</summary>
+    public void DrawIn(Line line, Rectangle rect, float size, TextAlign align, Color color)
+    {
+        if (line.IsEmpty || color.A == 0) return;
+        var m = Measure(line, size);
+        var x = align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - m.X,
+            _ => rect.X + (rect.Width - m.X) / 2,
+        };
+        var at = new Vector2(MathF.Round(x), MathF.Round(rect.Y + (rect.Height - m.Y) / 2));
+        DrawShadowed(line, at, size, color);
+    }
+
+    /// <summary>Draws a line centred on a point.</summary>
+    public void DrawCentred(Line line, Vector2 centre, float size, Color color)
+    {
+        if (line.IsEmpty || color.A == 0) return;
+        var m = Measure(line, size);
+        DrawShadowed(line, new Vector2(MathF.Round(centre.X - m.X / 2), MathF.Round(centre.Y - m.Y / 2)), size, color);
+    }
+
+    private void DrawShadowed(Line line, Vector2 at, float size, Color color)
+    {
+        var offset = MathF.Max(1f, size / 22f);
+        Draw(line, at + new Vector2(offset, offset), size, new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.45f)));
+        Draw(line, at, size, color);
+    }
+
+    /// <summary>Called once a frame; now and then forgets the lines of owners that are gone.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % PruneEvery != 0) return;
+        foreach (var (owner, line) in lines)
+            if (frame - line.Seen > PruneEvery) lines.Remove(owner);
+    }
+}

@@ -83,8 +83,9 @@ public sealed class Scene
     {
         if (o.IsDestroyed) return null;
         if (o.Name == name) return o;
-        foreach (var c in o.Children)
-            if (FindIn(c, name) is { } found) return found;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FindIn(children[i], name) is { } found) return found;
         return null;
     }
 

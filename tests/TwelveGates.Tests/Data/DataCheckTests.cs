@@ -1,0 +1,154 @@
+using TwelveGates.Combat;
+using TwelveGates.Core;
+using TwelveGates.Hero;
+using TwelveGates.Inventory;
+
+namespace TwelveGates.Tests.Data;
+
+/// <summary>Walks every table and the fight scene once, and names each entry that is wrong.</summary>
+public class DataCheckTests
+{
+    private static readonly Fight.Fight Battle = Fight.Fight.Start();
+
+    [Fact]
+    public void TheBestiaryHasOneRowPerKindAndLocationAndAChestEverywhere()
+    {
+        var problems = new List<string>();
+        foreach (var dup in MonsterRoster.Monsters.GroupBy(r => (r.Location, r.Tag)).Where(g => g.Count() > 1))
+            problems.Add($"two rows for {dup.Key}");
+        foreach (var row in MonsterRoster.Monsters.Where(r => r.Location is < 1 or > 12 || r.Health <= 0 || r.Name.Length == 0))
+            problems.Add($"bad row {row}");
+        foreach (var l in Enumerable.Range(1, 12).Where(l => !MonsterRoster.Monsters.Any(r => r.Location == l && r.Tag == "Chest")))
+            problems.Add($"location {l} has no chest");
+        if (MonsterRoster.Monsters.Length != 39) problems.Add($"{MonsterRoster.Monsters.Length} ordinary rows");
+        var bossLocations = MonsterRoster.Bosses.Select(b => b.Location).Order();
+        if (!bossLocations.SequenceEqual(Enumerable.Range(1, 12))) problems.Add("bosses do not cover locations 1 to 12 once each");
+        foreach (var b in MonsterRoster.Bosses.Where(b => !b.ObjectName.EndsWith("(Clone)", StringComparison.Ordinal)))
+            problems.Add($"boss {b.ObjectName} is not named as a clone");
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void GoldIsPaidOnlyForKindsThatLiveInTheirLocation()
+    {
+        var problems = new List<string>();
+        foreach (var dup in GoldByKind.Rows.GroupBy(r => (r.Tag, r.Location)).Where(g => g.Count() > 1))
+            problems.Add($"two gold rows for {dup.Key}");
+        foreach (var row in GoldByKind.Rows.Where(r => !MonsterRoster.Monsters.Any(m => m.Tag == r.Tag && m.Location == r.Location)))
+            problems.Add($"gold row {row} has no monster");
+        foreach (var row in GoldByKind.Rows.Where(r => r.Gold <= 0 || r.Tag == "Chest"))
+            problems.Add($"bad gold row {row}");
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void EveryBossRewardBelongsToABossAndRecordsItsOwnLocation()
+    {
+        var problems = new List<string>();
+        foreach (var reward in BossRewards.Rows)
+        {
+            var boss = MonsterRoster.Bosses.FirstOrDefault(b => b.ObjectName == reward.ObjectName);
+            if (boss is null) problems.Add($"reward for unknown boss {reward.ObjectName}");
+            else if (boss.Location != reward.Flag) problems.Add($"{reward.ObjectName} records flag {reward.Flag}, lives in {boss.Location}");
+        }
+        if (BossRewards.Rows.Length != 12) problems.Add($"{BossRewards.Rows.Length} boss rewards");
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void EveryLootTableCoversItsRollExactlyWithRealItems()
+    {
+        var problems = new List<string>();
+        for (var i = 0; i < LootTables.Chests.Length; i++)
+        {
+            var chest = LootTables.Chests[i];
+            if (chest.Location != i + 1) problems.Add($"table {i} is for location {chest.Location}");
+            var next = 1;
+            foreach (var band in chest.Bands)
+            {
+                if (band.From != next) problems.Add($"location {chest.Location}: band {band} should start at {next}");
+                if (band.Item is < 1 or > 93) problems.Add($"location {chest.Location}: band {band} gives no real item");
+                next = band.To + 1;
+            }
+            if (next != chest.RollMax) problems.Add($"location {chest.Location}: bands end at {next - 1}, roll reaches {chest.RollMax - 1}");
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void EverySpawnPlacesALinkedTemplateWhoseTagHasARowInItsLocation()
+    {
+        var problems = new List<string>();
+        var mob = Battle.Reward.chest1!.Get<mob1>()!;
+        foreach (var location in SpawnTable.Locations)
+        {
+            if (location.ByRoll.Length != location.SecondRollMax - 1)
+                problems.Add($"location {location.Location}: {location.ByRoll.Length} places for roll 1..{location.SecondRollMax - 1}");
+            foreach (var place in location.ByRoll.Append(location.Chest))
+            {
+                var template = mob.Template(place.Template);
+                if (template is null) { problems.Add($"location {location.Location}: {place.Template} is not linked"); continue; }
+                if (!template.IsTemplate) problems.Add($"{place.Template} is not a template");
+                if (!MonsterRoster.Monsters.Any(r => r.Tag == template.Tag && r.Location == location.Location))
+                    problems.Add($"location {location.Location}: {place.Template} carries tag \"{template.Tag}\" without a row");
+            }
+            if (mob.Template(location.Chest.Template)?.Tag != "Chest") problems.Add($"location {location.Location}: chest template is not tagged Chest");
+        }
+        if (!SpawnTable.Locations.Select(l => l.Location).SequenceEqual(Enumerable.Range(1, 12))) problems.Add("spawns do not list locations 1 to 12");
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void EveryMonsterTemplateLinksEveryOtherTemplateAndTheFeedbackPictures()
+    {
+        var problems = new List<string>();
+        var linked = Battle.Reward.chest1!.Get<mob1>()!;
+        var templates = mob1.TemplateFieldNames.Select(n => linked.Template(n)!).Where(t => t is not null).ToList();
+        var b = Battle.Boss;
+        templates.AddRange(new[] { b.nokit, b.kost, b.necr, b.castlegu, b.mntt, b.drago, b.besik, b.burned, b.minotaur, b.hellguard, b.kindled, b.kingofhell }.Select(t => t!));
+        foreach (var template in templates)
+        {
+            var m = template.Get<mob1>();
+            if (m is null) { problems.Add($"{template.Name} carries no monster"); continue; }
+            foreach (var field in mob1.TemplateFieldNames.Where(n => m.Template(n) is null)) problems.Add($"{template.Name}.{field} is not linked");
+            if (m.coin is null || m.loot is null) problems.Add($"{template.Name} has no coin or loot picture");
+            if (template.GetInChildren<Renderer>() is null) problems.Add($"{template.Name} has nothing to draw");
+        }
+        Assert.Equal(40 + 12, templates.Count);
+        Assert.Single(templates, t => t.Tag == "SlimeAxe");
+        foreach (var boss in MonsterRoster.Bosses.Where(r => !templates.Any(t => t.Name + "(Clone)" == r.ObjectName)))
+            problems.Add($"no template clones into {boss.ObjectName}");
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void TheTwentySlotsHaveTheirRolesDistinctNamesAndOneSharedHand()
+    {
+        var h = Battle.Hero;
+        var bag = Enumerable.Range(1, 12).Select(h.BagSlot).ToList();
+        var worn = new[] { h.wpnslot, h.helmslot, h.chestslot, h.legslot, h.footslot };
+        var acs = new[] { h.ac1slot, h.ac2slot, h.ac3slot };
+        var all = bag.Concat(worn).Concat(acs).ToList();
+        Assert.Equal(20, all.Select(s => s.Name).Distinct().Count());
+        Assert.All(bag, s => Assert.Equal("defslot", s.Tag));
+        Assert.All(acs, s => Assert.Equal("acs", s.Tag));
+        Assert.Equal(["weapon", "helmet", "chestplate", "legs", "foot"], worn.Select(s => s.Name));
+        Assert.All(worn, s => Assert.True(s.Tag is not ("defslot" or "acs"), s.Name));
+        Assert.Single(all.Select(s => s.Get<slots>()!.inv).Distinct());
+        Assert.NotNull(all[0].Get<slots>()!.inv.Get<inven>());
+    }
+
+    [Fact]
+    public void TheHeroAndDriverLinksAreAllSet()
+    {
+        var h = Battle.Hero;
+        var links = typeof(hero).GetFields().Where(f => f.FieldType == typeof(GameObject) && f.Name != "mob");
+        Assert.Empty(links.Where(f => f.GetValue(h) is null).Select(f => f.Name));
+        var t = Battle.Tap;
+        Assert.Equal(["att1", "att2", "att3", "att4", "att5", "idle"], t.gamer.Get<AnimationPlayer>()!.States.Order());
+        Assert.All(new[] { t.hit1, t.hit2, t.hit3, h.deaths }, s => Assert.NotNull(s.Get<SoundSource>()));
+        Assert.NotNull(t.dmgc.Get<Text3D>());
+        Assert.NotNull(h.br.Get<boss>());
+        Assert.NotNull(h.chestrec.Get<TwelveGates.World.chestreklama>());
+    }
+}

@@ -1,0 +1,36 @@
+using TwelveGates.Core;
+
+namespace TwelveGates.Tests.Fight;
+
+public class HotPathTests
+{
+    [Fact]
+    public void AFrameInWhichNothingChangesAllocatesNothing()
+    {
+        var h = Harness.Battle(random: new SeededRandom(5));
+        h.Scene.Journal = null;
+        h.Step(0.1f, frames: 30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(1f / 60f, frames: 600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void TapsDuringTheCooldownAllocateNothing()
+    {
+        var h = Harness.Battle(random: new SeededRandom(5));
+        h.Scene.Journal = null;
+        h.Step(0.1f, frames: 30);
+        h.Press("taptohit");
+        h.Step(1f / 60f, frames: 200);
+        h.Press("taptohit");
+        h.Step(1f / 60f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            h.Press("taptohit");
+            h.Game.Step(1f / 60f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

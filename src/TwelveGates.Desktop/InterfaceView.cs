@@ -22,13 +22,13 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures)
             var o = objects[i];
             var (x, y, w, h) = o.Get<ScreenRect>()!.Resolve(width, height);
             var rect = new Rectangle(x, y, w, h);
-            if (o.Get<Image>() is { } image) DrawImage(image, rect, scale, ReferenceEquals(o, hovered));
+            if (o.Get<Image>() is { } image) DrawImage(o, image, rect, scale, ReferenceEquals(o, hovered));
             if (o.Get<Label>() is { } label)
                 text.DrawIn(text.For(label, label.Text), rect, label.Size * scale, label.Align, Colors.From(label.Color));
         }
     }
 
-    private void DrawImage(Image image, Rectangle rect, float scale, bool hovered)
+    private void DrawImage(GameObject o, Image image, Rectangle rect, float scale, bool hovered)
     {
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         var tint = Colors.From(image.Color);
@@ -55,7 +55,7 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures)
         Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(1f, 1.5f * scale), Colors.WithAlpha(edge, colour.A / 255f * 0.8f));
 
         if (clipped) Raylib.EndScissorMode();
-        else if (look is not null) DrawMark(look, rect, colour);
+        else if (look is not null) DrawMark(o, look, image.Picture!, rect, colour, scale);
     }
 
     // A white tint lets the picture's own hue show; a coloured one keeps its colour, touched by the hue.
@@ -67,15 +67,24 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures)
         return Colors.Mix(tint, Colors.Multiply(tint, hue), 0.2f);
     }
 
-    // Square-ish tiles big enough to read show the picture's first letters.
-    private void DrawMark(PictureLook.Look look, Rectangle rect, Color colour)
+    // Picture names that are only frames and backgrounds, not things worth telling apart.
+    private static readonly HashSet<string> Plain = new(StringComparer.OrdinalIgnoreCase) { "empty", "none", "panel", "button", "bar", "frame", "slot" };
+
+    // A square tile with no caption of its own, such as an item in a slot, shows its picture's
+    // first letters small in a corner.
+    private void DrawMark(GameObject o, PictureLook.Look look, string picture, Rectangle rect, Color colour, float scale)
     {
         var shortSide = MathF.Min(rect.Width, rect.Height);
         var aspect = rect.Width / rect.Height;
-        if (shortSide < 28f || aspect < 0.5f || aspect > 2f || look.Mark.Length == 0) return;
+        if (look.Mark.Length == 0 || shortSide < 48f * scale || aspect < 0.75f || aspect > 1.33f || Plain.Contains(picture)) return;
+        if (o.GetInChildren<Label>() is not null) return;
         var ink = Colors.Luma(colour) > 0.6f
             ? Colors.WithAlpha(Colors.Scale(colour, 0.35f), colour.A / 255f)
             : Colors.WithAlpha(Color.White, colour.A / 255f * 0.9f);
-        text.DrawCentred(text.For(look, look.Mark), new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), shortSide * 0.34f, ink);
+        var size = shortSide * 0.26f;
+        var line = text.For(look, look.Mark);
+        var m = text.Measure(line, size);
+        var inset = shortSide * 0.1f;
+        text.Draw(line, new System.Numerics.Vector2(MathF.Round(rect.X + rect.Width - inset - m.X), MathF.Round(rect.Y + rect.Height - inset - m.Y)), size, ink);
     }
 }

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace TwelveGates.Desktop;
 
 /// <summary>
-/// The placeholder shapes that mesh names stand for, each centred on its object's origin:
-/// "cube" and "box" 1×1×1; "sphere" 1 across; "cylinder" and "capsule" 1 across and 2 tall, upright;
-/// "cone" 1 across and 1 tall; "plane" and "quad" 1×1 lying flat, facing up. Any other name is a cube.
+/// The placeholder shapes that mesh names stand for. Each fits the unit box centred on its
+/// object's origin, so an object's scale is its size: "cube" and "box"; "sphere" and "bag";
+/// "cylinder" and "cone" standing upright; "capsule" upright, half as wide as tall; "coin", a disc
+/// facing along z; "plane" and "quad" lying flat, facing up. Any other name is a cube.
 /// </summary>
 internal sealed class MeshBook : IDisposable
 {
@@ -21,24 +22,26 @@ internal sealed class MeshBook : IDisposable
     {
         var cubeMesh = Own(Raylib.GenMeshCube(1, 1, 1));
         var sphere = Own(Raylib.GenMeshSphere(0.5f, 24, 32));
-        var tall = Own(Raylib.GenMeshCylinder(0.5f, 2f, 32));
-        var stubby = Own(Raylib.GenMeshCylinder(0.5f, 1f, 32));
+        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, 32));
         var cone = Own(Raylib.GenMeshCone(0.5f, 1f, 32));
         var plane = Own(Raylib.GenMeshPlane(1, 1, 1, 1));
 
+        // The generated cylinder and cone stand on their origin: lower them by half to centre them.
+        var centred = Matrix4x4.CreateTranslation(0, -0.5f, 0);
         cube = [new Part(cubeMesh, Matrix4x4.Identity)];
         shapes["cube"] = cube;
         shapes["box"] = cube;
         shapes["sphere"] = [new Part(sphere, Matrix4x4.Identity)];
-        // The generated cylinder and cone stand on their origin; lower them to centre them.
-        shapes["cylinder"] = [new Part(tall, Matrix4x4.CreateTranslation(0, -1f, 0))];
+        shapes["bag"] = [new Part(sphere, Matrix4x4.CreateScale(1f, 0.9f, 1f))];
+        shapes["cylinder"] = [new Part(cylinder, centred)];
+        shapes["cone"] = [new Part(cone, centred)];
         shapes["capsule"] =
         [
-            new Part(stubby, Matrix4x4.CreateTranslation(0, -0.5f, 0)),
-            new Part(sphere, Matrix4x4.CreateTranslation(0, 0.5f, 0)),
-            new Part(sphere, Matrix4x4.CreateTranslation(0, -0.5f, 0)),
+            new Part(cylinder, centred * Matrix4x4.CreateScale(0.5f, 0.5f, 0.5f)),
+            new Part(sphere, Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0, 0.25f, 0)),
+            new Part(sphere, Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0, -0.25f, 0)),
         ];
-        shapes["cone"] = [new Part(cone, Matrix4x4.CreateTranslation(0, -0.5f, 0))];
+        shapes["coin"] = [new Part(cylinder, centred * Matrix4x4.CreateScale(1f, 0.16f, 1f) * Matrix4x4.CreateRotationX(MathF.PI / 2))];
         shapes["plane"] = [new Part(plane, Matrix4x4.Identity)];
         shapes["quad"] = shapes["plane"];
     }

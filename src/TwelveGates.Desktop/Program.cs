@@ -1,3 +1,4 @@
+using TwelveGates.Core;
 using TwelveGates.Desktop;
 
 var (options, error) = Options.Parse(args);
@@ -15,7 +16,7 @@ if (options.Help)
 
 // Paths on the command line are read from where the player started us; after that the working
 // folder becomes the game's own, so the window's F12 screenshots land there and nowhere else.
-var saveDir = SavePaths.Resolve(options.SaveDir, Environment.GetEnvironmentVariable, SavePaths.Current);
+var saveDir = SaveFolder.Resolve(options.SaveDir);
 var screenshot = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null;
 var font = options.Font is { } f ? Path.GetFullPath(f) : null;
 var screenshots = Path.Combine(saveDir, "screenshots");

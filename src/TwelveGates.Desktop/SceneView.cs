@@ -22,6 +22,8 @@ internal sealed class SceneView(TextPainter text) : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var camera = CameraRig.Camera;
+        // Clears depth as well as colour: what stood nearer last frame must not mask this one.
+        Raylib.ClearBackground(backdrop.Horizon);
         backdrop.Draw(camera, width, height);
         world.Draw(shown, camera, backdrop);
         DrawTexts3D(shown.Texts3D, camera, width, height);

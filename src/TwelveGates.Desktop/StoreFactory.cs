@@ -2,16 +2,10 @@ using TwelveGates.Core;
 
 namespace TwelveGates.Desktop;
 
-/// <summary>Opens the store that keeps the player's progress in the save folder.</summary>
+/// <summary>Opens the store that keeps the player's progress in the save folder, and closes it.</summary>
 internal static class StoreFactory
 {
-    public static ISaveStore Open(string saveDir)
-    {
-        Directory.CreateDirectory(saveDir);
-        // TODO: open the crash-safe file store in saveDir once core/FileSaveStore.cs lands;
-        // until then progress lasts only while the window is open.
-        return new MemoryStore();
-    }
+    public static ISaveStore Open(string saveDir) => new FileSaveStore(saveDir, line => Console.Error.WriteLine(line));
 
     /// <summary>Makes everything durable and lets the store go; called once as the window closes.</summary>
     public static void Close(ISaveStore store)

@@ -40,7 +40,7 @@ internal sealed unsafe class WorldView : IDisposable
             {
                 var o = world[i];
                 if (o.Get<MeshFilter>()!.Mesh is not { } name) continue;
-                var colour = o.Get<Renderer>()!.MaterialColor;
+                var colour = o.Get<Renderer>()!.Shade;
                 if (colour.A <= 0f || (colour.A < 1f) != seeThrough) continue;
                 DrawObject(meshes.Get(name), o.WorldMatrix, Colors.From(colour));
             }

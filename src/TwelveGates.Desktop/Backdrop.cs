@@ -7,7 +7,7 @@ namespace TwelveGates.Desktop;
 internal sealed class Backdrop
 {
     public Color SkyTop { get; } = new(58, 104, 176, 255);
-    public Color Horizon { get; } = new(214, 226, 232, 255);
+    public Color Horizon { get; } = new(204, 220, 230, 255);
     public Color BelowHorizon { get; } = new(170, 190, 160, 255);
 
     /// <summary>Light that falls on surfaces from above and from below.</summary>

@@ -10,16 +10,30 @@ namespace TwelveGates.Desktop;
 /// </summary>
 internal static class CameraRig
 {
-    /// <summary>Behind and to one side of the hero, a little above head height.</summary>
-    public static readonly Vector3 Eye = new(-1.2f, 2.2f, 2.5f);
+    /// <summary>Behind and to one side of the hero, above head height.</summary>
+    public static readonly Vector3 Eye = new(-1.6f, 2.5f, 3.6f);
 
-    /// <summary>The middle of the fighting area.</summary>
-    public static readonly Vector3 LookAt = new(0.6f, 1.0f, -2.0f);
+    /// <summary>
+    /// Above the monster's rock, so the monster stands in the lower middle and the damage numbers
+    /// (which rise from about 3.5 over the fight) stay in sight below the health bar.
+    /// </summary>
+    public static readonly Vector3 LookAt = new(0.7f, 2.3f, -2.4f);
 
-    public const float FovY = 50f;
+    public const float FovY = 60f;
 
     /// <summary>The direction sunlight travels: down, away from the camera and across.</summary>
     public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.45f, -1f, -0.35f));
+
+    /// <summary>Far hills around the fight, as (centre, size) in the game's numbers; the haze turns them blue.</summary>
+    public static readonly (Vector3 At, Vector3 Size)[] Hills =
+    [
+        (new(-22f, -1.5f, -30f), new(26f, 7f, 14f)),
+        (new(-4f, -2f, -38f), new(30f, 9f, 16f)),
+        (new(16f, -1.5f, -32f), new(24f, 8f, 14f)),
+        (new(34f, -1.5f, -24f), new(22f, 7f, 16f)),
+        (new(-38f, -1.5f, -16f), new(20f, 6f, 18f)),
+        (new(6f, -1f, -24f), new(14f, 4f, 8f)),
+    ];
 
     /// <summary>Height of the soft ground that runs to the horizon, just under the arena's own floor.</summary>
     public const float GroundLevel = -0.62f;

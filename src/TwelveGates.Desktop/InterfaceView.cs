@@ -35,6 +35,11 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures)
         if (fill <= 0f || tint.A == 0 || rect.Width < 1 || rect.Height < 1) return;
 
         var look = image.Picture is { Length: > 0 } picture ? pictures.For(picture) : null;
+        if (look is { Plain: true } && IsWhite(tint))
+        {
+            DrawRecess(rect, scale, tint.A / 255f, hovered);
+            return;
+        }
         var colour = Tinted(tint, look);
         if (hovered) colour = Colors.Scale(colour, 1.12f);
 
@@ -55,28 +60,36 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures)
         Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(1f, 1.5f * scale), Colors.WithAlpha(edge, colour.A / 255f * 0.8f));
 
         if (clipped) Raylib.EndScissorMode();
-        else if (look is not null) DrawMark(o, look, image.Picture!, rect, colour, scale);
+        else if (look is not null) DrawMark(o, look, rect, colour, scale);
+    }
+
+    private static bool IsWhite(Color c) => c.R > 235 && c.G > 235 && c.B > 235;
+
+    // An empty place (a plain picture left white): a soft hollow in whatever lies behind it.
+    private static void DrawRecess(Rectangle rect, float scale, float alpha, bool hovered)
+    {
+        var roundness = MathF.Min(1f, 2f * CornerRadius * scale / MathF.Min(rect.Width, rect.Height));
+        Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, new Color((byte)40, (byte)26, (byte)12, (byte)(alpha * (hovered ? 70 : 46))));
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(1f, 1.5f * scale), new Color((byte)40, (byte)26, (byte)12, (byte)(alpha * 90)));
     }
 
     // A white tint lets the picture's own hue show; a coloured one keeps its colour, touched by the hue.
     private static Color Tinted(Color tint, PictureLook.Look? look)
     {
         if (look is null) return tint;
-        if (tint.R > 235 && tint.G > 235 && tint.B > 235) return Colors.Multiply(look.Hue, tint);
+        if (look.Plain) return tint;
+        if (IsWhite(tint)) return Colors.Multiply(look.Hue, tint);
         var hue = new Color(look.Hue.R, look.Hue.G, look.Hue.B, tint.A);
         return Colors.Mix(tint, Colors.Multiply(tint, hue), 0.2f);
     }
 
-    // Picture names that are only frames and backgrounds, not things worth telling apart.
-    private static readonly HashSet<string> Plain = new(StringComparer.OrdinalIgnoreCase) { "empty", "none", "panel", "button", "bar", "frame", "slot" };
-
     // A square tile with no caption of its own, such as an item in a slot, shows its picture's
     // first letters small in a corner.
-    private void DrawMark(GameObject o, PictureLook.Look look, string picture, Rectangle rect, Color colour, float scale)
+    private void DrawMark(GameObject o, PictureLook.Look look, Rectangle rect, Color colour, float scale)
     {
         var shortSide = MathF.Min(rect.Width, rect.Height);
         var aspect = rect.Width / rect.Height;
-        if (look.Mark.Length == 0 || shortSide < 48f * scale || aspect < 0.75f || aspect > 1.33f || Plain.Contains(picture)) return;
+        if (look.Mark.Length == 0 || shortSide < 48f * scale || aspect < 0.75f || aspect > 1.33f) return;
         if (o.GetInChildren<Label>() is not null) return;
         var ink = Colors.Luma(colour) > 0.6f
             ? Colors.WithAlpha(Colors.Scale(colour, 0.35f), colour.A / 255f)

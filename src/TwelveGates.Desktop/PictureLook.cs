@@ -10,13 +10,19 @@ internal sealed class PictureLook
 {
     private readonly Dictionary<string, Look> looks = new(StringComparer.Ordinal);
 
-    public sealed record Look(Color Hue, string Mark);
+    // Picture names that are only frames, backgrounds and empty places: they keep their colour as
+    // given, with no hue and no letters.
+    private static readonly HashSet<string> PlainNames = new(StringComparer.OrdinalIgnoreCase) { "empty", "none", "panel", "button", "bar", "frame", "slot" };
+
+    /// <param name="Plain">A frame or an empty place rather than a thing worth telling apart.</param>
+    public sealed record Look(Color Hue, string Mark, bool Plain);
 
     public Look For(string picture)
     {
         if (!looks.TryGetValue(picture, out var look))
         {
-            look = new Look(Colors.Hsv(HueOf(picture), 0.55f, 0.9f), MarkOf(picture));
+            var plain = PlainNames.Contains(picture);
+            look = plain ? new Look(Color.White, "", true) : new Look(Colors.Hsv(HueOf(picture), 0.55f, 0.9f), MarkOf(picture), false);
             looks.Add(picture, look);
         }
         return look;

@@ -11,7 +11,7 @@ namespace TwelveGates.Desktop;
 internal sealed class SceneView(TextPainter text) : IDisposable
 {
     /// <summary>3D text of size 60 is this many reference pixels tall.</summary>
-    private const float Text3DSize = 40f;
+    private const float Text3DSize = 44f;
 
     private readonly Backdrop backdrop = new();
     private readonly WorldView world = new();
@@ -41,7 +41,7 @@ internal sealed class SceneView(TextPainter text) : IDisposable
             var at = Space.Point(o.WorldMatrix.Translation);
             if (Vector3.Dot(at - camera.Position, forward) <= 0f) continue; // behind the camera
             var screen = Raylib.GetWorldToScreenEx(at, camera, width, height);
-            text.DrawCentred(text.For(t, t.Text), screen, t.FontSize / 60f * Text3DSize * scale, Colors.From(t.Color));
+            text.DrawOutlined(text.For(t, t.Text), screen, t.FontSize / 60f * Text3DSize * scale, Colors.From(t.Color));
         }
     }
 

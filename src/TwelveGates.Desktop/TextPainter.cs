@@ -94,6 +94,21 @@ internal sealed unsafe class TextPainter(Font font)
         DrawShadowed(line, new Vector2(MathF.Round(centre.X - m.X / 2), MathF.Round(centre.Y - m.Y / 2)), size, color);
     }
 
+    /// <summary>Draws a line centred on a point with a dark rim all round, to read over anything behind it.</summary>
+    public void DrawOutlined(Line line, Vector2 centre, float size, Color color)
+    {
+        if (line.IsEmpty || color.A == 0) return;
+        var m = Measure(line, size);
+        var at = new Vector2(MathF.Round(centre.X - m.X / 2), MathF.Round(centre.Y - m.Y / 2));
+        var rim = new Color((byte)20, (byte)14, (byte)10, (byte)(color.A * 0.8f));
+        var d = MathF.Max(1f, MathF.Round(size / 18f));
+        Draw(line, at + new Vector2(-d, -d), size, rim);
+        Draw(line, at + new Vector2(d, -d), size, rim);
+        Draw(line, at + new Vector2(-d, d), size, rim);
+        Draw(line, at + new Vector2(d, d), size, rim);
+        Draw(line, at, size, color);
+    }
+
     private void DrawShadowed(Line line, Vector2 at, float size, Color color)
     {
         var offset = MathF.Max(1f, size / 22f);

@@ -10,7 +10,8 @@ namespace TwelveGates.Desktop;
 /// </summary>
 internal sealed unsafe class WorldView : IDisposable
 {
-    private static readonly Color GroundColor = new(112, 150, 96, 255);
+    private static readonly Color GroundColor = new(96, 140, 82, 255);
+    private static readonly Color HillColor = new(84, 128, 84, 255);
     private const float GroundSize = 160f;
 
     private readonly MeshBook meshes = new();
@@ -25,12 +26,15 @@ internal sealed unsafe class WorldView : IDisposable
 
     public void Draw(SceneWalk shown, Camera3D camera, Backdrop backdrop)
     {
-        lit.SetScene(Space.Point(CameraRig.SunDirection), camera.Position, backdrop.SkyLight, backdrop.GroundLight, backdrop.Horizon, new Vector2(6f, 45f));
+        lit.SetScene(Space.Point(CameraRig.SunDirection), camera.Position, backdrop.SkyLight, backdrop.GroundLight, backdrop.Horizon, new Vector2(8f, 70f));
         Raylib.BeginMode3D(camera);
 
         var centre = Space.Point(CameraRig.LookAt);
         var ground = Matrix4x4.CreateScale(GroundSize, 1, GroundSize) * Matrix4x4.CreateTranslation(centre.X, CameraRig.GroundLevel, centre.Z);
         DrawPart(meshes.Get("plane")[0].Mesh, Matrix4x4.Transpose(ground), GroundColor);
+        var hill = meshes.Get("sphere")[0].Mesh;
+        foreach (var (at, size) in CameraRig.Hills)
+            DrawPart(hill, Space.Transform(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at)), HillColor);
 
         var world = shown.World;
         for (var pass = 0; pass < 2; pass++)

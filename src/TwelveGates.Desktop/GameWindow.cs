@@ -37,11 +37,7 @@ internal sealed class GameWindow
         var (font, _) = FontLoader.Load(options.Font);
         var text = new TextPainter(font);
         var overlay = new HostOverlay(text);
-        if (store.LoadProblem is { } problem)
-        {
-            Console.Error.WriteLine(problem);
-            overlay.Show(problem);
-        }
+        if (store.LoadProblem is { } problem) overlay.Show(problem);
 
         var services = new GameServices(store, new SeededRandom(options.Seed ?? Random.Shared.Next()), new ConsoleLog(), sound, NoVideos.Instance);
         var game = new Game(services, SceneBook.All, SceneBook.Battle);

@@ -39,6 +39,12 @@ internal sealed class HostOverlay(TextPainter text)
         var band = new Rectangle(0, 0, width, 46f * scale);
         Raylib.DrawRectangleRec(band, new Color((byte)40, (byte)16, (byte)12, (byte)(200 * alpha)));
         Raylib.DrawRectangleRec(new Rectangle(0, band.Height, width, MathF.Max(1f, 2f * scale)), new Color((byte)230, (byte)120, (byte)60, (byte)(220 * alpha)));
-        text.DrawIn(text.For(this, message), band, 24f * scale, TextAlign.Center, new Color((byte)255, (byte)236, (byte)214, (byte)(255 * alpha)));
+        // One line, always: a long message gets smaller type rather than running off the window.
+        var line = text.For(this, message);
+        var size = 24f * scale;
+        var room = width * 0.96f;
+        var wide = text.Measure(line, size).X;
+        if (wide > room) size *= room / wide;
+        text.DrawIn(line, band, size, TextAlign.Center, new Color((byte)255, (byte)236, (byte)214, (byte)(255 * alpha)));
     }
 }

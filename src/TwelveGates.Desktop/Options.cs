@@ -3,7 +3,7 @@ using System.Globalization;
 namespace TwelveGates.Desktop;
 
 /// <summary>What the player asked for on the command line.</summary>
-internal sealed record Options
+public sealed record Options
 {
     public const string Usage = """
         Usage: TwelveGates [options]

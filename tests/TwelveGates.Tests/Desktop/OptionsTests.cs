@@ -1,0 +1,56 @@
+using TwelveGates.Desktop;
+
+namespace TwelveGates.Tests.Desktop;
+
+public class OptionsTests
+{
+    public static TheoryData<string[], Options> Accepted => new()
+    {
+        { [], new Options() },
+        { ["--save-dir", "/tmp/x"], new Options { SaveDir = "/tmp/x" } },
+        { ["--save-dir=/tmp/a=b"], new Options { SaveDir = "/tmp/a=b" } },
+        { ["--seed", "-7"], new Options { Seed = -7 } },
+        { ["--seed=42", "--frames", "120"], new Options { Seed = 42, Frames = 120 } },
+        { ["--frames", "1", "--screenshot", "shot.png", "--font", "f.ttf"], new Options { Frames = 1, Screenshot = "shot.png", Font = "f.ttf" } },
+        { ["--help"], new Options { Help = true } },
+        { ["-h", "--seed", "3"], new Options { Help = true, Seed = 3 } },
+        // The last of a repeated option wins.
+        { ["--seed", "1", "--seed", "2"], new Options { Seed = 2 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Reads_what_was_asked_for(string[] args, Options expected)
+    {
+        var (options, error) = Options.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "Unknown option: --fullscreen")]
+    [InlineData(new[] { "stray" }, "Unknown option: stray")]
+    [InlineData(new[] { "--seed" }, "--seed needs a value")]
+    [InlineData(new[] { "--save-dir", "" }, "--save-dir needs a value")]
+    [InlineData(new[] { "--seed", "ten" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames needs a whole number of at least 1")]
+    [InlineData(new[] { "--frames", "2.5" }, "--frames needs a whole number of at least 1")]
+    [InlineData(new[] { "--help=yes" }, "--help takes no value")]
+    [InlineData(new[] { "--frames", "10", "--bogus" }, "Unknown option: --bogus")]
+    public void Refuses_mistakes_and_says_which(string[] args, string expected)
+    {
+        var (options, error) = Options.Parse(args);
+        Assert.Null(options);
+        Assert.NotNull(error);
+        Assert.StartsWith(expected, error);
+    }
+
+    [Fact]
+    public void The_usage_names_every_option()
+    {
+        foreach (var name in new[] { "--save-dir", "--seed", "--frames", "--screenshot", "--font", "--help" })
+            Assert.Contains(name, Options.Usage);
+    }
+}

@@ -6,7 +6,7 @@ using System.Text;
 namespace TwelveGates.Desktop;
 
 /// <summary>
-/// The characters the font is loaded with: printable ASCII, Latin-1, the whole Cyrillic block,
+/// The characters the font is loaded with: printable ASCII, Latin-1, the Cyrillic letters,
 /// common punctuation and symbols, and every other character that appears in the game's own texts.
 /// </summary>
 internal static class GlyphSet
@@ -29,12 +29,20 @@ internal static class GlyphSet
     {
         var set = new SortedSet<int>();
         foreach (var (first, last) in Blocks)
-            for (var c = first; c <= last; c++) set.Add(c);
+            for (var c = first; c <= last; c++)
+                if (Drawable(new Rune(c))) set.Add(c);
         foreach (var text in texts)
             foreach (var rune in text.EnumerateRunes())
-                if (rune.Value >= 0x20 && !Rune.IsControl(rune)) set.Add(rune.Value);
+                if (Drawable(rune)) set.Add(rune.Value);
         return [.. set];
     }
+
+    // Control characters draw nothing; combining marks have no place of their own in a line of
+    // glyphs drawn one after another; unassigned code points have no glyph in any font.
+    private static bool Drawable(Rune r) => Rune.GetUnicodeCategory(r) is not (
+        System.Globalization.UnicodeCategory.Control or System.Globalization.UnicodeCategory.NonSpacingMark
+        or System.Globalization.UnicodeCategory.EnclosingMark or System.Globalization.UnicodeCategory.OtherNotAssigned
+        or System.Globalization.UnicodeCategory.Format);
 
     /// <summary>The glyphs for the game: the blocks plus every string written in the game's code.</summary>
     public static int[] ForGame() => Build(StringLiterals(typeof(Core.Game).Assembly.Location));

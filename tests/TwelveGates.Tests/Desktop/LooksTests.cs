@@ -41,16 +41,22 @@ public class LooksTests
     [Fact]
     public void The_font_covers_ascii_latin1_cyrillic_and_every_character_of_the_texts()
     {
-        var glyphs = GlyphSet.Build(["Удар ×2", "\u2694 sword", "dragon \U0001F409", "tab\there"]);
+        var glyphs = GlyphSet.Build(["Удар ×2", "\u2694 sword", "dragon \U0001F409", "tab\there", "e\u0301", "\u200B"]);
         Assert.True(glyphs.Zip(glyphs.Skip(1)).All(p => p.First < p.Second), "ascending, each once");
         for (var c = 0x20; c <= 0x7E; c++) Assert.Contains(c, glyphs);
-        for (var c = 0xA0; c <= 0xFF; c++) Assert.Contains(c, glyphs);
-        for (var c = 0x400; c <= 0x4FF; c++) Assert.Contains(c, glyphs);
+        for (var c = 0xA0; c <= 0xFF; c++)
+            if (c != 0xAD) Assert.Contains(c, glyphs); // the soft hyphen only marks where a word may break
+        for (var c = 0x400; c <= 0x482; c++) Assert.Contains(c, glyphs);
+        for (var c = 0x48A; c <= 0x4FF; c++) Assert.Contains(c, glyphs);
         Assert.Contains(0x441, glyphs);
+        // Cyrillic combining marks (titlo, enclosing signs) are not glyphs of their own.
+        for (var c = 0x483; c <= 0x489; c++) Assert.DoesNotContain(c, glyphs);
         Assert.Contains(0x2694, glyphs);
         Assert.Contains(0x1F409, glyphs);
         Assert.DoesNotContain('\t', glyphs);
         Assert.DoesNotContain(0x7F, glyphs);
+        Assert.DoesNotContain(0x301, glyphs);
+        Assert.DoesNotContain(0x200B, glyphs);
     }
 
     [Fact]

@@ -45,19 +45,28 @@ internal sealed class GameWindow
         var input = new InputAdapter();
         var clock = new FrameClock();
         var screenshotWritten = screenshotPath is null;
+        using var signals = new CloseSignals();
 
         using (var view = new SceneView(text))
         {
             shown.Refresh(game.Scene);
-            for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
+            for (var frame = 1; ; frame++)
             {
-                input.Poll(game, shown);
-                var dt = clock.Tick();
-                game.Step(dt);
-                shown.Refresh(game.Scene);
-                AnimationClock.Advance(shown, dt);
+                // Closing the window ends the run; when a screenshot was asked for, one last frame
+                // is drawn (without a step) to take it from.
+                var closing = Raylib.WindowShouldClose() || signals.Requested;
+                if (closing && screenshotPath is null) break;
+                var dt = 0f;
+                if (!closing)
+                {
+                    input.Poll(game, shown);
+                    dt = clock.Tick();
+                    game.Step(dt);
+                    shown.Refresh(game.Scene);
+                    AnimationClock.Advance(shown, dt);
+                }
 
-                var last = frame == options.Frames;
+                var last = closing || frame == options.Frames;
                 Raylib.BeginDrawing();
                 view.Draw(shown, input.Hovered);
                 overlay.Draw(dt);

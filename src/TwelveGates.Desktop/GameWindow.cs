@@ -20,6 +20,12 @@ internal sealed class GameWindow
     /// <summary>Runs the game; the process exit code.</summary>
     public static int Run(Options options, string saveDir, string? screenshotPath)
     {
+        // The window library talks to X11 on Linux and cannot recover when there is none.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("No display to open the window on (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);

@@ -11,15 +11,15 @@ namespace TwelveGates.Desktop;
 internal static class CameraRig
 {
     /// <summary>Behind and to one side of the hero, above head height.</summary>
-    public static readonly Vector3 Eye = new(-1.6f, 2.5f, 3.6f);
+    public static readonly Vector3 Eye = new(-0.4f, 3.2f, 5.2f);
 
     /// <summary>
     /// Above the monster's rock, so the monster stands in the lower middle and the damage numbers
     /// (which rise from about 3.5 over the fight) stay in sight below the health bar.
     /// </summary>
-    public static readonly Vector3 LookAt = new(0.7f, 2.3f, -2.4f);
+    public static readonly Vector3 LookAt = new(1.1f, 2.75f, -2.4f);
 
-    public const float FovY = 60f;
+    public const float FovY = 58f;
 
     /// <summary>The direction sunlight travels: down, away from the camera and across.</summary>
     public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.45f, -1f, -0.35f));

@@ -49,6 +49,7 @@ internal sealed class GameWindow
         var game = new Game(services, SceneBook.All, SceneBook.Battle);
         var shown = new SceneWalk();
         var input = new InputAdapter();
+        var autoplay = options.Autoplay ? new Autoplay() : null;
         var clock = new FrameClock();
         var screenshotWritten = screenshotPath is null;
         using var signals = new CloseSignals();
@@ -66,6 +67,7 @@ internal sealed class GameWindow
                 if (!closing)
                 {
                     input.Poll(game, shown);
+                    autoplay?.Act(game);
                     dt = clock.Tick();
                     game.Step(dt);
                     shown.Refresh(game.Scene);

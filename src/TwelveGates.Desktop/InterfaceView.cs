@@ -38,6 +38,8 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures)
         if (look is { Plain: true } && IsWhite(tint))
         {
             DrawRecess(rect, scale, tint.A / 255f, hovered);
+            if (look.Mark.Length > 0)
+                text.DrawIn(text.For(look, look.Mark), rect, MathF.Min(rect.Width * 0.24f, 18f * scale), TextAlign.Center, Colors.WithAlpha(Color.Black, 0.35f * tint.A / 255f));
             return;
         }
         var colour = Tinted(tint, look);

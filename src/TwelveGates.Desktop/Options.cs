@@ -13,6 +13,7 @@ public sealed record Options
           --frames N           run N frames, then close
           --screenshot FILE    write the last frame as a PNG picture to FILE before closing
           --font FILE          draw text with this TrueType font
+          --autoplay           let a scripted player page the guide and strike every frame
           --help               show this text
         """;
 
@@ -27,6 +28,8 @@ public sealed record Options
     public string? Font { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Autoplay { get; init; }
 
     /// <summary>Reads the arguments; on a mistake, the options are null and the error says what was wrong.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -47,6 +50,13 @@ public sealed record Options
             {
                 if (inline is not null) return (null, "--help takes no value.");
                 o = o with { Help = true };
+                continue;
+            }
+
+            if (arg is "--autoplay")
+            {
+                if (inline is not null) return (null, "--autoplay takes no value.");
+                o = o with { Autoplay = true };
                 continue;
             }
 

@@ -11,8 +11,12 @@ internal sealed class PictureLook
     private readonly Dictionary<string, Look> looks = new(StringComparer.Ordinal);
 
     // Picture names that are only frames, backgrounds and empty places: they keep their colour as
-    // given, with no hue and no letters.
-    private static readonly HashSet<string> PlainNames = new(StringComparer.OrdinalIgnoreCase) { "empty", "none", "panel", "button", "bar", "frame", "slot" };
+    // given, with no hue. An empty equipment place says faintly what belongs in it.
+    private static readonly Dictionary<string, string> PlainNames = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["empty"] = "", ["none"] = "", ["panel"] = "", ["button"] = "", ["bar"] = "", ["frame"] = "", ["slot"] = "",
+        ["wpns"] = "Weapon", ["heads"] = "Helmet", ["chests"] = "Chest", ["legs"] = "Legs", ["foots"] = "Boots", ["acs"] = "Charm",
+    };
 
     /// <param name="Plain">A frame or an empty place rather than a thing worth telling apart.</param>
     public sealed record Look(Color Hue, string Mark, bool Plain);
@@ -21,8 +25,9 @@ internal sealed class PictureLook
     {
         if (!looks.TryGetValue(picture, out var look))
         {
-            var plain = PlainNames.Contains(picture);
-            look = plain ? new Look(Color.White, "", true) : new Look(Colors.Hsv(HueOf(picture), 0.55f, 0.9f), MarkOf(picture), false);
+            look = PlainNames.TryGetValue(picture, out var caption)
+                ? new Look(Color.White, caption, true)
+                : new Look(Colors.Hsv(HueOf(picture), 0.55f, 0.9f), MarkOf(picture), false);
             looks.Add(picture, look);
         }
         return look;

@@ -11,7 +11,7 @@ namespace TwelveGates.Desktop;
 internal sealed class SceneView(TextPainter text) : IDisposable
 {
     /// <summary>3D text of size 60 is this many reference pixels tall.</summary>
-    private const float Text3DSize = 44f;
+    private const float Text3DSize = 56f;
 
     private readonly Backdrop backdrop = new();
     private readonly WorldView world = new();

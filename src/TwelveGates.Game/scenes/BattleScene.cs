@@ -30,14 +30,16 @@ public static class BattleScene
 
         var rock = scene.Create("rock");
         rock.Position = new Vector3(1, 0.28f, -2.3f);
-        rock.Scale = new Vector3(1.3f, 0.62f, 1.1f);
+        rock.Scale = new Vector3(2.2f, 0.6f, 2f);
         rock.Add(new MeshFilter { Mesh = "cylinder" });
         rock.Add(new Renderer { Surface = new Rgba(0.52f, 0.5f, 0.47f) });
 
         // The hero: "body" is the hub every behaviour finds by name.
         var body = scene.Create("body");
-        body.Position = new Vector3(-0.55f, 0, -1.2f);
-        body.EulerAngles = new Vector3(0, 60, 0);
+        body.Position = new Vector3(2.1f, 0, -0.5f);
+        body.Scale = new Vector3(1.5f, 1.5f, 1.5f);
+        // Turned to face the monster's spot.
+        body.EulerAngles = new Vector3(0, 215, 0);
         var hero = body.Add(new hero());
         body.Add(new AnimationPlayer().WithStates("att1", "att2", "att3", "att4", "att5", "idle"));
         HeroFigure(body);
@@ -80,12 +82,12 @@ public static class BattleScene
         var mbk = Ui.Text(scene, "killc", TopLeft, new Vector2(390, 34), new Vector2(80, 40), "0", 32, Rgba.White, top, TextAlign.Left);
 
         Ui.Text(scene, "namec", Top, new Vector2(0, 100), new Vector2(600, 40), "", 34, Rgba.White);
-        var barFrame = Ui.Panel(scene, "hpframe", Top, new Vector2(0, 140), new Vector2(420, 30), Ui.Night, picture: "bar");
-        var hpbar = Ui.Panel(scene, "hpbar", Center, Vector2.Zero, new Vector2(412, 22), new Rgba(0.86f, 0.16f, 0.14f), barFrame, picture: "bar");
+        var barFrame = Ui.Panel(scene, "hpframe", Top, new Vector2(0, 140), new Vector2(360, 30), Ui.Night, picture: "bar");
+        var hpbar = Ui.Panel(scene, "hpbar", Center, Vector2.Zero, new Vector2(352, 22), new Rgba(0.86f, 0.16f, 0.14f), barFrame, picture: "bar");
         hpbar.Get<Image>()!.FillAmount = 1;
-        Ui.Text(scene, "hpt", Center, new Vector2(-40, 0), new Vector2(80, 26), "", 22, Rgba.White, barFrame, TextAlign.Right);
-        Ui.Text(scene, "hpslash", Center, Vector2.Zero, new Vector2(20, 26), "/", 22, Rgba.White, barFrame);
-        Ui.Text(scene, "hpmt", Center, new Vector2(40, 0), new Vector2(80, 26), "", 22, Rgba.White, barFrame, TextAlign.Left);
+        Ui.Text(scene, "hpt", Center, new Vector2(-56, 0), new Vector2(100, 26), "", 22, Rgba.White, barFrame, TextAlign.Right);
+        Ui.Text(scene, "hpslash", Center, Vector2.Zero, new Vector2(12, 26), "/", 22, Rgba.White, barFrame);
+        Ui.Text(scene, "hpmt", Center, new Vector2(56, 0), new Vector2(100, 26), "", 22, Rgba.White, barFrame, TextAlign.Left);
         Ui.Text(scene, "timetokill", Top, new Vector2(0, 182), new Vector2(300, 40), "", 34, Ui.Gold);
 
         var fullt = Ui.Text(scene, "fullt", Bottom, new Vector2(0, -118), new Vector2(500, 36), "Your bag is full", 28, new Rgba(1f, 0.45f, 0.35f));
@@ -98,12 +100,14 @@ public static class BattleScene
         // The reward chest: banks kills towards a chest.
         var rewardChest = Ui.Panel(scene, "rewardchest", BottomLeft, new Vector2(90, -60), new Vector2(140, 70), Ui.Wood, picture: "button");
         Ui.Text(scene, "rewardcount", Center, new Vector2(0, 0), new Vector2(140, 40), "0/25", 26, Rgba.White, rewardChest);
+        // The counter must stay the button's first label: the reward chest writes into the first it finds.
+        Ui.Text(scene, "rewardcaption", Top, new Vector2(0, -16), new Vector2(160, 26), "Reward chest", 20, Rgba.White, rewardChest);
         var reward = rewardChest.Add(new chestreklama { bf = bossButton, gamer = body });
 
         // ---- The inventory ---------------------------------------------------------------
-        var panel = Ui.Panel(scene, "inventory", Right, new Vector2(-250, 10), new Vector2(480, 560), Ui.Parchment);
-        Ui.Text(scene, "invtitle", Top, new Vector2(0, 30), new Vector2(440, 40), "Bag", 32, Ui.Ink, panel);
-        var invGold = Ui.Text(scene, "invgold", TopRight, new Vector2(-70, 30), new Vector2(120, 36), "0", 26, Ui.Ink, panel, TextAlign.Right);
+        var panel = Ui.Panel(scene, "inventory", Right, new Vector2(-232, -15), new Vector2(440, 540), Ui.Parchment);
+        Ui.Text(scene, "invtitle", Top, new Vector2(0, 28), new Vector2(400, 40), "Bag", 32, Ui.Ink, panel);
+        var invGold = Ui.Text(scene, "invgold", TopRight, new Vector2(-70, 28), new Vector2(120, 36), "0", 26, Ui.Ink, panel, TextAlign.Right);
         invGold.Add(new gold());
 
         var hand = scene.Create("hand");
@@ -112,19 +116,19 @@ public static class BattleScene
         var bag = new GameObject[BagSlotNames.Length];
         for (var i = 0; i < bag.Length; i++)
         {
-            var at = new Vector2(-165 + (i % 4) * 110, 90 + (i / 4) * 100);
-            bag[i] = Slot(scene, BagSlotNames[i], "defslot", panel, Top, at, hand);
+            var at = new Vector2(-141 + (i % 4) * 94, 84 + (i / 4) * 90);
+            bag[i] = Slot(scene, BagSlotNames[i], "defslot", panel, Top, at, hand, "empty", size: 84);
         }
 
-        Ui.Text(scene, "wearcaption", Top, new Vector2(0, 390), new Vector2(440, 30), "Worn", 26, Ui.Ink, panel);
-        var weapon = Slot(scene, "weapon", "", panel, Top, new Vector2(-195, 450), hand);
-        var helmet = Slot(scene, "helmet", "", panel, Top, new Vector2(-115, 450), hand);
-        var chestplate = Slot(scene, "chestplate", "", panel, Top, new Vector2(-35, 450), hand);
-        var legs = Slot(scene, "legs", "", panel, Top, new Vector2(45, 450), hand);
-        var foot = Slot(scene, "foot", "", panel, Top, new Vector2(125, 450), hand);
+        Ui.Text(scene, "wearcaption", Top, new Vector2(0, 340), new Vector2(400, 30), "Worn", 26, Ui.Ink, panel);
+        var weapon = Slot(scene, "weapon", "", panel, Top, new Vector2(-164, 394), hand, "wpns", size: 70);
+        var helmet = Slot(scene, "helmet", "", panel, Top, new Vector2(-82, 394), hand, "heads", size: 70);
+        var chestplate = Slot(scene, "chestplate", "", panel, Top, new Vector2(0, 394), hand, "chests", size: 70);
+        var legs = Slot(scene, "legs", "", panel, Top, new Vector2(82, 394), hand, "legs", size: 70);
+        var foot = Slot(scene, "foot", "", panel, Top, new Vector2(164, 394), hand, "foots", size: 70);
         var acs = new GameObject[AccessorySlotNames.Length];
         for (var i = 0; i < acs.Length; i++)
-            acs[i] = Slot(scene, AccessorySlotNames[i], "acs", panel, Top, new Vector2(-115 + i * 80, 520), hand, size: 64);
+            acs[i] = Slot(scene, AccessorySlotNames[i], "acs", panel, Top, new Vector2(-82 + i * 82, 474), hand, "acs", size: 66);
 
         var (bagButton, bagPress) = Ui.Pressable(scene, "bagbutton", BottomRight, new Vector2(-300, -60), new Vector2(160, 70), "Bag", Ui.Wood);
         var bagToggle = bagButton.Add(new ShowHide { target = panel });
@@ -255,19 +259,22 @@ public static class BattleScene
         ("Onwards", "Beaten bosses open the road to the next land.\nYour progress is saved as you play. Good hunting!"),
     ];
 
+    /// <summary>How much larger than their recipes the monsters stand on the field.</summary>
+    private const float ModelScale = 2f;
+
     private static GameObject Monster(Scene scene, string name, string tag, Piece[] look, float size)
     {
         var t = scene.CreateTemplate(name, tag);
         t.Add(new mob1());
-        Models.Build(t, look, size);
+        Models.Build(t, look, size * ModelScale);
         return t;
     }
 
-    private static GameObject Slot(Scene scene, string name, string tag, GameObject panel, Vector2 anchor, Vector2 at, GameObject hand, float size = 90)
+    private static GameObject Slot(Scene scene, string name, string tag, GameObject panel, Vector2 anchor, Vector2 at, GameObject hand, string emptyPicture, float size)
     {
         var o = scene.Create(name, tag, panel);
         o.Add(new ScreenRect { Anchor = anchor, Position = at, Size = new Vector2(size, size) });
-        o.Add(new Image { Picture = "empty", Color = Rgba.White });
+        o.Add(new Image { Picture = emptyPicture, Color = Rgba.White });
         o.Add(new slots { inv = hand });
         return o;
     }

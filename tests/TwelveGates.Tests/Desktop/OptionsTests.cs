@@ -13,6 +13,7 @@ public class OptionsTests
         { ["--seed=42", "--frames", "120"], new Options { Seed = 42, Frames = 120 } },
         { ["--frames", "1", "--screenshot", "shot.png", "--font", "f.ttf"], new Options { Frames = 1, Screenshot = "shot.png", Font = "f.ttf" } },
         { ["--help"], new Options { Help = true } },
+        { ["--autoplay", "--frames", "9"], new Options { Autoplay = true, Frames = 9 } },
         { ["-h", "--seed", "3"], new Options { Help = true, Seed = 3 } },
         // The last of a repeated option wins.
         { ["--seed", "1", "--seed", "2"], new Options { Seed = 2 } },
@@ -38,6 +39,7 @@ public class OptionsTests
     [InlineData(new[] { "--frames", "-3" }, "--frames needs a whole number of at least 1")]
     [InlineData(new[] { "--frames", "2.5" }, "--frames needs a whole number of at least 1")]
     [InlineData(new[] { "--help=yes" }, "--help takes no value")]
+    [InlineData(new[] { "--autoplay=1" }, "--autoplay takes no value")]
     [InlineData(new[] { "--frames", "10", "--bogus" }, "Unknown option: --bogus")]
     public void Refuses_mistakes_and_says_which(string[] args, string expected)
     {
@@ -50,7 +52,7 @@ public class OptionsTests
     [Fact]
     public void The_usage_names_every_option()
     {
-        foreach (var name in new[] { "--save-dir", "--seed", "--frames", "--screenshot", "--font", "--help" })
+        foreach (var name in new[] { "--save-dir", "--seed", "--frames", "--screenshot", "--font", "--autoplay", "--help" })
             Assert.Contains(name, Options.Usage);
     }
 }

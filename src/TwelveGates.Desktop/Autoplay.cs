@@ -1,0 +1,24 @@
+using TwelveGates.Core;
+
+namespace TwelveGates.Desktop;
+
+/// <summary>
+/// A scripted player for demonstrations and smoke runs: pages through the guide, then taps the
+/// fighting area every frame. Its presses travel the same way as the mouse's.
+/// </summary>
+internal sealed class Autoplay
+{
+    private const int FramesPerGuidePage = 8;
+    private int frame;
+
+    public void Act(Game game)
+    {
+        frame++;
+        if (game.Scene.Find("next") is { ActiveInHierarchy: true } next)
+        {
+            if (frame % FramesPerGuidePage == 0) game.Press(next);
+            return;
+        }
+        if (game.Scene.Find("taptohit") is { } area) game.Press(area);
+    }
+}

@@ -34,7 +34,17 @@ public sealed class slots : Behaviour
             s = 0;
             Scene.Store.SetInt(Key, slotid);
         }
+
+        // The slot shows what it holds: the slot in hand in green, an empty one its role's picture,
+        // an item its own picture; an id the game does not know leaves the picture as it was.
+        var image = Object.Get<Image>();
+        if (image is null) return;
+        image.Color = drag >= 1 ? Rgba.Green : Rgba.White;
+        if (slotid == 0) image.Picture = emptyPicture ??= SlotPictures.EmptyFor(Object.Name, Object.Tag);
+        else if (slotid >= 1 && slotid <= SlotPictures.LastItem) image.Picture = SlotPictures.ByItem[slotid];
     }
+
+    private string? emptyPicture;
 
     /// <summary>Writes the slot's item to the store now, besides the periodic write.</summary>
     public void SaveNow() => Scene.Store.SetInt(Key, slotid);

@@ -139,6 +139,15 @@ public class DataCheckTests
     }
 
     [Fact]
+    public void EveryItemHasItsOwnPicture()
+    {
+        var missing = Enumerable.Range(1, 93).Where(id => string.IsNullOrEmpty(SlotPictures.ByItem[id])).ToList();
+        Assert.Empty(missing);
+        var shared = SlotPictures.ByItem.Skip(1).GroupBy(p => p).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(shared);
+    }
+
+    [Fact]
     public void TheHeroAndDriverLinksAreAllSet()
     {
         var h = Battle.Hero;

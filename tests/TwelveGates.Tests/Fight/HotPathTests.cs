@@ -4,11 +4,15 @@ namespace TwelveGates.Tests.Fight;
 
 public class HotPathTests
 {
-    [Fact]
-    public void AFrameInWhichNothingChangesAllocatesNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFrameInWhichNothingChangesAllocatesNothing(bool bagOpen)
     {
         var h = Harness.Battle(random: new SeededRandom(5));
         h.Scene.Journal = null;
+        h.Step(0.1f, frames: 30);
+        if (bagOpen) h.Press("bagbutton");
         h.Step(0.1f, frames: 30);
         var before = GC.GetAllocatedBytesForCurrentThread();
         h.Step(1f / 60f, frames: 600);

@@ -67,4 +67,41 @@ public class SlotTests
         f.H.Press("bagbutton");
         Assert.False(f.H.IsShown("bag1"));
     }
+
+    [Theory]
+    [InlineData("bag4", 17, "vampirekillers")]
+    [InlineData("weapon", 17, "vampirekillers")]
+    [InlineData("acs2", 73, "legs10")]
+    [InlineData("bag4", 0, "empty")]
+    [InlineData("weapon", 0, "wpns")]
+    [InlineData("helmet", 0, "heads")]
+    [InlineData("foot", 0, "foots")]
+    [InlineData("acs2", 0, "acs")]
+    public void AShownSlotShowsItsItemOrItsRolesEmptyPicture(string slot, int id, string picture)
+    {
+        var f = Fight.Start();
+        f.H.Press("bagbutton");
+        f.H.Get<TwelveGates.Inventory.slots>(slot).slotid = id;
+        f.H.Step(0.01f);
+        Assert.Equal(picture, f.H.Get<TwelveGates.Core.Image>(slot).Picture);
+    }
+
+    [Fact]
+    public void AnUnknownIdKeepsThePictureAndTheSlotInHandIsGreen()
+    {
+        var f = Fight.Start();
+        f.H.Press("bagbutton");
+        var slot = f.H.Get<TwelveGates.Inventory.slots>("bag1");
+        slot.slotid = 5;
+        f.H.Step(0.01f);
+        slot.slotid = 94;
+        slot.drag = 1;
+        f.H.Step(0.01f);
+        var image = f.H.Get<TwelveGates.Core.Image>("bag1");
+        Assert.Equal("oldaxes", image.Picture);
+        Assert.Equal(TwelveGates.Core.Rgba.Green, image.Color);
+        slot.drag = 0;
+        f.H.Step(0.01f);
+        Assert.Equal(TwelveGates.Core.Rgba.White, image.Color);
+    }
 }

@@ -47,50 +47,63 @@ internal sealed class GameWindow
 
         var services = new GameServices(store, new SeededRandom(options.Seed ?? Random.Shared.Next()), new ConsoleLog(), sound, NoVideos.Instance);
         var game = new Game(services, SceneBook.All, SceneBook.Battle);
-        var shown = new SceneWalk();
-        var input = new InputAdapter();
-        var autoplay = options.Autoplay ? new Autoplay() : null;
-        var clock = new FrameClock();
-        var screenshotWritten = screenshotPath is null;
-        using var signals = new CloseSignals();
 
-        using (var view = new SceneView(text))
+        // Whatever ends the run, a fault in a frame included, what was saved so far reaches the disk.
+        bool screenshotWritten;
+        try
         {
-            shown.Refresh(game.Scene);
-            for (var frame = 1; ; frame++)
-            {
-                // Closing the window ends the run; when a screenshot was asked for, one last frame
-                // is drawn (without a step) to take it from.
-                var closing = Raylib.WindowShouldClose() || signals.Requested;
-                if (closing && screenshotPath is null) break;
-                var dt = 0f;
-                if (!closing)
-                {
-                    input.Poll(game, shown);
-                    autoplay?.Act(game);
-                    dt = clock.Tick();
-                    game.Step(dt);
-                    shown.Refresh(game.Scene);
-                    AnimationClock.Advance(shown, dt);
-                }
-
-                var last = closing || frame == options.Frames;
-                Raylib.BeginDrawing();
-                view.Draw(shown, input.Hovered);
-                overlay.Draw(dt);
-                if (last && screenshotPath is not null) screenshotWritten = Screenshot.Capture(screenshotPath);
-                Raylib.EndDrawing();
-                text.EndFrame();
-                if (last) break;
-            }
+            screenshotWritten = RunFrames(game, options, screenshotPath, text, overlay);
         }
-
-        StoreFactory.Close(store);
+        finally
+        {
+            StoreFactory.Close(store);
+        }
         if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         sound.Dispose();
         Raylib.CloseWindow();
 
         if (!screenshotWritten) Console.Error.WriteLine($"The screenshot was not written to {screenshotPath}.");
         return screenshotWritten ? 0 : 1;
+    }
+
+    /// <summary>Runs frames until the window closes or the asked-for count is reached; whether the screenshot was written.</summary>
+    private static bool RunFrames(Game game, Options options, string? screenshotPath, TextPainter text, HostOverlay overlay)
+    {
+        var shown = new SceneWalk();
+        var input = new InputAdapter();
+        var autoplay = options.Autoplay ? new Autoplay() : null;
+        var clock = new FrameClock();
+        var screenshotWritten = screenshotPath is null;
+        using var signals = new CloseSignals();
+        using var view = new SceneView(text);
+
+        shown.Refresh(game.Scene);
+        for (var frame = 1; ; frame++)
+        {
+            // Closing the window ends the run; when a screenshot was asked for, one last frame
+            // is drawn (without a step) to take it from.
+            var closing = Raylib.WindowShouldClose() || signals.Requested;
+            if (closing && screenshotPath is null) break;
+            var dt = 0f;
+            if (!closing)
+            {
+                input.Poll(game, shown);
+                autoplay?.Act(game);
+                dt = clock.Tick();
+                game.Step(dt);
+                shown.Refresh(game.Scene);
+                AnimationClock.Advance(shown, dt);
+            }
+
+            var last = closing || frame == options.Frames;
+            Raylib.BeginDrawing();
+            view.Draw(shown, input.Hovered);
+            overlay.Draw(dt);
+            if (last && screenshotPath is not null) screenshotWritten = Screenshot.Capture(screenshotPath);
+            Raylib.EndDrawing();
+            text.EndFrame();
+            if (last) break;
+        }
+        return screenshotWritten;
     }
 }

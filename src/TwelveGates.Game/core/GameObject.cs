@@ -107,10 +107,7 @@ public sealed class GameObject
 
     public T Add<T>() where T : Component, new() => Add(new T());
 
-    internal void AddCopied(Component component)
-    {
-        components.Add(component);
-    }
+    internal void AddCopied(Component component) => components.Add(component);
 
     internal void DetachDestroyedComponents() => components.RemoveAll(c => c.IsDestroyed);
 
@@ -130,16 +127,6 @@ public sealed class GameObject
         foreach (var child in children)
             if (!child.IsDestroyed && child.GetInChildren(match) is { } found) return found;
         return null;
-    }
-
-    public GameObject Root
-    {
-        get
-        {
-            var o = this;
-            while (o.Parent is not null) o = o.Parent;
-            return o;
-        }
     }
 
     public override string ToString() => Name;

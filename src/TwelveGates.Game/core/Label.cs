@@ -4,7 +4,7 @@ namespace TwelveGates.Core;
 public sealed class Label : Component
 {
     private int lastInt;
-    private bool hasInt;
+    private string? cachedIntText;
 
     public string Text { get; set; } = "";
 
@@ -18,14 +18,11 @@ public sealed class Label : Component
     /// <summary>Shows an integer; formats only when the number changed since the last call.</summary>
     public void SetInt(int value)
     {
-        if (hasInt && value == lastInt && ReferenceEquals(Text, cachedIntText)) return;
+        // Someone else may have written the text since; then the number is shown again.
+        if (cachedIntText is not null && value == lastInt && ReferenceEquals(Text, cachedIntText)) return;
         lastInt = value;
-        hasInt = true;
-        cachedIntText = Numbers.Int(value);
-        Text = cachedIntText;
+        Text = cachedIntText = Numbers.Int(value);
     }
-
-    private string? cachedIntText;
 }
 
 public enum TextAlign

@@ -9,6 +9,4 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
     public static readonly Rgba Green = new(0, 1, 0, 1);
     public static readonly Rgba Blue = new(0, 0, 1, 1);
     public static readonly Rgba Clear = new(0, 0, 0, 0);
-
-    public Rgba Times(float k) => new(R * k, G * k, B * k, A * k);
 }

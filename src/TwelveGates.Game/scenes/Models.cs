@@ -117,24 +117,16 @@ internal static class Models
     /// <summary>Adds the pieces of a recipe as children; the first piece carries the renderer the game tints, the rest follow it.</summary>
     public static void Build(GameObject model, Piece[] recipe, float size = 1f)
     {
-        Renderer? lead = null;
-        GameObject? leadObject = null;
+        GameObject? lead = null;
         foreach (var piece in recipe)
         {
             var part = model.AddChild(piece.Name);
             part.Position = piece.At * size;
             part.Scale = piece.Size * size;
             part.Add(new MeshFilter { Mesh = piece.Mesh });
-            var renderer = part.Add(new Renderer { Surface = piece.Surface });
-            if (lead is null)
-            {
-                lead = renderer;
-                leadObject = part;
-            }
-            else
-            {
-                part.Add(new Combat.becomingred { ff = leadObject! });
-            }
+            part.Add(new Renderer { Surface = piece.Surface });
+            if (lead is null) lead = part;
+            else part.Add(new Combat.becomingred { ff = lead });
         }
     }
 }

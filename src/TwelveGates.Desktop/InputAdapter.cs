@@ -5,8 +5,9 @@ using TwelveGates.Core;
 namespace TwelveGates.Desktop;
 
 /// <summary>
-/// The one place the window's input is read. A mouse press goes to the topmost shown button under
-/// the pointer (topmost is drawn last), between frames, before the game steps.
+/// The one place the window's input is read. A mouse press goes where the game's click routing
+/// sends it (the topmost shown button under the pointer, unless a panel lies above it), between
+/// frames, before the game steps.
 /// </summary>
 internal sealed class InputAdapter
 {
@@ -25,16 +26,7 @@ internal sealed class InputAdapter
         if (pressed && Hovered is { } target) game.Press(target);
     }
 
-    /// <summary>The last object in drawing order that is shown, has a button and covers the point.</summary>
-    public static GameObject? TopmostButtonAt(IReadOnlyList<GameObject> drawOrder, Vector2 point, float windowWidth, float windowHeight)
-    {
-        for (var i = drawOrder.Count - 1; i >= 0; i--)
-        {
-            var o = drawOrder[i];
-            if (o.Get<Button>() is null || o.Get<ScreenRect>() is not { } rect || !o.ActiveInHierarchy) continue;
-            var (x, y, w, h) = rect.Resolve(windowWidth, windowHeight);
-            if (point.X >= x && point.X < x + w && point.Y >= y && point.Y < y + h) return o;
-        }
-        return null;
-    }
+    /// <summary>The button a click at this point presses, by the game's own click routing.</summary>
+    public static GameObject? TopmostButtonAt(IReadOnlyList<GameObject> drawOrder, Vector2 point, float windowWidth, float windowHeight) =>
+        ClickRouting.Target(drawOrder, point, windowWidth, windowHeight);
 }

@@ -58,6 +58,26 @@ public sealed class Harness
     /// <summary>Presses the button on the named object; false if there is none or it is hidden.</summary>
     public bool Press(string objectName) => Game.Press(Object(objectName));
 
+    /// <summary>
+    /// Clicks at a point of a window of the reference size, routed as the window routes a mouse
+    /// press; the name of the button it pressed, or null when it pressed none.
+    /// </summary>
+    public string? ClickAt(float x, float y)
+    {
+        ClickRouting.CollectInterface(Scene, drawOrder);
+        var target = ClickRouting.Target(drawOrder, new System.Numerics.Vector2(x, y), ScreenRect.Reference.X, ScreenRect.Reference.Y);
+        return target is not null && Game.Press(target) ? target.Name : null;
+    }
+
+    /// <summary>Clicks the middle of the named object's rectangle, as a player would.</summary>
+    public string? Click(string objectName)
+    {
+        var (x, y, w, h) = Object(objectName).Get<ScreenRect>()!.Resolve(ScreenRect.Reference.X, ScreenRect.Reference.Y);
+        return ClickAt(x + w / 2, y + h / 2);
+    }
+
+    private readonly List<GameObject> drawOrder = [];
+
     /// <summary>The live object of this name; throws when there is none, naming it.</summary>
     public GameObject Object(string name) =>
         Scene.Find(name) ?? throw new InvalidOperationException($"No object named \"{name}\" in scene \"{Scene.Name}\".");

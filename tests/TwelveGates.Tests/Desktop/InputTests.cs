@@ -28,6 +28,9 @@ public class InputTests
         var closed = Rect(scene, "closed", ScreenRect.TopRight, new Vector2(-150, 150), new Vector2(300, 300));
         Rect(scene, "closedbutton", ScreenRect.Center, Vector2.Zero, new Vector2(300, 300), closed).Add<Button>();
         closed.SetActive(false);
+        var sheet = Rect(scene, "sheet", ScreenRect.BottomLeft, new Vector2(150, -150), new Vector2(300, 300));
+        sheet.Add(new Image { Picture = "panel" });
+        Rect(scene, "sheetbutton", ScreenRect.Center, new Vector2(0, 100), new Vector2(100, 60), sheet).Add<Button>();
         var template = scene.CreateTemplate("template");
         template.Add(new ScreenRect { Anchor = ScreenRect.Center, Size = new Vector2(1280, 720) });
         template.Add<Button>();
@@ -52,6 +55,8 @@ public class InputTests
     [InlineData(200, 150, "inner")]      // a child button placed inside its parent's rectangle
     [InlineData(90, 150, "field")]       // in the panel but not on its button
     [InlineData(1100, 100, "field")]     // over a button inside a hidden panel
+    [InlineData(150, 570, null)]         // on a panel with a picture: it keeps the click from the field
+    [InlineData(150, 670, "sheetbutton")] // a button on that panel still takes it
     [InlineData(1280, 720, null)]        // the window's far corner is outside every rectangle
     [InlineData(-1, 10, null)]
     public void A_press_goes_to_the_topmost_shown_button_under_the_pointer(float x, float y, string? expected)
@@ -64,7 +69,7 @@ public class InputTests
     public void The_walk_lists_shown_interface_in_drawing_order_without_hidden_parts_or_templates()
     {
         var (_, shown) = Build();
-        Assert.Equal(["field", "bag", "caption", "panel", "inner"], shown.Interface.Select(o => o.Name));
+        Assert.Equal(["field", "bag", "caption", "panel", "inner", "sheet", "sheetbutton"], shown.Interface.Select(o => o.Name));
     }
 
     [Fact]

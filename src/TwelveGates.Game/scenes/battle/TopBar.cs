@@ -1,0 +1,45 @@
+using System.Numerics;
+using TwelveGates.Combat;
+using TwelveGates.Core;
+using TwelveGates.World;
+using static TwelveGates.Core.ScreenRect;
+
+namespace TwelveGates.Scenes;
+
+public static partial class BattleScene
+{
+    /// <summary>Gold and kills, the monster's name and health, the countdown, and the fight's own buttons.</summary>
+    private static void TopBar(Scene scene, BattleParts p)
+    {
+        var top = Ui.Panel(scene, "topbar", Top, new Vector2(0, 34), new Vector2(1280, 68), Ui.Night);
+        Ui.Panel(scene, "goldicon", TopLeft, new Vector2(40, 34), new Vector2(36, 36), Ui.Gold, top, picture: "coin");
+        p.goldc = Ui.Text(scene, "goldc", TopLeft, new Vector2(140, 34), new Vector2(160, 40), "0", 32, Ui.Gold, top, TextAlign.Left);
+        Ui.Text(scene, "killcaption", TopLeft, new Vector2(300, 34), new Vector2(90, 40), "Kills", 24, Rgba.White, top, TextAlign.Right);
+        p.mbk = Ui.Text(scene, "killc", TopLeft, new Vector2(390, 34), new Vector2(80, 40), "0", 32, Rgba.White, top, TextAlign.Left);
+
+        Ui.Text(scene, "namec", Top, new Vector2(0, 100), new Vector2(600, 40), "", 34, Rgba.White);
+        var barFrame = Ui.Panel(scene, "hpframe", Top, new Vector2(0, 140), new Vector2(360, 30), Ui.Night, picture: "bar");
+        var hpbar = Ui.Panel(scene, "hpbar", Center, Vector2.Zero, new Vector2(352, 22), new Rgba(0.86f, 0.16f, 0.14f), barFrame, picture: "bar");
+        hpbar.Get<Image>()!.FillAmount = 1;
+        Ui.Text(scene, "hpt", Center, new Vector2(-56, 0), new Vector2(100, 26), "", 22, Rgba.White, barFrame, TextAlign.Right);
+        Ui.Text(scene, "hpslash", Center, Vector2.Zero, new Vector2(12, 26), "/", 22, Rgba.White, barFrame);
+        Ui.Text(scene, "hpmt", Center, new Vector2(56, 0), new Vector2(100, 26), "", 22, Rgba.White, barFrame, TextAlign.Left);
+        Ui.Text(scene, "timetokill", Top, new Vector2(0, 182), new Vector2(300, 40), "", 34, Ui.Gold);
+
+        p.fullt = Ui.Text(scene, "fullt", Bottom, new Vector2(0, -118), new Vector2(500, 36), "Your bag is full", 28, new Rgba(1f, 0.45f, 0.35f));
+
+        // The boss button: shown at 50 kills; the fight itself starts from here.
+        var (bossButton, _) = Ui.Pressable(scene, "bossbutton", BottomRight, new Vector2(-110, -60), new Vector2(180, 70), "Boss", Ui.Ember);
+        p.bossButton = bossButton;
+        p.boss = bossButton.Add(new boss());
+        bossButton.SetActive(false);
+
+        // The reward chest: banks kills towards a chest.
+        var rewardChest = Ui.Panel(scene, "rewardchest", BottomLeft, new Vector2(90, -60), new Vector2(140, 70), Ui.Wood, picture: "button");
+        Ui.Text(scene, "rewardcount", Center, new Vector2(0, 0), new Vector2(140, 40), "0/25", 26, Rgba.White, rewardChest);
+        // The counter must stay the button's first label: the reward chest writes into the first it finds.
+        Ui.Text(scene, "rewardcaption", Top, new Vector2(0, -16), new Vector2(160, 26), "Reward chest", 20, Rgba.White, rewardChest);
+        p.rewardChest = rewardChest;
+        p.reward = rewardChest.Add(new chestreklama { bf = bossButton, gamer = p.body });
+    }
+}

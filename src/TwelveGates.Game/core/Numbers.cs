@@ -25,6 +25,16 @@ public static class Numbers
 
     public static string Float(float value, IFormatProvider culture) => value.ToString("G7", culture);
 
+    /// <summary>
+    /// Adds to a counter without wrapping: a sum past the 32-bit range stops at its end, so a rich
+    /// hero never turns poor by one more coin. Use for every addition to gold, kills and counters.
+    /// </summary>
+    public static int AddSat(int value, int amount)
+    {
+        var sum = (long)value + amount;
+        return sum > int.MaxValue ? int.MaxValue : sum < int.MinValue ? int.MinValue : (int)sum;
+    }
+
     private static string[] BuildSmallInts()
     {
         var table = new string[1024];

@@ -45,4 +45,14 @@ public class NumbersTests
             CultureInfo.CurrentCulture = before;
         }
     }
+
+    [Theory]
+    [InlineData(5, 3, 8)]
+    [InlineData(int.MaxValue, 4, int.MaxValue)]
+    [InlineData(int.MaxValue - 2, 5, int.MaxValue)]
+    [InlineData(-5, -10, -15)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(int.MaxValue, -1, int.MaxValue - 1)]
+    public void Additions_to_counters_stop_at_the_ends_of_the_range(int value, int amount, int sum) =>
+        Assert.Equal(sum, Numbers.AddSat(value, amount));
 }

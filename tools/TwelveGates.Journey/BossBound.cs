@@ -1,0 +1,45 @@
+using TwelveGates.Combat;
+
+namespace TwelveGates.Journey;
+
+/// <summary>
+/// For each land, the most any player could expect to deal to its boss within the countdown: the
+/// best set (by the bot's own rule) of every item that the chests of this and the earlier lands
+/// hold, and every item any journey won or crafted before leaving this land, with three of each
+/// accessory, and both boss upgrades at their top level.
+/// </summary>
+public sealed record BossBoundRow(int Land, string Boss, double Health, double Expected, Loadout Best, FightingValues Values)
+{
+    public bool Beatable => Expected >= Health;
+}
+
+public static class BossBound
+{
+    public const int TopLevel = 12;
+
+    public static List<BossBoundRow> Compute(FittingRoom room, IReadOnlyList<JourneyResult> runs)
+    {
+        var rows = new List<BossBoundRow>();
+        var pool = new HashSet<int>();
+        foreach (var boss in MonsterRoster.Bosses.OrderBy(b => b.Location))
+        {
+            var land = boss.Location;
+            foreach (var chest in LootTables.Chests.Where(c => c.Location == land))
+                foreach (var band in chest.Bands) pool.Add(band.Item);
+            foreach (var run in runs)
+                foreach (var figures in run.Lands.Where(l => l.Land == land))
+                {
+                    // Items won in a land before its boss fell, and what was crafted there.
+                    pool.UnionWith(figures.WonBeforeGate);
+                    pool.UnionWith(figures.Crafted);
+                }
+            var owned = pool.SelectMany(i => Enumerable.Repeat(i, 3)).ToList();
+            var best = GearChoice.Best(room, owned, Loadout.Empty);
+            var values = room.Try(best);
+            var health = MonsterRoster.BossHealth(boss.BaseHealth, TopLevel);
+            var expected = values.ExpectedInCountdown(BossClock.Countdown(land, 2 * TopLevel));
+            rows.Add(new BossBoundRow(land, boss.Name, health, expected, best, values));
+        }
+        return rows;
+    }
+}

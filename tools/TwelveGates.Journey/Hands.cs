@@ -1,0 +1,43 @@
+using TwelveGates.Core;
+
+namespace TwelveGates.Journey;
+
+/// <summary>
+/// The buttons a player has on the fight screen, by the names of their objects. The bot acts only
+/// through these; everything else it does is looking at the screen.
+/// </summary>
+public sealed class Hands(Harness h)
+{
+    public const string StrikeArea = "taptohit";
+    public const string GuideNext = "next";
+    public const string BagButton = "bagbutton";
+    public const string BagPanel = "inventory";
+    public const string SellButton = "sell";
+    public const string BossButton = "bossbutton";
+    public const string RewardChest = "rewardchest";
+
+    public int Presses { get; private set; }
+
+    public bool Press(string name)
+    {
+        if (!h.Exists(name)) return false;
+        var pressed = h.Press(name);
+        if (pressed) Presses++;
+        return pressed;
+    }
+
+    public bool Strike() => h.Press(StrikeArea);
+
+    /// <summary>Opens the bag when it is closed; true when it was closed.</summary>
+    public bool OpenBag()
+    {
+        if (h.IsShown(BagPanel)) return false;
+        Press(BagButton);
+        return true;
+    }
+
+    public void CloseBag()
+    {
+        if (h.IsShown(BagPanel)) Press(BagButton);
+    }
+}

@@ -1,0 +1,236 @@
+using System.Diagnostics;
+using TwelveGates.Combat;
+using TwelveGates.Core;
+using TwelveGates.Hero;
+using TwelveGates.Inventory;
+
+namespace TwelveGates.Journey;
+
+/// <summary>
+/// One journey: a new game played by the bot on the headless harness, frame by frame at 60 frames
+/// a second, from the first land to the death of the King of Hell or a game-time limit. It keeps
+/// the figures of every land as it goes, from what the screen shows and what the bot did.
+/// </summary>
+public sealed class Journey
+{
+    private const float Frame = FightingValues.Frame;
+    private const int JournalEvery = 6000;
+
+    private readonly JourneySettings settings;
+    private readonly JourneyResult result;
+    private readonly hero body;
+    private readonly slots[] bag;
+    private readonly Player player;
+    private readonly ProgressLine progress;
+    private readonly Dictionary<int, int> obtained = [];
+
+    private long frames;
+    private GameObject? watched;
+    private mob1? watchedMonster;
+    private bool watchedSettled = true;
+    private int land;
+    private long kills;
+    private double nextSample;
+    private long pressGold;
+    private bool bossRunning;
+    private float bossLowest;
+    private float bossFull;
+
+    public Journey(JourneySettings settings, FittingRoom? room = null, ProgressLine? progress = null)
+    {
+        this.settings = settings;
+        result = new JourneyResult(settings.Seed);
+        Videos = new FinishingVideos();
+        H = Harness.Battle(new MemoryStore(), new SeededRandom(settings.Seed));
+        if (!settings.KeepJournal) H.Scene.Journal = null;
+        body = H.Get<hero>("body");
+        bag = Enumerable.Range(1, hero.BagSize).Select(i => body.BagSlot(i).Get<slots>()!).ToArray();
+        player = new Player(H, room ?? new FittingRoom(), this);
+        this.progress = progress ?? new ProgressLine(settings.Progress);
+    }
+
+    public Harness H { get; }
+
+    public FinishingVideos Videos { get; }
+
+    public Player Player => player;
+
+    public JourneyResult Result => result;
+
+    private double Time => frames * (double)Frame;
+
+    private LandFigures Here => result.Land(land);
+
+    public JourneyResult Run()
+    {
+        var wall = Stopwatch.StartNew();
+        var limit = settings.GameHoursLimit * 3600;
+        land = body.tier;
+        Here.ReachedAt = 0;
+        var bagBefore = new int[hero.BagSize];
+        while (Time < limit && !Finished())
+        {
+            var goldBeforePresses = body.money;
+            pressGold = 0;
+            player.Act();
+            // What the presses did to the gold must be what the bot paid or was paid.
+            result.UnexplainedGold += body.money - goldBeforePresses - pressGold;
+
+            var goldBefore = body.money;
+            for (var i = 0; i < bag.Length; i++) bagBefore[i] = bag[i].slotid;
+            H.Step(Frame);
+            frames++;
+            var died = Observe();
+            var gold = (long)body.money - goldBefore;
+            if (died) Here.GoldFromFights += gold;
+            else result.UnexplainedGold += gold;
+            var bagChanged = false;
+            for (var i = 0; i < bag.Length; i++)
+            {
+                if (bag[i].slotid == bagBefore[i]) continue;
+                bagChanged = true;
+                if (bag[i].slotid != 0) Won(bag[i].slotid);
+            }
+            if (bagChanged) player.BagChanged();
+            if (Time >= nextSample) Sample();
+            if (settings.KeepJournal && frames % JournalEvery == 0) TallyJournal();
+            if ((frames & 1023) == 0) progress.Update(settings.Seed, land, Time, frames);
+        }
+        if (settings.KeepJournal) TallyJournal();
+        Sample();
+        Here.OnLeaving ??= Values();
+        Here.UpgradesOnLeaving = Upgrades();
+        result.KingSlain = body.b12 == 1;
+        result.GameSeconds = Time;
+        result.Frames = frames;
+        result.FinalGold = body.money;
+        result.WallSeconds = wall.Elapsed.TotalSeconds;
+        progress.Update(settings.Seed, land, Time, frames, done: true);
+        progress.Say(result.KingSlain
+            ? $"seed {settings.Seed}: the King of Hell fell after {ProgressLine.Clock(Time)} of play"
+            : $"seed {settings.Seed}: stopped in land {land} after {ProgressLine.Clock(Time)} of play");
+        return result;
+    }
+
+    private bool Finished() => body.b12 == 1 || (settings.LastLand < 12 && body.BossFlag(settings.LastLand) == 1);
+
+    /// <summary>Looks at the field after a frame; true when a monster died in it.</summary>
+    private bool Observe()
+    {
+        var died = false;
+        if (watched is not null && !watchedSettled && watched.IsDestroyed)
+        {
+            watchedSettled = true;
+            if (watchedMonster is { dead: true })
+            {
+                died = true;
+                kills++;
+                Here.Kills++;
+                if (watched.Tag == "Chest") Here.Chests++;
+            }
+        }
+        if (body.mob is { IsDestroyed: false } mob && mob != watched)
+        {
+            watched = mob;
+            watchedMonster = mob.Get<mob1>();
+            watchedSettled = false;
+        }
+
+        var fight = H.Get<boss>(Hands.BossButton);
+        if (fight.bfight && !bossRunning && body.mob?.Get<mob1>() is { } b && MonsterRoster.Bosses.Any(r => r.ObjectName == body.mob.Name))
+        {
+            bossRunning = true;
+            bossFull = b.healthm;
+            bossLowest = bossFull;
+        }
+        if (bossRunning)
+        {
+            var left = H.Get<tap>(Hands.StrikeArea).health;
+            if (left < bossLowest) bossLowest = left;
+            if (!fight.bfight)
+            {
+                bossRunning = false;
+                Here.BestDealt = Math.Max(Here.BestDealt, bossFull - Math.Max(bossLowest, 0));
+            }
+        }
+
+        if (body.BossFlag(land) == 1 && Here.BossWins == 0)
+        {
+            Here.BossWins = 1;
+            result.Gates.Add((Time, land));
+        }
+        if (body.tier != land) Arrive(body.tier);
+        return died;
+    }
+
+    private void Arrive(int next)
+    {
+        Here.LeftAt = Time;
+        Here.OnLeaving = Values();
+        Here.UpgradesOnLeaving = Upgrades();
+        land = next;
+        Here.ReachedAt = Time;
+        Here.LeftAt = null;
+        Here.OnLeaving = null;
+    }
+
+    private void Sample()
+    {
+        nextSample = Time + settings.SampleEvery;
+        result.Course.Add(new Sample(Time, body.money, kills, Values().DamagePerSecond, land));
+    }
+
+    private void TallyJournal()
+    {
+        if (H.Scene.Journal is not { } journal) return;
+        result.DeathsHeard += journal.Count(JournalKind.Sounded, "deathsound");
+        journal.Clear();
+    }
+
+    public FightingValues Values() => new(body.damage, body.atspeed, body.crchance, body.crdamage);
+
+    private int[] Upgrades() => [body.dops / 2, body.chestc, body.chestg, body.bosshp];
+
+    // ---- What the bot tells of its own presses ------------------------------------------------
+
+    private void Won(int item)
+    {
+        Here.Won.Add(item);
+        if (Here.BossWins == 0) Here.WonBeforeGate.Add(item);
+        obtained[item] = obtained.GetValueOrDefault(item) + 1;
+    }
+
+    public void Crafted(int item)
+    {
+        Here.Crafted.Add(item);
+        obtained[item] = obtained.GetValueOrDefault(item) + 1;
+    }
+
+    public void Wore(int item)
+    {
+        Here.Worn.Add(item);
+        if (!obtained.ContainsKey(item)) result.WornUnowned.Add(item);
+    }
+
+    public void Sold(int item, int price)
+    {
+        Here.Sold.Add(item);
+        Here.GoldFromSales += price;
+        pressGold += price;
+    }
+
+    public void Bought(int upgrade, int price)
+    {
+        Here.GoldSpent += price;
+        pressGold -= price;
+    }
+
+    public void BossCalled(double health, double expected)
+    {
+        Here.BossTries++;
+        Here.BossHealth = health;
+        Here.ExpectedInCountdown = expected;
+    }
+
+    public void RewardChestAsked() => Here.RewardChests++;
+}

@@ -1,0 +1,220 @@
+using TwelveGates.Combat;
+using TwelveGates.Core;
+using TwelveGates.Hero;
+using TwelveGates.Inventory;
+using TwelveGates.World;
+
+namespace TwelveGates.Journey;
+
+/// <summary>
+/// The bot's policy. Between two frames it looks at the screen and presses buttons, in this order
+/// of concern: the guide, a running boss fight, the bag, the shop, the road to the next land, the
+/// reward chest, the boss call, and otherwise a strike (pressed every frame, so a strike lands on
+/// the first frame the cooldown allows).
+/// </summary>
+public sealed class Player
+{
+    /// <summary>The boss is called when the expected damage in its countdown beats its health by this much.</summary>
+    public const double BossMargin = 1.1;
+
+    private readonly Harness h;
+    private readonly Hands hands;
+    private readonly FittingRoom room;
+    private readonly Journey journey;
+    private readonly hero body;
+    private readonly slots[] bag;
+    private readonly slots[] worn;
+    private bool bagChanged = true;
+
+    public Player(Harness h, FittingRoom room, Journey journey)
+    {
+        this.h = h;
+        this.room = room;
+        this.journey = journey;
+        hands = new Hands(h);
+        body = h.Get<hero>("body");
+        bag = Enumerable.Range(1, hero.BagSize).Select(i => body.BagSlot(i).Get<slots>()!).ToArray();
+        worn = Loadout.SlotNames.Select(n => h.Get<slots>(n)).ToArray();
+    }
+
+    public Hands Hands => hands;
+
+    private boss Fight => h.Get<boss>(Hands.BossButton);
+
+    /// <summary>Told by the journey when a frame changed what the bag holds.</summary>
+    public void BagChanged() => bagChanged = true;
+
+    public void Act()
+    {
+        if (h.IsShown("guide"))
+        {
+            hands.Press(Hands.GuideNext);
+            return;
+        }
+        if (Fight.bfight)
+        {
+            hands.Strike();
+            return;
+        }
+        if (bagChanged)
+        {
+            bagChanged = false;
+            TidyBag();
+        }
+        Shop.BuyCheapest(h, hands, journey);
+        if (Road.Travel(h, hands, body, Fight)) return;
+        if (CallRewardChest()) return;
+        if (CallBoss()) return;
+        hands.Strike();
+    }
+
+    // ---- The bag ------------------------------------------------------------------------------
+
+    private void TidyBag()
+    {
+        var opened = hands.OpenBag();
+        Wear();
+        Sell();
+        foreach (var recipe in Recipe.All)
+        {
+            if (!recipe.HeldIn(Owned())) continue;
+            if (!bag.Any(s => s.slotid == 0)) continue;
+            Craft(recipe);
+            Wear();
+            Sell();
+        }
+        if (opened) hands.CloseBag();
+    }
+
+    public List<int> Owned() =>
+        bag.Select(s => s.slotid).Concat(worn.Select(s => s.slotid)).Where(i => i != 0).ToList();
+
+    public Loadout Current() => new(worn.Select(s => s.slotid).ToArray());
+
+    /// <summary>Puts on the set with the largest expected damage per second, one two-click move at a time.</summary>
+    private void Wear()
+    {
+        var best = GearChoice.Best(room, Owned(), Current());
+        for (var guard = 0; guard < 40; guard++)
+        {
+            var now = Current();
+            var place = Enumerable.Range(0, Loadout.Places).FirstOrDefault(p => now.Items[p] != best.Items[p], -1);
+            if (place < 0) return;
+            var want = best.Items[place];
+            if (want == 0)
+            {
+                var empty = Array.Find(bag, s => s.slotid == 0);
+                if (empty is null) return;
+                Move(worn[place], empty);
+            }
+            else if (Array.Find(bag, s => s.slotid == want) is { } from)
+            {
+                Move(from, worn[place]);
+            }
+            else if (Loadout.IsAccessory((Place)place) &&
+                     Enumerable.Range(0, Loadout.Places).FirstOrDefault(q => q != place && Loadout.IsAccessory((Place)q) && now.Items[q] == want, -1) is var other and >= 0)
+            {
+                Move(worn[other], worn[place]);
+            }
+            else
+            {
+                return;
+            }
+            if (Current().SameAs(now)) return;
+        }
+    }
+
+    /// <summary>Sells every bag item the chosen set leaves out, keeping recipe pieces while their set can still be completed here.</summary>
+    private void Sell()
+    {
+        foreach (var slot in bag)
+        {
+            var item = slot.slotid;
+            if (item == 0 || KeepForRecipe(item)) continue;
+            var price = slot.cost;
+            hands.Press(slot.Object.Name);
+            if (!hands.Press(Hands.SellButton) || slot.slotid != 0)
+            {
+                // No sale happened: put the item down where it was.
+                if (h.Get<inven>("hand").drag == 1) hands.Press(slot.Object.Name);
+                continue;
+            }
+            journey.Sold(item, price);
+        }
+    }
+
+    private bool KeepForRecipe(int item)
+    {
+        var owned = Owned();
+        var here = LootTables.Chests.FirstOrDefault(c => c.Location == body.tier);
+        foreach (var recipe in Recipe.All)
+        {
+            if (!recipe.Pieces.Contains(item)) continue;
+            if (recipe.HeldIn(owned)) return true;
+            var missing = recipe.Pieces.Where(p => !owned.Contains(p));
+            if (here is not null && missing.All(p => here.Bands.Any(b => b.Item == p))) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Lays the three pieces into the three accessory slots, the first into the first; the last drop crafts.</summary>
+    private void Craft(Recipe recipe)
+    {
+        var before = Owned();
+        for (var k = 0; k < 3; k++)
+        {
+            var piece = recipe.Pieces[k];
+            var target = worn[(int)Place.Accessory1 + k];
+            if (target.slotid == piece) continue;
+            if (Array.Find(bag, s => s.slotid == piece) is { } from) Move(from, target);
+            else if (Array.Find(worn, s => s != target && s.slotid == piece && s.Object.Tag == "acs") is { } other) Move(other, target);
+        }
+        var after = Owned();
+        foreach (var item in after.Except(before)) journey.Crafted(item);
+    }
+
+    /// <summary>Two clicks: pick up one slot, drop on another; records what went on.</summary>
+    private void Move(slots from, slots to)
+    {
+        var before = Current();
+        hands.Press(from.Object.Name);
+        hands.Press(to.Object.Name);
+        var after = Current();
+        for (var p = 0; p < Loadout.Places; p++)
+            if (after.Items[p] != 0 && after.Items[p] != before.Items[p]) journey.Wore(after.Items[p]);
+    }
+
+    // ---- Chests and bosses --------------------------------------------------------------------
+
+    private bool CallRewardChest()
+    {
+        if (!h.Exists(Hands.RewardChest)) return false;
+        var counter = h.Get<chestreklama>(Hands.RewardChest);
+        if (counter.killed < 25 || body.mob is not { IsDestroyed: false } mob) return false;
+        // Only on a fresh ordinary monster: nothing struck yet is lost, and a chest is not traded for a chest.
+        var monster = mob.Get<mob1>();
+        if (monster is null || mob.Tag == "Chest" || monster.health < monster.healthm) return false;
+        if (!hands.Press(Hands.RewardChest)) return false;
+        journey.RewardChestAsked();
+        return true;
+    }
+
+    private bool CallBoss()
+    {
+        if (!h.IsShown(Hands.BossButton)) return false;
+        var (health, expected) = BossOdds();
+        if (expected < BossMargin * health && body.killed < hero.KillCap) return false;
+        if (!hands.Press(Hands.BossButton)) return false;
+        journey.BossCalled(health, expected);
+        return true;
+    }
+
+    /// <summary>The boss's health here, and the damage the hero's present values are expected to deal in its countdown.</summary>
+    public (double Health, double Expected) BossOdds()
+    {
+        var row = MonsterRoster.Bosses.First(b => b.Location == body.tier);
+        var health = MonsterRoster.BossHealth(row.BaseHealth, body.bosshp);
+        var values = new FightingValues(body.damage, body.atspeed, body.crchance, body.crdamage);
+        return (health, values.ExpectedInCountdown(BossClock.Countdown(body.tier, body.dops)));
+    }
+}

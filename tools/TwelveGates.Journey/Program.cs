@@ -1,0 +1,3 @@
+using TwelveGates.Journey;
+
+return JourneyProgram.Run(args, Console.Out, Console.Error);

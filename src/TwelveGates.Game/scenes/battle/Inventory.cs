@@ -17,14 +17,14 @@ public static partial class BattleScene
     /// <summary>The worn slots of the character sheet: name, tag, empty picture and place on the sheet, the armour left of the hero, the weapon and charms right.</summary>
     public static readonly (string Name, string Tag, string Empty, Vector2 At)[] WornSlots =
     [
-        ("helmet", "", "heads", new(62, 108)), ("chestplate", "", "chests", new(62, 196)),
-        ("legs", "", "legs", new(62, 284)), ("foot", "", "foots", new(62, 372)),
-        ("weapon", "", "wpns", new(338, 108)), ("acs1", "acs", "acs", new(338, 196)),
-        ("acs2", "acs", "acs", new(338, 284)), ("acs3", "acs", "acs", new(338, 372)),
+        ("helmet", "", "heads", new(58, 108)), ("chestplate", "", "chests", new(58, 196)),
+        ("legs", "", "legs", new(58, 284)), ("foot", "", "foots", new(58, 372)),
+        ("weapon", "", "wpns", new(322, 108)), ("acs1", "acs", "acs", new(322, 196)),
+        ("acs2", "acs", "acs", new(322, 284)), ("acs3", "acs", "acs", new(322, 372)),
     ];
 
-    private const float WornSize = 76, BagSize = 84, BagPitch = 96;
-    private static readonly Vector2 BagFirst = new(531, 108);
+    private const float WornSize = 76, BagSize = 82, BagPitch = 92;
+    private static readonly Vector2 BagFirst = new(472, 108);
 
     /// <summary>Where the bag-full notice stands while the bag is open: below the panel, clear of the buttons.</summary>
     public static readonly Vector2 FullNoticeOpen = new(0, -36);
@@ -36,7 +36,7 @@ public static partial class BattleScene
     /// </summary>
     private static void Inventory(Scene scene, BattleParts p)
     {
-        var panel = Ui.Panel(scene, "inventory", Center, new Vector2(0, -2), new Vector2(900, 520), Ui.Parchment);
+        var panel = Ui.Panel(scene, "inventory", Left, new Vector2(440, -29), new Vector2(840, 518), Ui.Parchment);
         panel.Add(new wheninv());
         p.inventory = panel;
 
@@ -44,7 +44,7 @@ public static partial class BattleScene
         hand.Add(new inven());
         p.hand = hand;
 
-        Ui.Text(scene, "herotitle", TopLeft, new Vector2(200, 34), new Vector2(360, 40), "Hero", 32, Ui.Ink, panel);
+        Ui.Text(scene, "herotitle", TopLeft, new Vector2(190, 34), new Vector2(340, 40), "Hero", 32, Ui.Ink, panel);
         HeroPicture(scene, panel);
         foreach (var (slotName, tag, empty, at) in WornSlots) Slot(scene, slotName, tag, panel, at, hand, empty, WornSize, p);
         GameObject Worn(string slotName) => panel.Children.First(c => c.Name == slotName);
@@ -55,7 +55,7 @@ public static partial class BattleScene
         p.foot = Worn("foot");
         p.acs = AccessorySlotNames.Select(Worn).ToArray();
 
-        Ui.Text(scene, "invtitle", TopLeft, new Vector2(675, 34), new Vector2(372, 40), "Bag", 32, Ui.Ink, panel);
+        Ui.Text(scene, "invtitle", TopLeft, new Vector2(610, 34), new Vector2(360, 40), "Bag", 32, Ui.Ink, panel);
         p.bag = new GameObject[BagSlotNames.Length];
         for (var i = 0; i < p.bag.Length; i++)
         {
@@ -63,21 +63,21 @@ public static partial class BattleScene
             p.bag[i] = Slot(scene, BagSlotNames[i], slots.BagTag, panel, at, hand, "empty", BagSize, p);
         }
 
-        var (sellButton, sellPress) = Ui.Pressable(scene, "sellbutton", TopLeft, new Vector2(579, 394), new Vector2(180, 54), "Sell", Ui.Wood, panel);
+        var (sellButton, sellPress) = Ui.Pressable(scene, "sellbutton", TopLeft, new Vector2(517, 394), new Vector2(172, 54), "Sell", Ui.Wood, panel);
         var seller = sellButton.Add(new sell { gamer = p.body, inv = hand });
         seller.slot1 = p.bag[0]; seller.slot2 = p.bag[1]; seller.slot3 = p.bag[2]; seller.slot4 = p.bag[3];
         seller.slot5 = p.bag[4]; seller.slot6 = p.bag[5]; seller.slot7 = p.bag[6]; seller.slot8 = p.bag[7];
         seller.slot9 = p.bag[8]; seller.slot10 = p.bag[9]; seller.slot11 = p.bag[10]; seller.slot12 = p.bag[11];
         sellPress.Bind(seller, s => s.clck());
-        Ui.Panel(scene, "invgoldicon", TopLeft, new Vector2(722, 394), new Vector2(30, 30), Ui.Gold, panel, picture: "coin");
-        var invGold = Ui.Text(scene, "invgold", TopLeft, new Vector2(820, 394), new Vector2(150, 36), "0", 28, Ui.Ink, panel, TextAlign.Left);
+        Ui.Panel(scene, "invgoldicon", TopLeft, new Vector2(652, 394), new Vector2(30, 30), Ui.Gold, panel, picture: "coin");
+        var invGold = Ui.Text(scene, "invgold", TopLeft, new Vector2(745, 394), new Vector2(150, 36), "0", 28, Ui.Ink, panel, TextAlign.Left);
         invGold.Add(new gold());
 
         // The item in hand: its name on one line, its text under it, across the whole sheet.
-        Ui.Text(scene, "handcaption", TopLeft, new Vector2(80, 446), new Vector2(110, 34), "In hand:", 22, Ui.Ink, panel, TextAlign.Left);
-        var itemName = Ui.Text(scene, "itemname", TopLeft, new Vector2(510, 446), new Vector2(740, 34), OPISN.Nothing, 26, Ui.Ink, panel, TextAlign.Left);
+        Ui.Text(scene, "handcaption", TopLeft, new Vector2(78, 446), new Vector2(110, 34), "In hand:", 22, Ui.Ink, panel, TextAlign.Left);
+        var itemName = Ui.Text(scene, "itemname", TopLeft, new Vector2(488, 446), new Vector2(680, 34), OPISN.Nothing, 26, Ui.Ink, panel, TextAlign.Left);
         itemName.Add(new OPISN { inv = hand });
-        var itemText = Ui.Text(scene, "itemtext", TopLeft, new Vector2(450, 484), new Vector2(860, 30), "", 20, Ui.Ink, panel, TextAlign.Left);
+        var itemText = Ui.Text(scene, "itemtext", TopLeft, new Vector2(420, 484), new Vector2(790, 30), "", 20, Ui.Ink, panel, TextAlign.Left);
         itemText.Add(new OPIS { inv = hand });
 
         var (bagButton, bagPress) = Ui.Pressable(scene, "bagbutton", BottomRight, new Vector2(-300, -60), new Vector2(160, 70), "Bag", Ui.Wood);
@@ -92,7 +92,7 @@ public static partial class BattleScene
     /// <summary>The hero drawn flat on the sheet, between the worn slots.</summary>
     private static void HeroPicture(Scene scene, GameObject panel)
     {
-        var frame = Ui.Panel(scene, "heropicture", TopLeft, new Vector2(200, 240), new Vector2(168, 300), new Rgba(0.84f, 0.75f, 0.58f), panel);
+        var frame = Ui.Panel(scene, "heropicture", TopLeft, new Vector2(190, 240), new Vector2(168, 300), new Rgba(0.84f, 0.75f, 0.58f), panel);
         var skin = new Rgba(0.93f, 0.76f, 0.6f);
         var cloth = new Rgba(0.25f, 0.35f, 0.65f);
         var boots = new Rgba(0.35f, 0.22f, 0.12f);

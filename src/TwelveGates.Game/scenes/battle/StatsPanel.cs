@@ -10,10 +10,13 @@ public static partial class BattleScene
     /// <summary>The four lines of the stats panel, by the object names that tell them which value to show.</summary>
     public static readonly string[] StatLines = ["damage", "atspeed", "crtchance", "crtdmg"];
 
-    /// <summary>The stats panel with the hero's four fighting values, filled afresh each time its button opens it.</summary>
+    /// <summary>
+    /// The stats panel with the hero's four fighting values, filled afresh each time its button opens
+    /// it. It stands right of the open bag, so both can be read at once.
+    /// </summary>
     private static void StatsPanel(Scene scene, BattleParts p)
     {
-        var panel = Ui.Panel(scene, "statspanel", TopRight, new Vector2(-200, 230), new Vector2(360, 300), Ui.Parchment);
+        var panel = Ui.Panel(scene, "statspanel", TopRight, new Vector2(-200, 228), new Vector2(360, 300), Ui.Parchment);
         Ui.Text(scene, "statstitle", Top, new Vector2(0, 32), new Vector2(320, 40), "Stats", 32, Ui.Ink, panel);
         var lines = new stat[StatLines.Length];
         for (var i = 0; i < lines.Length; i++)

@@ -76,6 +76,7 @@ internal sealed class GameWindow
         var screenshotWritten = screenshotPath is null;
         using var signals = new CloseSignals();
         using var view = new SceneView(text);
+        var tooltip = new ItemTooltip(text);
 
         shown.Refresh(game.Scene);
         for (var frame = 1; ; frame++)
@@ -98,6 +99,7 @@ internal sealed class GameWindow
             var last = closing || frame == options.Frames;
             Raylib.BeginDrawing();
             view.Draw(shown, input.Hovered);
+            tooltip.Draw(input.Hovered, input.Pointer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             overlay.Draw(dt);
             if (last && screenshotPath is not null) screenshotWritten = Screenshot.Capture(screenshotPath);
             Raylib.EndDrawing();

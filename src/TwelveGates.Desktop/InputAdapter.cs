@@ -14,11 +14,15 @@ internal sealed class InputAdapter
     /// <summary>The button under the pointer at the last poll, for the view to highlight.</summary>
     public GameObject? Hovered { get; private set; }
 
+    /// <summary>Where the pointer was at the last poll, in window pixels.</summary>
+    public Vector2 Pointer { get; private set; }
+
     /// <summary>Reads the pointer once and delivers this frame's press, if any, to the game.</summary>
     /// <param name="shown">What the player saw last frame.</param>
     public void Poll(Game game, SceneWalk shown)
     {
         var pointer = Raylib.GetMousePosition();
+        Pointer = pointer;
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         Hovered = shown.Scene == game.Scene
             ? TopmostButtonAt(shown.Interface, pointer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())

@@ -1,13 +1,29 @@
-using TwelveGates.Core;
-
 namespace TwelveGates.Hero;
 
 public sealed partial class hero
 {
-    /// <summary>Recomputes the fighting values from the worn items.</summary>
+    /// <summary>Recomputes the four fighting values from scratch, from the items worn in the eight equipment slots.</summary>
     public void optminv()
     {
-        // The item tables of the equipment slots are not in the game yet: until they are, the hero
-        // fights with its bare-handed values whatever it wears.
+        Weapon();
+        Helm();
+        Chest();
+        Legs();
+        Foot();
+        Acs();
+        DenyDebuffAtSpeed();
+
+        // Nothing is clamped: damage may fall to 0 or below (a miss), crit chance may pass 100.
+        damage = damagew + damageac1 + damageac2 + damageac3 + damageh + damagec + damagel + damagef;
+        // Added one by one in single precision, left to right, so the totals are the same on every machine.
+        atspeed = Sum(atspeedwD, atspeedac1D, atspeedac2D, atspeedac3D, atspeedhD, atspeedcD, atspeedlD, atspeedfD);
+        crdamage = Sum(Sum(crdw, EquipmentTables.BaseCritDamage), crdac1, crdac2, crdac3, crdh, crdc, crdl, crdf);
+        crchance = crcw + crcac1 + crcac2 + crcac3 + crch + crcc + crcl + crcf;
     }
+
+    // Each cast rounds the running sum to a float before the next addend.
+    private static float Sum(float a, float b) => (float)(a + b);
+
+    private static float Sum(float a, float b, float c, float d, float e, float f, float g, float h) =>
+        Sum(Sum(Sum(Sum(Sum(Sum(Sum(a, b), c), d), e), f), g), h);
 }

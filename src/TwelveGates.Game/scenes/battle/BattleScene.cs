@@ -18,6 +18,7 @@ public static partial class BattleScene
         Field(scene, p);
         TopBar(scene, p);
         Inventory(scene, p);
+        StatsPanel(scene, p);
         Guide(scene, p);
         Letter(scene, p);
         Monsters(scene, p);

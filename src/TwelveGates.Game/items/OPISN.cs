@@ -1,0 +1,19 @@
+using TwelveGates.Core;
+using TwelveGates.Inventory;
+
+namespace TwelveGates.Items;
+
+/// <summary>The name panel: shows the name of the item in hand, "None" while the hand is empty.</summary>
+public sealed class OPISN : Behaviour
+{
+    public const string Nothing = "None";
+
+    public GameObject inv = null!;
+
+    protected internal override void OnFrame(float dt)
+    {
+        var label = Object.Get<Label>()!;
+        if (inv.Get<inven>()!.drag == 1 && ItemCatalogue.TryGet(inv.Get<inven>()!.dragid, out var entry)) label.Text = entry.Name;
+        if (inv.Get<inven>()!.drag == 0) label.Text = Nothing;
+    }
+}

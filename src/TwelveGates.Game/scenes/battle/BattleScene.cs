@@ -19,6 +19,8 @@ public static partial class BattleScene
         TopBar(scene, p);
         Inventory(scene, p);
         StatsPanel(scene, p);
+        Map(scene, p);
+        Shop(scene, p);
         Guide(scene, p);
         Letter(scene, p);
         Monsters(scene, p);

@@ -1,7 +1,9 @@
+using TwelveGates.Combat;
+
 namespace TwelveGates.Journey;
 
-/// <summary>The seconds a boss fight starts with: five, ten for the last land, and the first upgrade's extra.</summary>
+/// <summary>The seconds a boss fight starts with: the land's own, and the first upgrade's extra.</summary>
 public static class BossClock
 {
-    public static float Countdown(int land, int dops) => (land == 12 ? 10 : 5) + dops;
+    public static float Countdown(int land, int dops) => (BossTable.For(land)?.Seconds ?? 0) + dops;
 }

@@ -41,7 +41,7 @@ public sealed class Journey
         this.settings = settings;
         result = new JourneyResult(settings.Seed);
         Videos = new FinishingVideos();
-        H = Harness.Battle(new MemoryStore(), new SeededRandom(settings.Seed));
+        H = Harness.Battle(new MemoryStore(), new SeededRandom(settings.Seed), videos: Videos);
         if (!settings.KeepJournal) H.Scene.Journal = null;
         body = H.Get<hero>("body");
         bag = Enumerable.Range(1, hero.BagSize).Select(i => body.BagSlot(i).Get<slots>()!).ToArray();

@@ -56,13 +56,29 @@ public sealed class Player
             hands.Strike();
             return;
         }
+        // A panel opened now takes its first frame before its buttons are pressed, as a player's would.
         if (bagChanged)
         {
+            if (hands.Open(Hands.BagPanel, Hands.BagButton)) return;
             bagChanged = false;
             TidyBag();
+            hands.CloseBag();
+            return;
         }
-        Shop.BuyCheapest(h, hands, journey);
-        if (Road.Travel(h, hands, body, Fight)) return;
+        if (Shop.WantsToBuy(h))
+        {
+            if (hands.Open(Hands.ShopPanel, Hands.ShopButton)) return;
+            Shop.BuyCheapest(h, hands, journey);
+            hands.Close(Hands.ShopPanel, Hands.ShopButton);
+            return;
+        }
+        if (Road.WantsToTravel(body, Fight))
+        {
+            if (hands.Open(Hands.MapPanel, Hands.MapButton)) return;
+            Road.Travel(h, hands, body);
+            hands.Close(Hands.MapPanel, Hands.MapButton);
+            return;
+        }
         if (CallRewardChest()) return;
         if (CallBoss()) return;
         hands.Strike();
@@ -72,7 +88,6 @@ public sealed class Player
 
     private void TidyBag()
     {
-        var opened = hands.OpenBag();
         Wear();
         Sell();
         foreach (var recipe in Recipe.All)
@@ -83,7 +98,6 @@ public sealed class Player
             Wear();
             Sell();
         }
-        if (opened) hands.CloseBag();
     }
 
     public List<int> Owned() =>

@@ -13,26 +13,32 @@ public static class Shop
     public static readonly string[] PriceLabels = ["cost1", "cost2", "cost3", "cost4"];
     public static readonly string[] BuyButtons = ["upgrade1", "upgrade2", "upgrade3", "upgrade4"];
 
+    /// <summary>Whether the gold covers the cheapest level the price labels show.</summary>
+    public static bool WantsToBuy(Harness h) =>
+        Cheapest(h) is { } c && h.Get<TwelveGates.Hero.hero>("body").money >= c.Price;
+
+    /// <summary>With the shop open: buys level after level while the gold covers the cheapest.</summary>
     public static void BuyCheapest(Harness h, Hands hands, Journey journey)
     {
         var body = h.Get<TwelveGates.Hero.hero>("body");
         for (var guard = 0; guard < 48; guard++)
         {
-            var cheapest = -1;
-            var price = int.MaxValue;
-            for (var n = 0; n < 4; n++)
-            {
-                if (!h.Exists(PriceLabels[n]) || !int.TryParse(h.Text(PriceLabels[n]), NumberStyles.None, CultureInfo.InvariantCulture, out var p)) continue;
-                if (p < price)
-                {
-                    price = p;
-                    cheapest = n;
-                }
-            }
-            if (cheapest < 0 || body.money < price) return;
+            if (Cheapest(h) is not { } c || body.money < c.Price) return;
             var before = body.money;
-            if (!hands.Press(BuyButtons[cheapest]) || body.money == before) return;
-            journey.Bought(cheapest + 1, price);
+            if (!hands.Press(BuyButtons[c.Upgrade - 1]) || body.money == before) return;
+            journey.Bought(c.Upgrade, c.Price);
         }
+    }
+
+    /// <summary>The upgrade whose next level is cheapest, by the shop's price labels ("-" once at the top).</summary>
+    private static (int Upgrade, int Price)? Cheapest(Harness h)
+    {
+        (int, int)? best = null;
+        for (var n = 0; n < 4; n++)
+        {
+            if (!h.Exists(PriceLabels[n]) || !int.TryParse(h.Text(PriceLabels[n]), NumberStyles.None, CultureInfo.InvariantCulture, out var p)) continue;
+            if (best is null || p < best.Value.Item2) best = (n + 1, p);
+        }
+        return best;
     }
 }

@@ -34,7 +34,9 @@ public static class BossBound
                     pool.UnionWith(figures.Crafted);
                 }
             var owned = pool.SelectMany(i => Enumerable.Repeat(i, 3)).ToList();
-            var best = GearChoice.Best(room, owned, Loadout.Empty);
+            // Searched from nothing and from every set a journey actually wore when it left the land.
+            var starts = runs.SelectMany(r => r.Lands.Where(l => l.Land == land && l.WornOnLeaving is not null).Select(l => l.WornOnLeaving!)).ToArray();
+            var best = GearChoice.Best(room, owned, starts);
             var values = room.Try(best);
             var health = MonsterRoster.BossHealth(boss.BaseHealth, TopLevel);
             var expected = values.ExpectedInCountdown(BossClock.Countdown(land, 2 * TopLevel));

@@ -28,6 +28,7 @@ public sealed class LandFigures(int land)
     public double BestDealt { get; set; }
 
     public FightingValues? OnLeaving { get; set; }
+    public Loadout? WornOnLeaving { get; set; }
     public int[] UpgradesOnLeaving { get; set; } = new int[4];
 
     public long GoldEarned => GoldFromFights + GoldFromSales;

@@ -16,7 +16,7 @@ public sealed class FittingRoom
     private readonly Harness room;
     private readonly hero body;
     private readonly slots[] worn;
-    private readonly Dictionary<string, FightingValues> tried = [];
+    private readonly Dictionary<long, FightingValues> tried = [];
     private readonly Place[]?[] placesOf = new Place[]?[LastItem + 1];
 
     public FittingRoom()
@@ -31,7 +31,8 @@ public sealed class FittingRoom
     /// <summary>The fighting values of a set of worn items, as the game computes them.</summary>
     public FightingValues Try(Loadout l)
     {
-        var key = l.ToString();
+        var key = 0L;
+        foreach (var item in l.Items) key = key * 128 + item;
         if (tried.TryGetValue(key, out var known)) return known;
         for (var i = 0; i < Loadout.Places; i++) worn[i].slotid = l.Items[i];
         // Twice: one item's bonus depends on the totals of the recomputation before.

@@ -2,39 +2,76 @@ namespace TwelveGates.Journey;
 
 /// <summary>
 /// The bot's rule for what to wear: of the items it owns, the set with the largest expected damage
-/// per second, as the game itself computes the set's fighting values. Found place by place: each
-/// place takes the owned item (or nothing) that raises the whole set's worth most, over and over
-/// until no place changes.
+/// per second, as the game itself computes the set's fighting values. The set is searched place by
+/// place: each place takes the owned item (or nothing) that raises the whole set's worth most, then
+/// every two places together (an item that only pays with another, such as critical damage with
+/// critical chance), over and over until nothing changes.
 /// </summary>
 public static class GearChoice
 {
-    public static Loadout Best(FittingRoom room, IReadOnlyCollection<int> owned, Loadout current)
+    private const double Better = 1e-9;
+
+    public static Loadout Best(FittingRoom room, IReadOnlyCollection<int> owned, params Loadout[] starts)
     {
-        var fromCurrent = Climb(room, owned, Usable(owned, current));
-        var fromNothing = Climb(room, owned, Loadout.Empty);
-        return Worth(room, fromNothing) > Worth(room, fromCurrent) + 1e-9 ? fromNothing : fromCurrent;
+        var counts = owned.GroupBy(i => i).ToDictionary(g => g.Key, g => g.Count());
+        var fits = new List<int>[Loadout.Places];
+        for (var p = 0; p < Loadout.Places; p++)
+            fits[p] = [0, .. counts.Keys.Where(i => room.PlacesOf(i).Contains((Place)p)).OrderBy(i => i)];
+
+        Loadout? best = null;
+        var bestWorth = double.NegativeInfinity;
+        foreach (var start in starts.Append(Loadout.Empty))
+        {
+            var found = Climb(room, counts, fits, Usable(counts, start));
+            var worth = Worth(room, found);
+            if (worth > bestWorth + Better)
+            {
+                best = found;
+                bestWorth = worth;
+            }
+        }
+        return best!;
     }
 
     public static double Worth(FittingRoom room, Loadout l) => room.Try(l).DamagePerSecond;
 
-    private static Loadout Climb(FittingRoom room, IReadOnlyCollection<int> owned, Loadout start)
+    private static Loadout Climb(FittingRoom room, Dictionary<int, int> counts, List<int>[] fits, Loadout start)
     {
         var best = start;
         var bestWorth = Worth(room, best);
-        for (var pass = 0; pass < 8; pass++)
+        for (var pass = 0; pass < 10; pass++)
         {
             var changed = false;
-            foreach (var place in Enum.GetValues<Place>())
+            for (var p = 0; p < Loadout.Places; p++)
             {
-                foreach (var candidate in Candidates(room, owned, best, place))
+                foreach (var item in fits[p])
                 {
-                    var trial = best.With(place, candidate);
+                    var trial = best.With((Place)p, item);
+                    if (!Affordable(counts, trial)) continue;
                     var worth = Worth(room, trial);
-                    if (worth > bestWorth + 1e-9)
+                    if (worth > bestWorth + Better)
                     {
-                        best = trial;
-                        bestWorth = worth;
-                        changed = true;
+                        (best, bestWorth, changed) = (trial, worth, true);
+                    }
+                }
+            }
+            if (changed) continue;
+            for (var p = 0; p < Loadout.Places; p++)
+            {
+                for (var q = p + 1; q < Loadout.Places; q++)
+                {
+                    foreach (var a in fits[p])
+                    {
+                        foreach (var b in fits[q])
+                        {
+                            var trial = best.With((Place)p, a).With((Place)q, b);
+                            if (!Affordable(counts, trial)) continue;
+                            var worth = Worth(room, trial);
+                            if (worth > bestWorth + Better)
+                            {
+                                (best, bestWorth, changed) = (trial, worth, true);
+                            }
+                        }
                     }
                 }
             }
@@ -43,25 +80,25 @@ public static class GearChoice
         return best;
     }
 
-    /// <summary>Nothing, or an owned item that fits the place and is not already worn elsewhere.</summary>
-    private static IEnumerable<int> Candidates(FittingRoom room, IReadOnlyCollection<int> owned, Loadout l, Place place)
+    /// <summary>Whether the owned items are enough to wear the whole set at once.</summary>
+    private static bool Affordable(Dictionary<int, int> counts, Loadout l)
     {
-        yield return 0;
-        foreach (var item in owned.Distinct())
+        for (var p = 0; p < Loadout.Places; p++)
         {
-            if (!room.PlacesOf(item).Contains(place)) continue;
-            var have = owned.Count(i => i == item);
-            var usedElsewhere = 0;
-            for (var p = 0; p < Loadout.Places; p++)
-                if (p != (int)place && l.Items[p] == item) usedElsewhere++;
-            if (have > usedElsewhere) yield return item;
+            var item = l.Items[p];
+            if (item == 0) continue;
+            var uses = 0;
+            for (var q = 0; q < Loadout.Places; q++)
+                if (l.Items[q] == item) uses++;
+            if (counts.GetValueOrDefault(item) < uses) return false;
         }
+        return true;
     }
 
-    /// <summary>The current set, keeping only what the owned items can still fill.</summary>
-    private static Loadout Usable(IReadOnlyCollection<int> owned, Loadout l)
+    /// <summary>A starting set, keeping only what the owned items can fill.</summary>
+    private static Loadout Usable(Dictionary<int, int> counts, Loadout l)
     {
-        var left = owned.GroupBy(i => i).ToDictionary(g => g.Key, g => g.Count());
+        var left = new Dictionary<int, int>(counts);
         var items = new int[Loadout.Places];
         for (var p = 0; p < Loadout.Places; p++)
         {

@@ -99,6 +99,7 @@ public sealed class Journey
         if (settings.KeepJournal) TallyJournal();
         Sample();
         Here.OnLeaving ??= Values();
+        Here.WornOnLeaving ??= player.Current();
         Here.UpgradesOnLeaving = Upgrades();
         result.KingSlain = body.b12 == 1;
         result.GameSeconds = Time;
@@ -167,11 +168,13 @@ public sealed class Journey
     {
         Here.LeftAt = Time;
         Here.OnLeaving = Values();
+        Here.WornOnLeaving = player.Current();
         Here.UpgradesOnLeaving = Upgrades();
         land = next;
         Here.ReachedAt = Time;
         Here.LeftAt = null;
         Here.OnLeaving = null;
+        Here.WornOnLeaving = null;
     }
 
     private void Sample()
@@ -200,8 +203,11 @@ public sealed class Journey
         obtained[item] = obtained.GetValueOrDefault(item) + 1;
     }
 
+    public int CraftedCount { get; private set; }
+
     public void Crafted(int item)
     {
+        CraftedCount++;
         Here.Crafted.Add(item);
         obtained[item] = obtained.GetValueOrDefault(item) + 1;
     }

@@ -25,6 +25,10 @@ public sealed class Player
     private readonly slots[] bag;
     private readonly slots[] worn;
     private bool bagChanged = true;
+    private string? craftFailedWith;
+    private Dictionary<int, int> keepForLater = [];
+    private int foresightLand;
+    private int foresightCrafts = -1;
 
     public Player(Harness h, FittingRoom room, Journey journey)
     {
@@ -88,13 +92,22 @@ public sealed class Player
 
     private void TidyBag()
     {
+        if (foresightLand != body.tier || foresightCrafts != journey.CraftedCount)
+        {
+            foresightLand = body.tier;
+            foresightCrafts = journey.CraftedCount;
+            keepForLater = Foresight.Keep(room, Owned(), Current(), body.tier);
+        }
         Wear();
         Sell();
         foreach (var recipe in Recipe.All)
         {
             if (!recipe.HeldIn(Owned())) continue;
             if (!bag.Any(s => s.slotid == 0)) continue;
-            Craft(recipe);
+            // Pieces that did not craft are not laid out again until the owned items change.
+            var holding = string.Join(",", Owned().Order());
+            if (holding == craftFailedWith) continue;
+            if (!Craft(recipe)) craftFailedWith = holding;
             Wear();
             Sell();
         }
@@ -138,13 +151,17 @@ public sealed class Player
         }
     }
 
-    /// <summary>Sells every bag item the chosen set leaves out, keeping recipe pieces while their set can still be completed here.</summary>
+    /// <summary>
+    /// Sells every bag item that neither the chosen set nor the set foreseen for the next lands
+    /// wears, keeping recipe pieces while their set can still be completed here.
+    /// </summary>
     private void Sell()
     {
         foreach (var slot in bag)
         {
             var item = slot.slotid;
             if (item == 0 || KeepForRecipe(item)) continue;
+            if (Owned().Count(i => i == item) <= keepForLater.GetValueOrDefault(item)) continue;
             var price = slot.cost;
             hands.Press(slot.Object.Name);
             if (!hands.Press(Hands.SellButton) || slot.slotid != 0)
@@ -172,7 +189,7 @@ public sealed class Player
     }
 
     /// <summary>Lays the three pieces into the three accessory slots, the first into the first; the last drop crafts.</summary>
-    private void Craft(Recipe recipe)
+    private bool Craft(Recipe recipe)
     {
         var before = Owned();
         for (var k = 0; k < 3; k++)
@@ -184,7 +201,9 @@ public sealed class Player
             else if (Array.Find(worn, s => s != target && s.slotid == piece && s.Object.Tag == "acs") is { } other) Move(other, target);
         }
         var after = Owned();
-        foreach (var item in after.Except(before)) journey.Crafted(item);
+        var made = after.Except(before).ToList();
+        foreach (var item in made) journey.Crafted(item);
+        return made.Count > 0;
     }
 
     /// <summary>Two clicks: pick up one slot, drop on another; records what went on.</summary>

@@ -28,6 +28,7 @@ public static class ReportWriter
         LandTimes(md, runs);
         Bosses(md, runs, bounds);
         Stuck(md, runs, bounds);
+        Checks(md, runs);
         foreach (var run in runs) Detail(md, run);
         return md.ToString();
     }
@@ -86,13 +87,13 @@ public static class ReportWriter
         md.AppendLine();
         md.AppendLine("At the bot's last call (median over seeds): the boss's health and the damage the bot expected to deal before its countdown ran out, and the most it actually took off in one fight. The last two columns are the bound: what the best set of every item the chests of this and earlier lands hold (and every item a journey won or crafted there) is expected to deal with both boss upgrades at level 12, against the boss's health at that level.");
         md.AppendLine();
-        md.AppendLine("| land | boss | health at call | expected in countdown | most dealt | calls | bound: health | bound: expected | beatable |");
-        md.AppendLine("| ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | --- |");
+        md.AppendLine("| land | boss | health at call | expected in countdown | most dealt | calls | bound: health | bound: expected | beatable | bound: set worn (weapon, helmet, chest, legs, foot, accessories) |");
+        md.AppendLine("| ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | --- | --- |");
         foreach (var b in bounds)
         {
             var called = runs.SelectMany(r => r.Lands.Where(l => l.Land == b.Land && l.BossTries > 0)).ToList();
             string M(Func<LandFigures, double> f) => called.Count == 0 ? "–" : Median(called.Select(f).ToList()).ToString("N0", Inv);
-            md.AppendLine(Inv, $"| {b.Land} | {b.Boss} | {M(l => l.BossHealth)} | {M(l => l.ExpectedInCountdown)} | {M(l => l.BestDealt)} | {(called.Count == 0 ? "–" : Median(called.Select(l => (double)l.BossTries).ToList()).ToString("0.#", Inv))} | {b.Health:N0} | {b.Expected:N0} | {(b.Beatable ? "yes" : "**no**")} |");
+            md.AppendLine(Inv, $"| {b.Land} | {b.Boss} | {M(l => l.BossHealth)} | {M(l => l.ExpectedInCountdown)} | {M(l => l.BestDealt)} | {(called.Count == 0 ? "–" : Median(called.Select(l => (double)l.BossTries).ToList()).ToString("0.#", Inv))} | {b.Health:N0} | {b.Expected:N0} | {(b.Beatable ? "yes" : "**no**")} | {b.Best} |");
         }
         md.AppendLine();
     }
@@ -117,6 +118,17 @@ public static class ReportWriter
         md.AppendLine();
     }
 
+    private static void Checks(StringBuilder md, IReadOnlyList<JourneyResult> runs)
+    {
+        md.AppendLine("## Checks of the figures");
+        md.AppendLine();
+        md.AppendLine("| seed | gold earned − spent | gold held | gold changed without a cause | items worn never won or crafted |");
+        md.AppendLine("| ---: | ---: | ---: | ---: | --- |");
+        foreach (var r in runs)
+            md.AppendLine(Inv, $"| {r.Seed} | {r.GoldEarned - r.GoldSpent:N0} | {r.FinalGold:N0} | {r.UnexplainedGold:N0} | {(r.WornUnowned.Count == 0 ? "none" : string.Join(" ", r.WornUnowned))} |");
+        md.AppendLine();
+    }
+
     private static void Detail(StringBuilder md, JourneyResult r)
     {
         md.AppendLine(Inv, $"## Seed {r.Seed}, land by land");
@@ -126,8 +138,8 @@ public static class ReportWriter
         foreach (var l in r.Lands.OrderBy(l => l.Land))
         {
             var v = l.OnLeaving;
-            var values = v is { } x ? string.Create(Inv, $"{x.Damage}, {x.AttackSpeed:0.###}, {x.CritChance}, {x.CritDamage:0.###} ({x.DamagePerSecond:N1})") : "–";
-            md.AppendLine(Inv, $"| {l.Land} | {Clock(l.ReachedAt)} | {(l.LeftAt is { } left ? Clock(left) : "–")} | {l.Kills:N0} | {l.Chests:N0} | {l.RewardChests} | {l.GoldFromFights:N0} | {l.GoldFromSales:N0} | {l.GoldSpent:N0} | {l.Won.Count} | {Items(l.Worn)} | {l.Sold.Count} | {Items(l.Crafted)} | {l.BossTries} / {l.BossWins} | {values} | {string.Join(" ", l.UpgradesOnLeaving)} |");
+            var values = v is { } x ? string.Create(Inv, $"{x.Damage}, {x.AttackSpeed:0.###}, {x.CritChance}, {x.CritDamage:0.###} ({x.DamagePerSecond:N1}); set {l.WornOnLeaving}") : "–";
+            md.AppendLine(Inv, $"| {l.Land} | {Clock(l.ReachedAt)} | {(l.LeftAt is { } left ? Clock(left) : "–")} | {l.Kills:N0} | {l.Chests:N0} | {l.RewardChests} | {l.GoldFromFights:N0} | {l.GoldFromSales:N0} | {l.GoldSpent:N0} | {l.Won.Count} | {Items(l.Worn.Distinct().ToList())} | {l.Sold.Count} | {Items(l.Crafted)} | {l.BossTries} / {l.BossWins} | {values} | {string.Join(" ", l.UpgradesOnLeaving)} |");
         }
         md.AppendLine();
     }

@@ -2,6 +2,7 @@ using TwelveGates.Combat;
 using TwelveGates.Core;
 using TwelveGates.Hero;
 using TwelveGates.Inventory;
+using TwelveGates.Items;
 
 namespace TwelveGates.Tests.Data;
 
@@ -237,5 +238,38 @@ public class DataCheckTests
         Assert.NotNull(t.dmgc.Get<Text3D>());
         Assert.NotNull(h.br.Get<boss>());
         Assert.NotNull(h.chestrec.Get<TwelveGates.World.chestreklama>());
+    }
+
+    [Fact]
+    public void EveryItemHasItsTextsAndAtMostOneKindOfSlotThatKnowsIt()
+    {
+        var problems = new List<string>();
+        foreach (var outside in new[] { 0, ItemCatalogue.Count + 1 }.Where(id => ItemCatalogue.TryGet(id, out _)))
+            problems.Add($"id {outside} has a catalogue entry");
+        foreach (var table in EquipmentTables.All)
+        {
+            foreach (var row in table.Rows.Where(r => r.Item is < 1 or > ItemCatalogue.Count))
+                problems.Add($"{table.Slot} table lists {row.Item}, which is no item");
+            foreach (var dup in table.Rows.GroupBy(r => r.Item).Where(g => g.Count() > 1))
+                problems.Add($"{table.Slot} table lists {dup.Key} twice");
+        }
+        for (var id = 1; id <= ItemCatalogue.Count; id++)
+        {
+            if (!ItemCatalogue.TryGet(id, out var entry) || entry.Name.Length == 0 || entry.Description.Length == 0)
+                problems.Add($"item {id} has no texts");
+            var kinds = EquipmentTables.All.Where(t => t.Rows.Any(r => r.Item == id)).Select(t => t.Slot).ToList();
+            if (kinds.Count > 1) problems.Add($"item {id} is in the tables of {string.Join(" and ", kinds)}");
+        }
+        bool In(StatTable table, int item) => table.Rows.Any(r => r.Item == item);
+        foreach (var recipe in CraftRecipes.All)
+        {
+            if (recipe.Pieces.Length != 3) problems.Add($"recipe for {recipe.Result} has {recipe.Pieces.Length} pieces");
+            foreach (var piece in recipe.Pieces.Where(p => !In(EquipmentTables.Accessory, p)))
+                problems.Add($"piece {piece} of {recipe.Result} cannot be worn as an accessory");
+            if (!EquipmentTables.All.Any(t => In(t, recipe.Result))) problems.Add($"crafted {recipe.Result} is in no table");
+        }
+        if (!In(EquipmentTables.Helmet, EquipmentTables.DebuffCancelHelm)) problems.Add("the cancelling helmet is not a helmet");
+        if (!In(EquipmentTables.Accessory, EquipmentTables.Item61.Item)) problems.Add("the crit-gated item is not an accessory");
+        Assert.Empty(problems);
     }
 }

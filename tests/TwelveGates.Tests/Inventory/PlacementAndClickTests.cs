@@ -64,6 +64,9 @@ public class PlacementAndClickTests
         f.H.Press("bagbutton");
         f.H.Step();
         Assert.Equal(BattleScene.FullNoticeOpen, f.H.Get<ScreenRect>("fullt").Position);
+        var (x, y, w, hgt) = Rect(f.H.Object("fullt"));
+        var sheet = Rect(f.H.Object("inventory"));
+        Assert.True(y >= sheet.Y + sheet.H || y + hgt <= sheet.Y || x >= sheet.X + sheet.W || x + w <= sheet.X, "the notice stays clear of the open bag");
         f.H.Press("bagbutton");
         f.H.Step();
         Assert.Equal(closed, f.H.Get<ScreenRect>("fullt").Position);
@@ -138,7 +141,7 @@ public class PlacementAndClickTests
         var stats = Rect(s.H.Object("statspanel"));
         if (sheet.X < stats.X + stats.W && stats.X < sheet.X + sheet.W && sheet.Y < stats.Y + stats.H && stats.Y < sheet.Y + sheet.H)
             problems.Add("the stats panel covers the bag");
-        foreach (var name in new[] { "topbar", "bagbutton", "rewardchest", "rewardcaption", "bossbutton" })
+        foreach (var name in new[] { "topbar", "bagbutton", "statsbutton", "rewardchest", "rewardcaption", "bossbutton" })
         {
             var r = Rect(s.H.Object(name));
             if (sheet.X < r.X + r.W && r.X < sheet.X + sheet.W && sheet.Y < r.Y + r.H && r.Y < sheet.Y + sheet.H)

@@ -26,8 +26,8 @@ public static partial class BattleScene
     private const float WornSize = 76, BagSize = 82, BagPitch = 92;
     private static readonly Vector2 BagFirst = new(472, 108);
 
-    /// <summary>Where the bag-full notice stands while the bag is open: below the panel, clear of the buttons.</summary>
-    public static readonly Vector2 FullNoticeOpen = new(0, -36);
+    /// <summary>Where the bag-full notice stands while the bag is open: between the panel and the buttons below it.</summary>
+    public static readonly Vector2 FullNoticeOpen = new(0, -112);
 
     /// <summary>
     /// The inventory: a character sheet with the worn slots around a picture of the hero, the bag

@@ -12,11 +12,11 @@ internal static class ItemMarks
 {
     private static readonly (ItemKind Kind, string Letter, float Hue)[] Kinds =
     [
-        (ItemKind.Weapon, "W", 0.02f),
+        (ItemKind.Weapon, "W", 0.01f),
         (ItemKind.Helmet, "H", 0.58f),
         (ItemKind.Chestplate, "C", 0.33f),
-        (ItemKind.Legs, "L", 0.12f),
-        (ItemKind.Foot, "F", 0.08f),
+        (ItemKind.Legs, "L", 0.15f),
+        (ItemKind.Foot, "F", 0.07f),
         (ItemKind.Accessory, "A", 0.78f),
     ];
 
@@ -27,8 +27,9 @@ internal static class ItemMarks
         foreach (var (kind, letter, h) in Kinds)
         {
             if (id == 0 || ItemKinds.Of(id) != kind) continue;
-            // Neighbouring ids of one kind differ a little in shade, so two items never look alike.
-            hue = Colors.Hsv(h, 0.5f + id % 3 * 0.12f, 0.95f - id % 4 * 0.07f);
+            // Items next to each other in their kind's list differ in shade as well as in number.
+            var n = Array.IndexOf(ItemKinds.Rows.First(r => r.Kind == kind).Items, id);
+            hue = Colors.Hsv(h, 0.42f + n % 3 * 0.16f, 0.97f - n / 3 % 3 * 0.12f);
             mark = letter + Numbers.Int(id);
             return true;
         }

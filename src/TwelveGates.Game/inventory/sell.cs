@@ -17,12 +17,14 @@ public sealed class sell : Behaviour
         {
             var slot = Slot(n).Get<slots>()!;
             if (slot.drag != 1) continue;
+            // The price of what the slot holds now: the one its last pass set can be stale when an
+            // item was won into the picked slot since, which would then go for nothing.
+            var price = ItemPrices.Knows(slot.slotid) ? ItemPrices.ById[slot.slotid] : slot.cost;
             slot.slotid = 0;
             slot.drag = 0;
             inv.Get<inven>()!.drag = 0;
-            // The price is the one the slot's last pass set, that of the item just sold.
             var h = gamer.Get<hero>()!;
-            h.money = Numbers.AddSat(h.money, slot.cost);
+            h.money = Numbers.AddSat(h.money, price);
             // The emptied slot and the new gold reach the store together, so neither outlives the other.
             slot.SaveNow();
             Scene.Store.SetInt("money", h.money);

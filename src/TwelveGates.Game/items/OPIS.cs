@@ -11,7 +11,9 @@ public sealed class OPIS : Behaviour
     protected internal override void OnFrame(float dt)
     {
         var label = Object.Get<Label>()!;
-        if (inv.Get<inven>()!.drag == 1 && ItemCatalogue.TryGet(inv.Get<inven>()!.dragid, out var entry)) label.Text = entry.Description;
-        if (inv.Get<inven>()!.drag == 0) label.Text = "";
+        var hand = inv.Get<inven>()!;
+        // An id without an entry (an empty slot picked) leaves the text as it was.
+        if (hand.drag == 1 && ItemCatalogue.TryGet(hand.dragid, out var entry)) label.Text = entry.Description;
+        if (hand.drag == 0) label.Text = "";
     }
 }

@@ -13,7 +13,9 @@ public sealed class OPISN : Behaviour
     protected internal override void OnFrame(float dt)
     {
         var label = Object.Get<Label>()!;
-        if (inv.Get<inven>()!.drag == 1 && ItemCatalogue.TryGet(inv.Get<inven>()!.dragid, out var entry)) label.Text = entry.Name;
-        if (inv.Get<inven>()!.drag == 0) label.Text = Nothing;
+        var hand = inv.Get<inven>()!;
+        // An id without an entry (an empty slot picked) leaves the text as it was.
+        if (hand.drag == 1 && ItemCatalogue.TryGet(hand.dragid, out var entry)) label.Text = entry.Name;
+        if (hand.drag == 0) label.Text = Nothing;
     }
 }

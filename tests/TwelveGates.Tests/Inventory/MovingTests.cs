@@ -129,3 +129,45 @@ public class MovingTests
         Assert.Equal(0, s.Id("bag1"));
     }
 }
+
+public class CraftingByMovingTests
+{
+    [Fact]
+    public void DroppingTheLastPieceIntoItsCharmSlotCraftsIntoTheFirstEmptyBagSlotAndSavesAtOnce()
+    {
+        var s = Sheet.Open(("bag1", 5), ("bag2", 6), ("bag4", 55), ("acs1", 53), ("acs2", 54));
+        s.Click("bag4");
+        s.Click("acs3");
+        Assert.Equal(56, s.Id("bag3"));
+        Assert.Equal([0, 0, 0, 0], new[] { "acs1", "acs2", "acs3", "bag4" }.Select(s.Id));
+        Assert.Equal([5, 6, 56, 0, 0, 0, 0], new[] { "bag1", "bag2", "bag3", "bag4", "acs1", "acs2", "acs3" }.Select(n => s.Store.GetInt(n + "slotid")));
+        s.AssertNothingInHand();
+    }
+
+    [Fact]
+    public void ARefusedMoveStillRunsTheCraftingCheck()
+    {
+        var s = Sheet.Open(("bag1", 17), ("acs1", 8), ("acs2", 9));
+        // The third piece arrives without a move, so no check has run yet.
+        s.Slot("acs3").slotid = 49;
+        s.Click("bag1");
+        s.Click("helmet");
+        Assert.Equal(17, s.Id("bag1"));
+        Assert.Equal(0, s.Id("helmet"));
+        Assert.Equal(59, s.Id("bag2"));
+        Assert.Equal([0, 0, 0], new[] { "acs1", "acs2", "acs3" }.Select(s.Id));
+    }
+
+    [Fact]
+    public void ACraftedItemLeavesNoStatsOfItsPiecesBehind()
+    {
+        var s = Sheet.Open(("acs1", 8), ("acs2", 9), ("bag5", 49));
+        s.Click("bag5");
+        s.Click("acs3");
+        Assert.Equal(59, s.Id("bag1"));
+        // Only the bare-handed values remain: the pieces left the charm slots within the click.
+        Assert.Equal(1, s.Hero.damage);
+        Assert.Equal(0f, s.Hero.atspeed);
+        Assert.Equal(0, s.Hero.crchance);
+    }
+}

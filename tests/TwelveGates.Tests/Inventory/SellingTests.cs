@@ -57,6 +57,19 @@ public class SellingTests
     }
 
     [Fact]
+    public void AnItemWonIntoThePickedEmptySlotSellsForItsPriceBeforeTheSlotHasShownIt()
+    {
+        var s = Sheet.Open(100, ("bag1", 5));
+        s.Click("bag2");
+        var pending = false;
+        Assert.True(s.Hero.GiveItem(12, ref pending));
+        Assert.Equal(0, s.Slot("bag2").cost);
+        s.Click("sellbutton");
+        Assert.Equal(1100, s.Hero.money);
+        Assert.Equal(0, s.Id("bag2"));
+    }
+
+    [Fact]
     public void WithNothingInHandTheButtonDoesNothing()
     {
         var s = Sheet.Open(100, ("bag1", 12));

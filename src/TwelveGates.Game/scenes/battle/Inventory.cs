@@ -26,8 +26,8 @@ public static partial class BattleScene
     private const float WornSize = 76, BagSize = 82, BagPitch = 92;
     private static readonly Vector2 BagFirst = new(472, 108);
 
-    /// <summary>Where the bag-full notice stands while the bag is open: below the panel, clear of the buttons.</summary>
-    public static readonly Vector2 FullNoticeOpen = new(0, -36);
+    /// <summary>Where the bag-full notice stands while the bag is open: between the panel and the buttons below it.</summary>
+    public static readonly Vector2 FullNoticeOpen = new(0, -112);
 
     /// <summary>
     /// The inventory: a character sheet with the worn slots around a picture of the hero, the bag
@@ -63,6 +63,21 @@ public static partial class BattleScene
             p.bag[i] = Slot(scene, BagSlotNames[i], slots.BagTag, panel, at, hand, "empty", BagSize, p);
         }
 
+        SellButton(scene, panel, hand, p);
+        InHand(scene, panel, hand);
+
+        var (bagButton, bagPress) = Ui.Pressable(scene, "bagbutton", BottomRight, new Vector2(-300, -60), new Vector2(160, 70), "Bag", Ui.Wood);
+        var bagToggle = bagButton.Add(new ShowHide { target = panel });
+        bagPress.Bind(bagToggle, t => t.Toggle());
+
+        // The bag-full notice would hide behind the open panel; it steps below it meanwhile.
+        var notice = p.fullt.Get<ScreenRect>()!.Position;
+        p.fullt.Add(new wheninv1 { inv = panel, posx = FullNoticeOpen.X, posy = FullNoticeOpen.Y, posxd = notice.X, posyd = notice.Y });
+    }
+
+    /// <summary>The sell button, linked to the hero, the hand and the twelve bag slots, with the gold beside it.</summary>
+    private static void SellButton(Scene scene, GameObject panel, GameObject hand, BattleParts p)
+    {
         var (sellButton, sellPress) = Ui.Pressable(scene, "sellbutton", TopLeft, new Vector2(517, 394), new Vector2(172, 54), "Sell", Ui.Wood, panel);
         var seller = sellButton.Add(new sell { gamer = p.body, inv = hand });
         seller.slot1 = p.bag[0]; seller.slot2 = p.bag[1]; seller.slot3 = p.bag[2]; seller.slot4 = p.bag[3];
@@ -72,21 +87,16 @@ public static partial class BattleScene
         Ui.Panel(scene, "invgoldicon", TopLeft, new Vector2(652, 394), new Vector2(30, 30), Ui.Gold, panel, picture: "coin");
         var invGold = Ui.Text(scene, "invgold", TopLeft, new Vector2(745, 394), new Vector2(150, 36), "0", 28, Ui.Ink, panel, TextAlign.Left);
         invGold.Add(new gold());
+    }
 
-        // The item in hand: its name on one line, its text under it, across the whole sheet.
+    /// <summary>The item in hand: its name on one line, its text under it, across the whole sheet.</summary>
+    private static void InHand(Scene scene, GameObject panel, GameObject hand)
+    {
         Ui.Text(scene, "handcaption", TopLeft, new Vector2(78, 446), new Vector2(110, 34), "In hand:", 22, Ui.Ink, panel, TextAlign.Left);
         var itemName = Ui.Text(scene, "itemname", TopLeft, new Vector2(488, 446), new Vector2(680, 34), OPISN.Nothing, 26, Ui.Ink, panel, TextAlign.Left);
         itemName.Add(new OPISN { inv = hand });
         var itemText = Ui.Text(scene, "itemtext", TopLeft, new Vector2(420, 484), new Vector2(790, 30), "", 20, Ui.Ink, panel, TextAlign.Left);
         itemText.Add(new OPIS { inv = hand });
-
-        var (bagButton, bagPress) = Ui.Pressable(scene, "bagbutton", BottomRight, new Vector2(-300, -60), new Vector2(160, 70), "Bag", Ui.Wood);
-        var bagToggle = bagButton.Add(new ShowHide { target = panel });
-        bagPress.Bind(bagToggle, t => t.Toggle());
-
-        // The bag-full notice would hide behind the open panel; it steps below it meanwhile.
-        var notice = p.fullt.Get<ScreenRect>()!.Position;
-        p.fullt.Add(new wheninv1 { inv = panel, posx = FullNoticeOpen.X, posy = FullNoticeOpen.Y, posxd = notice.X, posyd = notice.Y });
     }
 
     /// <summary>The hero drawn flat on the sheet, between the worn slots.</summary>

@@ -29,8 +29,8 @@ public static partial class BattleScene
         closePress.Bind(closer, c => c.Hide());
         panel.SetActive(false);
 
-        // The button in the top bar opens and closes the panel; opening reads the hero's values anew.
-        var (button, press) = Ui.Pressable(scene, "statsbutton", TopRight, new Vector2(-90, 34), new Vector2(140, 50), "Stats", Ui.Wood);
+        // The button beside the bag's opens and closes the panel; opening reads the hero's values anew.
+        var (button, press) = Ui.Pressable(scene, "statsbutton", BottomRight, new Vector2(-470, -60), new Vector2(140, 70), "Stats", Ui.Wood);
         var toggle = button.Add(new ShowHide { target = panel });
         press.Bind(toggle, t => t.Toggle());
         foreach (var line in lines) press.Bind(line, l => l.move());

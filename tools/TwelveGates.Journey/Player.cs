@@ -162,7 +162,9 @@ public sealed class Player
             var item = slot.slotid;
             if (item == 0 || KeepForRecipe(item)) continue;
             if (Owned().Count(i => i == item) <= keepForLater.GetValueOrDefault(item)) continue;
-            var price = slot.cost;
+            // The list price of the item itself: a slot's own price field follows its item only
+            // from its next frame, and a move into the bag just before the sale leaves it behind.
+            var price = ItemPrices.Knows(item) ? ItemPrices.ById[item] : slot.cost;
             hands.Press(slot.Object.Name);
             if (!hands.Press(Hands.SellButton) || slot.slotid != 0)
             {

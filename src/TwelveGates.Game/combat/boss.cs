@@ -38,6 +38,8 @@ public sealed class boss : Behaviour
     {
         if (bfight) return;
         var h = Hero;
+        // Without a boss to call, the monster stays: an empty field would end the game.
+        if (BossTable.For(h.tier) is not { } place || Template(place.Template) is not { } template) return;
         // Read afresh: a monster placed since this button's last frame is the one on the field.
         mob = h.mob;
         if (mob is not null)
@@ -45,7 +47,6 @@ public sealed class boss : Behaviour
             if (mob.Get<mob1>() is { } leaving) Scene.Destroy(leaving);
             Scene.Destroy(mob);
         }
-        if (BossTable.For(h.tier) is not { } place || Template(place.Template) is not { } template) return;
         var clone = Scene.Clone(template, place.Position);
         mobb = clone;
         clone.EulerAngles = new Vector3(0, place.Y, 0);

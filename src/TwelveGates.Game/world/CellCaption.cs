@@ -10,9 +10,15 @@ public sealed class CellCaption : Behaviour
     /// <summary>The caption of location 1 to 12, at index 0 to 11.</summary>
     public string[] Texts = [];
 
+    /// <summary>Said instead while the cell shows its location locked; null to keep the caption.</summary>
+    public string? LockedText;
+
     protected internal override void OnFrame(float dt)
     {
-        var n = Cell.Get<locs>()!.locid;
-        if (n >= 1 && n <= Texts.Length) Object.Get<Label>()!.Text = Texts[n - 1];
+        var cell = Cell.Get<locs>()!;
+        var n = cell.locid;
+        if (n < 1 || n > Texts.Length) return;
+        var locked = LockedText is not null && Cell.Get<Image>()!.Picture != cell.OpenPicture(n);
+        Object.Get<Label>()!.Text = locked ? LockedText! : Texts[n - 1];
     }
 }

@@ -222,4 +222,18 @@ public class BossFightTests
         Assert.Single(f.OnField());
         Assert.Equal(50, f.Hero.killed);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(13)]
+    public void OutsideTheTwelveLandsTheButtonLeavesTheMonsterStanding(int tier)
+    {
+        var f = Ready(tier: tier);
+        var monster = f.Hero.mob;
+        Assert.True(f.H.Press("bossbutton"));
+        f.H.Step();
+        Assert.False(f.Boss.bfight);
+        Assert.Same(monster, f.Hero.mob);
+        Assert.Single(f.OnField());
+    }
 }

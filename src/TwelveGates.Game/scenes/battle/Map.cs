@@ -50,7 +50,7 @@ public static partial class BattleScene
         }
         Landmarks(scene, p);
 
-        var map = Ui.Panel(scene, "map", Center, new Vector2(0, 10), new Vector2(820, 540), Ui.Parchment);
+        var map = Ui.Panel(scene, "map", Center, new Vector2(0, 12), new Vector2(820, 496), Ui.Parchment);
         Ui.Text(scene, "maptitle", Top, new Vector2(0, 36), new Vector2(600, 44), "Map of the lands", 36, Ui.Ink, map);
         var (close, closePress) = Ui.Pressable(scene, "mapclose", TopRight, new Vector2(-70, 36), new Vector2(110, 48), "Close", Ui.Wood, map, fontSize: 22);
         closePress.Bind(close.Add(new ShowHide { target = map }), c => c.Hide());
@@ -60,8 +60,8 @@ public static partial class BattleScene
         p.cells = new locs[LocationTable.CellsPerPage];
         for (var i = 0; i < p.cells.Length; i++)
         {
-            var at = new Vector2(-250 + (i % 3) * 250, -70 + (i / 3) * 175);
-            var (cellObject, cellPress) = Ui.Pressable(scene, "cell" + Numbers.Int(i + 1), Center, at, new Vector2(230, 160), "", Rgba.White, map);
+            var at = new Vector2(-250 + (i % 3) * 250, -62 + (i / 3) * 162);
+            var (cellObject, cellPress) = Ui.Pressable(scene, "cell" + Numbers.Int(i + 1), Center, at, new Vector2(230, 150), "", Rgba.White, map);
             cellObject.Get<Image>()!.Picture = OpenCellPictures[i];
             var cell = cellObject.Add(new locs { locid = i + 1, locidst = i + 1, locl = holder, brr = p.bossButton, gamer = p.body });
             cell.loc1 = sceneries[0]; cell.loc2 = sceneries[1]; cell.loc3 = sceneries[2]; cell.loc4 = sceneries[3];
@@ -74,8 +74,8 @@ public static partial class BattleScene
             cell.sloc2l = cell.sloc3l = cell.sloc4l = cell.sloc5l = cell.sloc6l = cell.sloc7l = LockedCellPicture;
             cell.sloc8l = cell.sloc9l = cell.sloc10l = cell.sloc11l = cell.sloc12l = LockedCellPicture;
             cellPress.Bind(cell, c => c.clck());
-            Caption(scene, "cellname" + Numbers.Int(i + 1), cellObject, new Vector2(0, -22), 30, CellNames);
-            Caption(scene, "cellland" + Numbers.Int(i + 1), cellObject, new Vector2(0, 24), 22, [.. Lands.Select(l => l.Name)]);
+            Caption(scene, "cellname" + Numbers.Int(i + 1), cellObject, new Vector2(0, -22), 30, CellNames, null);
+            Caption(scene, "cellland" + Numbers.Int(i + 1), cellObject, new Vector2(0, 24), 22, [.. Lands.Select(l => l.Name)], "Locked");
             p.cells[i] = cell;
         }
 
@@ -97,17 +97,17 @@ public static partial class BattleScene
         foreach (var cell in cells) press.Bind(cell, c => c.page());
     }
 
-    private static void Caption(Scene scene, string name, GameObject cell, Vector2 at, float size, string[] texts)
+    private static void Caption(Scene scene, string name, GameObject cell, Vector2 at, float size, string[] texts, string? locked)
     {
         var label = Ui.Text(scene, name, Center, at, new Vector2(220, 40), texts[0], size, Ui.Ink, cell);
-        label.Add(new CellCaption { Cell = cell, Texts = texts });
+        label.Add(new CellCaption { Cell = cell, Texts = texts, LockedText = locked });
     }
 
     /// <summary>On the horizon: the King of Hell's tower while he reigns, and the Hellguard's gate until its keeper falls.</summary>
     private static void Landmarks(Scene scene, BattleParts p)
     {
         var tower = scene.Create("hellfortress");
-        tower.Position = new Vector3(6.5f, 0, -16);
+        tower.Position = new Vector3(16, 0, -16);
         Part(scene, tower, "hellfortresskeep", "box", new Vector3(0, 2.5f, 0), new Vector3(1.6f, 5, 1.6f), new Rgba(0.16f, 0.08f, 0.09f));
         Part(scene, tower, "hellfortressroof", "cone", new Vector3(0, 5.9f, 0), new Vector3(2.2f, 1.8f, 2.2f), new Rgba(0.45f, 0.08f, 0.06f));
         Part(scene, tower, "hellfortresseye", "sphere", new Vector3(0, 4.2f, 0.82f), new Vector3(0.5f, 0.5f, 0.1f), new Rgba(1f, 0.45f, 0.1f));

@@ -19,7 +19,7 @@ public static partial class BattleScene
     /// <summary>The shop: four entries, each with its price and level, and the button that opens it.</summary>
     private static void Shop(Scene scene, BattleParts p)
     {
-        var shop = Ui.Panel(scene, "shop", Center, new Vector2(0, 10), new Vector2(820, 540), Ui.Parchment);
+        var shop = Ui.Panel(scene, "shop", Center, new Vector2(0, 12), new Vector2(820, 496), Ui.Parchment);
         Ui.Text(scene, "shoptitle", Top, new Vector2(0, 36), new Vector2(600, 44), "Upgrades", 36, Ui.Ink, shop);
         var (close, closePress) = Ui.Pressable(scene, "shopclose", TopRight, new Vector2(-70, 36), new Vector2(110, 48), "Close", Ui.Wood, shop, fontSize: 22);
         closePress.Bind(close.Add(new ShowHide { target = shop }), c => c.Hide());
@@ -27,13 +27,14 @@ public static partial class BattleScene
         for (var i = 0; i < Upgrades.Length; i++)
         {
             var n = Numbers.Int(i + 1);
-            var y = 116 + i * 104;
+            var y = 112 + i * 100;
             var row = Ui.Panel(scene, "upgraderow" + n, Top, new Vector2(0, y), new Vector2(760, 92), new Rgba(0.82f, 0.72f, 0.54f, 1f), shop);
-            Ui.Text(scene, "upgradename" + n, Left, new Vector2(190, -18), new Vector2(360, 34), Upgrades[i].Name, 26, Ui.Ink, row, TextAlign.Left);
-            Ui.Text(scene, "upgradetext" + n, Left, new Vector2(190, 18), new Vector2(360, 30), Upgrades[i].Text, 18, Ui.Ink, row, TextAlign.Left);
-            Ui.Text(scene, "level" + n, Center, new Vector2(120, 0), new Vector2(120, 34), "LV. 0", 24, Ui.Ink, row);
-            Ui.Panel(scene, "costcoin" + n, Center, new Vector2(196, 0), new Vector2(24, 24), Ui.Gold, row, picture: "coin");
-            Ui.Text(scene, "cost" + n, Center, new Vector2(262, 0), new Vector2(100, 34), "50", 24, Ui.Ink, row, TextAlign.Left);
+            // Texts hang from the row's left edge by their centre, so each starts just right of the button.
+            Ui.Text(scene, "upgradename" + n, Left, new Vector2(160 + 180, -18), new Vector2(360, 34), Upgrades[i].Name, 26, Ui.Ink, row, TextAlign.Left);
+            Ui.Text(scene, "upgradetext" + n, Left, new Vector2(160 + 180, 18), new Vector2(360, 30), Upgrades[i].Text, 16, Ui.Ink, row, TextAlign.Left);
+            Ui.Text(scene, "level" + n, Center, new Vector2(200, 0), new Vector2(110, 34), "LV. 0", 24, Ui.Ink, row);
+            Ui.Panel(scene, "costcoin" + n, Center, new Vector2(270, 0), new Vector2(24, 24), Ui.Gold, row, picture: "coin");
+            Ui.Text(scene, "cost" + n, Center, new Vector2(288 + 45, 0), new Vector2(90, 34), "50", 24, Ui.Ink, row, TextAlign.Left);
             var (entry, press) = Ui.Pressable(scene, "upgrade" + n, Left, new Vector2(78, 0), new Vector2(120, 60), "Buy", Ui.Wood, row);
             var upgrade = entry.Add(new upgr { upgrid = i + 1, up1 = "up1", up2 = "up2", up3 = "up3", up4 = "up4" });
             press.Bind(upgrade, u => u.click());

@@ -4,8 +4,14 @@ namespace TwelveGates.Journey;
 public sealed class LandFigures(int land)
 {
     public int Land { get; } = land;
+    /// <summary>First arrival, and the first time the bot went on from here to the next land.</summary>
     public double ReachedAt { get; set; }
     public double? LeftAt { get; set; }
+
+    /// <summary>Times the bot came here; more than one when it came back for items.</summary>
+    public int Visits { get; set; }
+    public double SecondsIn { get; set; }
+    public double? HereSince { get; set; }
     public int Kills { get; set; }
     public int Chests { get; set; }
     public int RewardChests { get; set; }
@@ -33,7 +39,8 @@ public sealed class LandFigures(int land)
 
     public long GoldEarned => GoldFromFights + GoldFromSales;
 
-    public double Spent(double end) => (LeftAt ?? end) - ReachedAt;
+    /// <summary>Game time spent here over all visits.</summary>
+    public double Spent(double end) => SecondsIn + (HereSince is { } since ? end - since : 0);
 }
 
 /// <summary>One point of the journey's course: taken every few seconds of game time.</summary>
@@ -54,6 +61,9 @@ public sealed class JourneyResult(int seed)
     public double WallSeconds { get; set; }
     public long Frames { get; set; }
     public int FinalGold { get; set; }
+
+    /// <summary>Times the bot went back to an earlier land for items.</summary>
+    public int TripsBack { get; set; }
 
     /// <summary>Gold that changed in a frame where no monster died and the bot pressed nothing that pays or costs.</summary>
     public long UnexplainedGold { get; set; }

@@ -37,14 +37,6 @@ public sealed class Hands(Harness h)
 
     public bool Strike() => h.Press(StrikeArea);
 
-    /// <summary>Opens the bag when it is closed; true when it was closed.</summary>
-    public bool OpenBag()
-    {
-        if (h.IsShown(BagPanel)) return false;
-        Press(BagButton);
-        return true;
-    }
-
     public void CloseBag()
     {
         if (h.IsShown(BagPanel)) Press(BagButton);

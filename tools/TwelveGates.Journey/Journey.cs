@@ -67,6 +67,8 @@ public sealed class Journey
         var limit = settings.GameHoursLimit * 3600;
         land = body.tier;
         Here.ReachedAt = 0;
+        Here.Visits = 1;
+        Here.HereSince = 0;
         var bagBefore = new int[hero.BagSize];
         while (Time < limit && !Finished())
         {
@@ -98,13 +100,17 @@ public sealed class Journey
         }
         if (settings.KeepJournal) TallyJournal();
         Sample();
-        Here.OnLeaving ??= Values();
-        Here.WornOnLeaving ??= player.Current();
-        Here.UpgradesOnLeaving = Upgrades();
+        if (Here.LeftAt is null)
+        {
+            Here.OnLeaving = Values();
+            Here.WornOnLeaving = player.Current();
+            Here.UpgradesOnLeaving = Upgrades();
+        }
         result.KingSlain = body.b12 == 1;
         result.GameSeconds = Time;
         result.Frames = frames;
         result.FinalGold = body.money;
+        result.TripsBack = player.Back.Trips;
         result.WallSeconds = wall.Elapsed.TotalSeconds;
         progress.Update(settings.Seed, land, Time, frames, done: true);
         progress.Say(result.KingSlain
@@ -166,15 +172,20 @@ public sealed class Journey
 
     private void Arrive(int next)
     {
-        Here.LeftAt = Time;
-        Here.OnLeaving = Values();
-        Here.WornOnLeaving = player.Current();
-        Here.UpgradesOnLeaving = Upgrades();
+        var leaving = Here;
+        leaving.SecondsIn += Time - (leaving.HereSince ?? Time);
+        leaving.HereSince = null;
+        if (next > land)
+        {
+            leaving.LeftAt ??= Time;
+            leaving.OnLeaving = Values();
+            leaving.WornOnLeaving = player.Current();
+            leaving.UpgradesOnLeaving = Upgrades();
+        }
         land = next;
-        Here.ReachedAt = Time;
-        Here.LeftAt = null;
-        Here.OnLeaving = null;
-        Here.WornOnLeaving = null;
+        if (Here.Visits == 0) Here.ReachedAt = Time;
+        Here.Visits++;
+        Here.HereSince = Time;
     }
 
     private void Sample()
@@ -204,6 +215,9 @@ public sealed class Journey
     }
 
     public int CraftedCount { get; private set; }
+
+    /// <summary>Monsters slain so far in the whole journey.</summary>
+    public long Kills => kills;
 
     public void Crafted(int item)
     {

@@ -22,6 +22,9 @@ public sealed class Player
     private readonly FittingRoom room;
     private readonly Journey journey;
     private readonly hero body;
+    private readonly GoingBack back = new();
+    private int vainCalls;
+    private int vainCallsLand;
     private readonly slots[] bag;
     private readonly slots[] worn;
     private bool bagChanged = true;
@@ -42,6 +45,16 @@ public sealed class Player
     }
 
     public Hands Hands => hands;
+
+    public GoingBack Back => back;
+
+    /// <summary>Where the bot wants to be: back for items, home again, or on to the next land once this one's boss fell.</summary>
+    private int? Destination()
+    {
+        if (back.Destination(Owned(), body.tier, journey.Kills) is { } away) return away;
+        if (body.tier < 12 && body.BossFlag(body.tier) == 1) return body.tier + 1;
+        return null;
+    }
 
     private boss Fight => h.Get<boss>(Hands.BossButton);
 
@@ -76,15 +89,15 @@ public sealed class Player
             hands.Close(Hands.ShopPanel, Hands.ShopButton);
             return;
         }
-        if (Road.WantsToTravel(body, Fight))
+        if (Destination() is { } land && land != body.tier)
         {
             if (hands.Open(Hands.MapPanel, Hands.MapButton)) return;
-            Road.Travel(h, hands, body);
+            Road.Travel(h, hands, land);
             hands.Close(Hands.MapPanel, Hands.MapButton);
             return;
         }
         if (CallRewardChest()) return;
-        if (CallBoss()) return;
+        if (back.ReturnTo is null && CallBoss()) return;
         hands.Strike();
     }
 
@@ -237,8 +250,15 @@ public sealed class Player
     private bool CallBoss()
     {
         if (!h.IsShown(Hands.BossButton)) return false;
+        if (vainCallsLand != body.tier) (vainCallsLand, vainCalls) = (body.tier, 0);
+        if (vainCalls >= GoingBack.VainCalls)
+        {
+            vainCalls = 0;
+            if (back.Plan(room, Owned(), Current(), body.tier, journey.Kills)) return false;
+        }
         var (health, expected) = BossOdds();
         if (expected < BossMargin * health && body.killed < hero.KillCap) return false;
+        vainCalls++;
         if (!hands.Press(Hands.BossButton)) return false;
         journey.BossCalled(health, expected);
         return true;

@@ -16,7 +16,7 @@ public static class ReportWriter
         md.AppendLine();
         md.AppendLine(Inv, $"{runs.Count} journeys of the bot from a new game, seeds {string.Join(", ", runs.Select(r => r.Seed))}, each to the death of the King of Hell or {hoursLimit:0.##} hours of game time, at 60 frames a second.");
         md.AppendLine();
-        md.AppendLine("How the bot plays: it strikes on the first frame the cooldown allows; it wears the set of owned items with the largest expected damage per second, as the game itself computes the set's fighting values; it sells every bag item that set leaves out (recipe pieces are kept while their set can still be completed in the land); it crafts when it holds the three pieces of a recipe; it buys the cheapest upgrade level whenever the gold covers it; it calls the boss when the damage it expects to deal in the countdown is at least 1.1 times the boss's health, or when its kills stand at the cap of 250; it trades 25 counted kills for a reward chest (the video is always watched to the end) on a fresh ordinary monster; and it takes the road to the next land as soon as the land's boss falls.");
+        md.AppendLine("How the bot plays: it strikes on the first frame the cooldown allows; it wears the set of owned items with the largest expected damage per second, as the game itself computes the set's fighting values; it sells every bag item that set leaves out (recipe pieces are kept while their set can still be completed in the land); it crafts when it holds the three pieces of a recipe; it buys the cheapest upgrade level whenever the gold covers it; it calls the boss when the damage it expects to deal in the countdown is at least 1.1 times the boss's health, or when its kills stand at the cap of 250; it trades 25 counted kills for a reward chest (the video is always watched to the end) on a fresh ordinary monster; it takes the road to the next land as soon as the land's boss falls; and after 25 vain calls of a boss it goes back to the earlier land whose chests hold the most items of the best set it foresees and lacks, until it has won one of them or slain 300 monsters, then returns. Before selling it looks ahead: what the best set of its own items and the chests of the lands to come would wear is kept, in at most 6 bag places.");
         md.AppendLine();
 
         Summary(md, runs);
@@ -37,12 +37,12 @@ public static class ReportWriter
     {
         md.AppendLine("## Summary");
         md.AppendLine();
-        md.AppendLine("| seed | outcome | game time | kills | gold earned | gold spent | bosses called | gates passed | simulation | per game hour |");
-        md.AppendLine("| ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+        md.AppendLine("| seed | outcome | game time | kills | gold earned | gold spent | bosses called | gates passed | trips back | simulation | per game hour |");
+        md.AppendLine("| ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
         foreach (var r in runs)
         {
             var outcome = r.KingSlain ? "King of Hell slain" : $"stopped in land {r.LastLand}";
-            md.AppendLine(Inv, $"| {r.Seed} | {outcome} | {Clock(r.GameSeconds)} | {r.Kills:N0} | {r.GoldEarned:N0} | {r.GoldSpent:N0} | {r.Lands.Sum(l => l.BossTries)} | {r.Gates.Count} | {r.WallSeconds:0.0} s | {r.SecondsPerGameHour:0.00} s |");
+            md.AppendLine(Inv, $"| {r.Seed} | {outcome} | {Clock(r.GameSeconds)} | {r.Kills:N0} | {r.GoldEarned:N0} | {r.GoldSpent:N0} | {r.Lands.Sum(l => l.BossTries)} | {r.Gates.Count} | {r.TripsBack} | {r.WallSeconds:0.0} s | {r.SecondsPerGameHour:0.00} s |");
         }
         md.AppendLine();
         var slain = runs.Where(r => r.KingSlain).Select(r => r.GameSeconds).ToList();
@@ -61,7 +61,7 @@ public static class ReportWriter
     {
         md.AppendLine("## Time per land");
         md.AppendLine();
-        md.AppendLine("Game time from arriving in a land to leaving it (its boss beaten), over the seeds that left it.");
+        md.AppendLine("Game time spent in a land over all its visits, over the seeds that left it (its boss beaten).");
         md.AppendLine();
         md.AppendLine("| land | median | shortest | longest | seeds that left it | median kills | median boss calls |");
         md.AppendLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
@@ -133,13 +133,13 @@ public static class ReportWriter
     {
         md.AppendLine(Inv, $"## Seed {r.Seed}, land by land");
         md.AppendLine();
-        md.AppendLine("| land | reached | left | kills | chests | reward chests | gold from fights | from sales | spent | won | worn | sold | crafted | boss called / beaten | on leaving: damage, attack speed, crit %, crit damage (damage a second) | upgrades 1-4 |");
-        md.AppendLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | --- | ---: | --- | ---: | --- | --- |");
+        md.AppendLine("| land | reached | left | visits | kills | chests | reward chests | gold from fights | from sales | spent | won | worn | sold | crafted | boss called / beaten | on leaving: damage, attack speed, crit %, crit damage (damage a second) | upgrades 1-4 |");
+        md.AppendLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | --- | ---: | --- | ---: | --- | --- |");
         foreach (var l in r.Lands.OrderBy(l => l.Land))
         {
             var v = l.OnLeaving;
             var values = v is { } x ? string.Create(Inv, $"{x.Damage}, {x.AttackSpeed:0.###}, {x.CritChance}, {x.CritDamage:0.###} ({x.DamagePerSecond:N1}); set {l.WornOnLeaving}") : "–";
-            md.AppendLine(Inv, $"| {l.Land} | {Clock(l.ReachedAt)} | {(l.LeftAt is { } left ? Clock(left) : "–")} | {l.Kills:N0} | {l.Chests:N0} | {l.RewardChests} | {l.GoldFromFights:N0} | {l.GoldFromSales:N0} | {l.GoldSpent:N0} | {l.Won.Count} | {Items(l.Worn.Distinct().ToList())} | {l.Sold.Count} | {Items(l.Crafted)} | {l.BossTries} / {l.BossWins} | {values} | {string.Join(" ", l.UpgradesOnLeaving)} |");
+            md.AppendLine(Inv, $"| {l.Land} | {Clock(l.ReachedAt)} | {(l.LeftAt is { } left ? Clock(left) : "–")} | {l.Visits} | {l.Kills:N0} | {l.Chests:N0} | {l.RewardChests} | {l.GoldFromFights:N0} | {l.GoldFromSales:N0} | {l.GoldSpent:N0} | {l.Won.Count} | {Items(l.Worn.Distinct().ToList())} | {l.Sold.Count} | {Items(l.Crafted)} | {l.BossTries} / {l.BossWins} | {values} | {string.Join(" ", l.UpgradesOnLeaving)} |");
         }
         md.AppendLine();
     }

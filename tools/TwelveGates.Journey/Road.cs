@@ -1,25 +1,19 @@
-using TwelveGates.Combat;
 using TwelveGates.Core;
-using TwelveGates.Hero;
 using TwelveGates.World;
 
 namespace TwelveGates.Journey;
 
-/// <summary>The bot's rule for the road: as soon as the land's boss has fallen, go to the next land on the map.</summary>
+/// <summary>The map: choosing a land takes turning to its page and pressing its cell.</summary>
 public static class Road
 {
-    public static bool WantsToTravel(hero body, boss fight) =>
-        !fight.bfight && body.tier < 12 && body.BossFlag(body.tier) == 1;
-
-    /// <summary>With the map open: turns to the next land's page and chooses its cell.</summary>
-    public static bool Travel(Harness h, Hands hands, hero body)
+    /// <summary>With the map open: turns to the land's page and chooses its cell; true when the hero is there.</summary>
+    public static bool Travel(Harness h, Hands hands, int land)
     {
-        var next = body.tier + 1;
-        var wantPage = (next - 1) / Hands.MapCells.Length + 1;
+        var wantPage = (land - 1) / Hands.MapCells.Length + 1;
         var holder = h.Get<locas>("mappages");
         for (var turns = 0; turns < 4 && holder.page != wantPage; turns++)
             hands.Press(holder.page < wantPage ? Hands.PageRight : Hands.PageLeft);
-        hands.Press(Hands.MapCells[(next - 1) % Hands.MapCells.Length]);
-        return body.tier == next;
+        hands.Press(Hands.MapCells[(land - 1) % Hands.MapCells.Length]);
+        return h.Get<TwelveGates.Hero.hero>("body").tier == land;
     }
 }

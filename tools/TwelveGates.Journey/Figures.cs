@@ -59,6 +59,9 @@ public sealed class JourneyResult(int seed)
     public bool KingSlain { get; set; }
     public double GameSeconds { get; set; }
     public double WallSeconds { get; set; }
+
+    /// <summary>Of the wall time, what the game's own frames took.</summary>
+    public double StepSeconds { get; set; }
     public long Frames { get; set; }
     public int FinalGold { get; set; }
 

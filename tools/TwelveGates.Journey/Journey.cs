@@ -25,6 +25,7 @@ public sealed class Journey
     private readonly Dictionary<int, int> obtained = [];
 
     private long frames;
+    private long stepTicks;
     private GameObject? watched;
     private mob1? watchedMonster;
     private bool watchedSettled = true;
@@ -80,7 +81,9 @@ public sealed class Journey
 
             var goldBefore = body.money;
             for (var i = 0; i < bag.Length; i++) bagBefore[i] = bag[i].slotid;
+            var stepStart = Stopwatch.GetTimestamp();
             H.Step(Frame);
+            stepTicks += Stopwatch.GetTimestamp() - stepStart;
             frames++;
             var died = Observe();
             var gold = (long)body.money - goldBefore;
@@ -112,6 +115,7 @@ public sealed class Journey
         result.FinalGold = body.money;
         result.TripsBack = player.Back.Trips;
         result.WallSeconds = wall.Elapsed.TotalSeconds;
+        result.StepSeconds = stepTicks / (double)Stopwatch.Frequency;
         progress.Update(settings.Seed, land, Time, frames, done: true);
         progress.Say(result.KingSlain
             ? $"seed {settings.Seed}: the King of Hell fell after {ProgressLine.Clock(Time)} of play"

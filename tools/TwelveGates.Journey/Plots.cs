@@ -52,18 +52,24 @@ public static class Plots
                     mark.Color = Colors.Gray.WithAlpha(0.6);
                     mark.LinePattern = LinePattern.Dashed;
                     mark.LineWidth = 1;
-                    if (p == gold) mark.LabelText = land.ToString(Inv);
                 }
             }
         }
-        gold.Title(runs.Count > 0 ? $"The journey over game time (dashed: gates of seed {runs[0].Seed}, by land)" : "The journey");
+        gold.Title(runs.Count > 0 ? $"The journey over game time (dashed lines: the twelve gates falling in seed {runs[0].Seed})" : "The journey");
         gold.YLabel("gold held");
         LogAxis(gold);
         kills.YLabel("monsters slain");
         dps.YLabel("damage per second");
         LogAxis(dps);
         dps.XLabel("game time (hours)");
-        gold.ShowLegend(Alignment.UpperLeft);
+        gold.HideLegend();
+        kills.ShowLegend(Alignment.LowerRight);
+        kills.Legend.ManualItems.Clear();
+        dps.HideLegend();
+        // The same margins in all three, so one game time stands at one place down the picture.
+        gold.Layout.Fixed(new PixelPadding(90, 20, 40, 50));
+        kills.Layout.Fixed(new PixelPadding(90, 20, 30, 20));
+        dps.Layout.Fixed(new PixelPadding(90, 20, 50, 20));
         multi.SavePng(path, 1200, 1000);
     }
 
@@ -83,10 +89,15 @@ public static class Plots
             {
                 Position = land,
                 Value = median,
-                Error = (spent.Max() - spent.Min()) / 2,
                 FillColor = left ? palette.GetColor(0) : Colors.OrangeRed,
                 Label = Minutes(median),
             });
+            // The shortest and the longest seed, as a line with a mark at each end.
+            var range = plot.Add.Line(land + 0.3, spent.Min(), land + 0.3, spent.Max());
+            range.Color = Colors.Black;
+            range.LineWidth = 1.5f;
+            range.MarkerShape = MarkerShape.HorizontalBar;
+            range.MarkerSize = 10;
         }
         var series = plot.Add.Bars(bars);
         series.ValueLabelStyle.FontSize = 12;
@@ -94,7 +105,7 @@ public static class Plots
             Enumerable.Range(1, 12).Select(i => (double)i).ToArray(),
             Enumerable.Range(1, 12).Select(i => i.ToString(Inv)).ToArray());
         plot.Axes.Margins(bottom: 0);
-        plot.Title("Game time per land (median over seeds; whisker: half the range; red: not left by every seed)");
+        plot.Title("Game time per land: median over seeds (bar), shortest to longest (line); red: not left by every seed");
         plot.XLabel("land");
         plot.YLabel("minutes of game time");
         plot.SavePng(path, 1200, 600);
@@ -158,5 +169,6 @@ public static class Plots
             LabelFormatter = y => Math.Pow(10, y).ToString("N0", Inv),
         };
 
-    private static string Minutes(double m) => m >= 120 ? (m / 60).ToString("0.#", Inv) + " h" : m.ToString("0", Inv) + " min";
+    private static string Minutes(double m) =>
+        m >= 120 ? (m / 60).ToString("0.#", Inv) + " h" : m >= 1 ? m.ToString("0", Inv) + " min" : (m * 60).ToString("0", Inv) + " s";
 }

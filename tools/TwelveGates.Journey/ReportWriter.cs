@@ -53,7 +53,7 @@ public static class ReportWriter
         var wall = runs.Sum(r => r.WallSeconds);
         var game = runs.Sum(r => r.GameSeconds);
         md.AppendLine();
-        md.AppendLine(Inv, $"Simulation: {runs.Sum(r => r.Frames):N0} frames in {wall:0.0} s of computing, {wall / (game / 3600):0.00} s per hour of game time ({runs.Sum(r => r.Frames) / wall:N0} frames a second on one thread each).");
+        md.AppendLine(Inv, $"Simulation: {runs.Sum(r => r.Frames):N0} frames in {wall:0.0} s of computing, {wall / (game / 3600):0.00} s per hour of game time ({runs.Sum(r => r.Frames) / wall:N0} frames a second), each journey on a thread of its own, {runs.Count} of them side by side on {Environment.ProcessorCount} processors. Of that, the game's own frames took {runs.Sum(r => r.StepSeconds):0.0} s ({runs.Sum(r => r.StepSeconds) / (game / 3600):0.00} s per game hour, {runs.Sum(r => r.Frames) / Math.Max(runs.Sum(r => r.StepSeconds), 1e-9):N0} frames a second); the rest is the bot looking and choosing its items.");
         md.AppendLine();
     }
 

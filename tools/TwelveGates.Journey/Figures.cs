@@ -43,6 +43,9 @@ public sealed class LandFigures(int land)
     public double Spent(double end) => SecondsIn + (HereSince is { } since ? end - since : 0);
 }
 
+/// <summary>A trip back for items: when, from and to which land, the boss calls and best blow so far, and what was lacking.</summary>
+public sealed record Trip(double Time, int From, int To, int Calls, double BestDealt, double BossHealth, int[] Lacking);
+
 /// <summary>One point of the journey's course: taken every few seconds of game time.</summary>
 public readonly record struct Sample(double Time, int Gold, long Kills, double DamagePerSecond, int Land);
 
@@ -51,6 +54,7 @@ public sealed class JourneyResult(int seed)
 {
     public int Seed { get; } = seed;
     public List<LandFigures> Lands { get; } = [];
+    public List<Trip> Trips { get; } = [];
     public List<Sample> Course { get; } = [];
 
     /// <summary>Game time at which each gate fell (the boss of that land beaten).</summary>

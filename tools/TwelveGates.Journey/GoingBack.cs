@@ -9,7 +9,7 @@ namespace TwelveGates.Journey;
 /// </summary>
 public sealed class GoingBack
 {
-    public const int VainCalls = 25;
+    public const int VainCalls = 10;
     public const int MostKills = 300;
 
     private readonly HashSet<int> wanted = [];
@@ -23,7 +23,7 @@ public sealed class GoingBack
     public int Trips { get; private set; }
 
     /// <summary>Picks the land to go back to; false when no earlier chest holds anything of the foreseen set.</summary>
-    public bool Plan(FittingRoom room, IReadOnlyCollection<int> owned, Loadout current, int land, long kills)
+    public bool Plan(FittingRoom room, IReadOnlyCollection<int> owned, Loadout current, int land, long kills, Journey journey)
     {
         var pool = new List<int>(owned);
         foreach (var chest in LootTables.Chests.Where(c => c.Location <= land))
@@ -43,6 +43,7 @@ public sealed class GoingBack
         FarmLand = target.Location;
         killsAtStart = kills;
         Trips++;
+        journey.WentBack(FarmLand, missing.Where(i => LootTables.Chests.First(c => c.Location == FarmLand).Bands.Any(b => b.Item == i)));
         return true;
     }
 

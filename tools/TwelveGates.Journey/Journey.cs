@@ -36,6 +36,7 @@ public sealed class Journey
     private bool bossRunning;
     private float bossLowest;
     private float bossFull;
+    private mob1? bossMonster;
 
     public Journey(JourneySettings settings, FittingRoom? room = null, ProgressLine? progress = null)
     {
@@ -151,6 +152,7 @@ public sealed class Journey
         if (fight.bfight && !bossRunning && body.mob?.Get<mob1>() is { } b && MonsterRoster.Bosses.Any(r => r.ObjectName == body.mob.Name))
         {
             bossRunning = true;
+            bossMonster = b;
             bossFull = b.healthm;
             bossLowest = bossFull;
         }
@@ -161,7 +163,9 @@ public sealed class Journey
             if (!fight.bfight)
             {
                 bossRunning = false;
-                Here.BestDealt = Math.Max(Here.BestDealt, bossFull - Math.Max(bossLowest, 0));
+                // A boss that died took its whole health; the killing blow's frame already reset the strike's count.
+                var dealt = bossMonster is { dead: true } ? bossFull : bossFull - Math.Max(bossLowest, 0);
+                Here.BestDealt = Math.Max(Here.BestDealt, dealt);
             }
         }
 
@@ -257,4 +261,7 @@ public sealed class Journey
     }
 
     public void RewardChestAsked() => Here.RewardChests++;
+
+    public void WentBack(int to, IEnumerable<int> lacking) =>
+        result.Trips.Add(new Trip(Time, land, to, Here.BossTries, Here.BestDealt, Here.BossHealth, [.. lacking]));
 }

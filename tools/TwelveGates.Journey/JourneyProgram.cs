@@ -57,6 +57,7 @@ public static class JourneyProgram
         }
         if (seeds.Count == 0) seeds.AddRange(Enumerable.Range(1, Math.Max(count, 1)));
 
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var progress = new ProgressLine(quiet ? null : output);
         var results = new JourneyResult[seeds.Count];
         Parallel.For(0, seeds.Count, i =>
@@ -68,7 +69,7 @@ public static class JourneyProgram
         var bounds = BossBound.Compute(new FittingRoom(), results);
         Directory.CreateDirectory(folder);
         var plots = Plots.Draw(folder, results, bounds);
-        var report = ReportWriter.Write(results, bounds, hours, plots);
+        var report = ReportWriter.Write(results, bounds, hours, plots, clock.Elapsed.TotalSeconds);
         var reportPath = Path.Combine(folder, "report.md");
         File.WriteAllText(reportPath, report);
         output.WriteLine($"Report: {reportPath}");

@@ -254,7 +254,7 @@ public sealed class Player
         if (vainCalls >= GoingBack.VainCalls)
         {
             vainCalls = 0;
-            if (back.Plan(room, Owned(), Current(), body.tier, journey.Kills)) return false;
+            if (back.Plan(room, Owned(), Current(), body.tier, journey.Kills, journey)) return false;
         }
         var (health, expected) = BossOdds();
         if (expected < BossMargin * health && body.killed < hero.KillCap) return false;

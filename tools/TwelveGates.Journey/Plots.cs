@@ -32,7 +32,7 @@ public static class Plots
         multi.AddPlot(dps);
         multi.SharedAxes.ShareX([gold, kills, dps]);
 
-        var palette = new ScottPlot.Palettes.Category10();
+        var palette = new ScottPlot.Palettes.Category20();
         for (var i = 0; i < runs.Count; i++)
         {
             var r = runs[i];
@@ -63,7 +63,7 @@ public static class Plots
         LogAxis(dps);
         dps.XLabel("game time (hours)");
         gold.HideLegend();
-        kills.ShowLegend(Alignment.LowerRight);
+        kills.ShowLegend(Alignment.UpperLeft);
         kills.Legend.ManualItems.Clear();
         dps.HideLegend();
         // The same margins in all three, so one game time stands at one place down the picture.

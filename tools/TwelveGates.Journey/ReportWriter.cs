@@ -9,17 +9,17 @@ public static class ReportWriter
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static string Write(IReadOnlyList<JourneyResult> runs, IReadOnlyList<BossBoundRow> bounds, double hoursLimit, IReadOnlyList<string> plots)
+    public static string Write(IReadOnlyList<JourneyResult> runs, IReadOnlyList<BossBoundRow> bounds, double hoursLimit, IReadOnlyList<string> plots, double runSeconds = 0)
     {
         var md = new StringBuilder();
         md.AppendLine("# The whole journey: balance report");
         md.AppendLine();
         md.AppendLine(Inv, $"{runs.Count} journeys of the bot from a new game, seeds {string.Join(", ", runs.Select(r => r.Seed))}, each to the death of the King of Hell or {hoursLimit:0.##} hours of game time, at 60 frames a second.");
         md.AppendLine();
-        md.AppendLine("How the bot plays: it strikes on the first frame the cooldown allows; it wears the set of owned items with the largest expected damage per second, as the game itself computes the set's fighting values; it sells every bag item that set leaves out (recipe pieces are kept while their set can still be completed in the land); it crafts when it holds the three pieces of a recipe; it buys the cheapest upgrade level whenever the gold covers it; it calls the boss when the damage it expects to deal in the countdown is at least 1.1 times the boss's health, or when its kills stand at the cap of 250; it trades 25 counted kills for a reward chest (the video is always watched to the end) on a fresh ordinary monster; it takes the road to the next land as soon as the land's boss falls; and after 25 vain calls of a boss it goes back to the earlier land whose chests hold the most items of the best set it foresees and lacks, until it has won one of them or slain 300 monsters, then returns. Before selling it looks ahead: what the best set of its own items and the chests of the lands to come would wear is kept, in at most 6 bag places.");
+        md.AppendLine(Inv, $"How the bot plays: it strikes on the first frame the cooldown allows; it wears the set of owned items with the largest expected damage per second, as the game itself computes the set's fighting values; it sells every bag item that set leaves out (recipe pieces are kept while their set can still be completed in the land); it crafts when it holds the three pieces of a recipe; it buys the cheapest upgrade level whenever the gold covers it; it calls the boss when the damage it expects to deal in the countdown is at least {Player.BossMargin} times the boss's health, or when its kills stand at the cap of 250; it trades 25 counted kills for a reward chest (the video is always watched to the end) on a fresh ordinary monster; it takes the road to the next land as soon as the land's boss falls; and after {GoingBack.VainCalls} vain calls of a boss it goes back to the earlier land whose chests hold the most items of the best set it foresees and lacks, until it has won one of them or slain {GoingBack.MostKills} monsters, then returns. Before selling it looks ahead: what the best set of its own items and the chests of the lands to come would wear is kept, in at most {Foresight.BagPlaces} bag places.");
         md.AppendLine();
 
-        Summary(md, runs);
+        Summary(md, runs, runSeconds);
         foreach (var plot in plots)
         {
             md.AppendLine(Inv, $"![{Path.GetFileNameWithoutExtension(plot)}]({plot})");
@@ -33,7 +33,7 @@ public static class ReportWriter
         return md.ToString();
     }
 
-    private static void Summary(StringBuilder md, IReadOnlyList<JourneyResult> runs)
+    private static void Summary(StringBuilder md, IReadOnlyList<JourneyResult> runs, double runSeconds)
     {
         md.AppendLine("## Summary");
         md.AppendLine();
@@ -54,6 +54,8 @@ public static class ReportWriter
         var game = runs.Sum(r => r.GameSeconds);
         md.AppendLine();
         md.AppendLine(Inv, $"Simulation: {runs.Sum(r => r.Frames):N0} frames in {wall:0.0} s of computing, {wall / (game / 3600):0.00} s per hour of game time ({runs.Sum(r => r.Frames) / wall:N0} frames a second), each journey on a thread of its own, {runs.Count} of them side by side on {Environment.ProcessorCount} processors. Of that, the game's own frames took {runs.Sum(r => r.StepSeconds):0.0} s ({runs.Sum(r => r.StepSeconds) / (game / 3600):0.00} s per game hour, {runs.Sum(r => r.Frames) / Math.Max(runs.Sum(r => r.StepSeconds), 1e-9):N0} frames a second); the rest is the bot looking and choosing its items.");
+        if (runSeconds > 0)
+            md.AppendLine().AppendLine(Inv, $"From start to this report the run took {runSeconds:0} s of wall time for {game / 3600:0.#} hours of game time: {runSeconds / (game / 3600):0.00} s per game hour.");
         md.AppendLine();
     }
 
@@ -114,7 +116,14 @@ public static class ReportWriter
             var last = r.Lands.OrderBy(l => l.Land).Last();
             md.AppendLine(Inv, $"- Seed {r.Seed} stopped in land {last.Land} after {Clock(r.GameSeconds)}: {last.BossTries} boss calls, at the last {last.BossHealth:N0} health against {last.ExpectedInCountdown:N0} expected; the most it took off was {last.BestDealt:N0}.");
         }
-        if (!any) md.AppendLine("None: every journey reached the King of Hell's death, and every boss can be beaten with the items of its land.");
+        if (!any) md.AppendLine("None: every journey reached the King of Hell's death, and by the bound every boss can be beaten with the items of the lands up to its own.");
+        md.AppendLine();
+        var trips = runs.SelectMany(r => r.Trips.Select(t => (r.Seed, Trip: t))).ToList();
+        if (trips.Count == 0) return;
+        md.AppendLine("Lands not left with the items won on the way, where the bot went back for more:");
+        md.AppendLine();
+        foreach (var (seed, t) in trips)
+            md.AppendLine(Inv, $"- Seed {seed}, land {t.From} at {Clock(t.Time)}: {t.Calls} calls of the boss in vain, the best fight took {t.BestDealt:N0} of {t.BossHealth:N0}; it went back to land {t.To} for {string.Join(", ", t.Lacking)}.");
         md.AppendLine();
     }
 

@@ -8,6 +8,9 @@ namespace TwelveGates.Journey;
 /// </summary>
 public sealed class Hands(Harness h)
 {
+    // The fight screen lives as long as the journey: each object is looked up by name once.
+    private readonly Dictionary<string, GameObject?> seen = [];
+
     public const string StrikeArea = "taptohit";
     public const string GuideNext = "next";
     public const string BagButton = "bagbutton";
@@ -27,31 +30,42 @@ public sealed class Hands(Harness h)
 
     public int Presses { get; private set; }
 
+    /// <summary>The object of that name on the screen, or null when there is none.</summary>
+    public GameObject? Find(string name)
+    {
+        if (seen.TryGetValue(name, out var known) && known is { IsDestroyed: false }) return known;
+        var found = h.Exists(name) ? h.Object(name) : null;
+        seen[name] = found;
+        return found;
+    }
+
+    public bool IsShown(string name) => Find(name) is { ActiveInHierarchy: true };
+
     public bool Press(string name)
     {
-        if (!h.Exists(name)) return false;
-        var pressed = h.Press(name);
+        if (Find(name) is not { } target) return false;
+        var pressed = h.Game.Press(target);
         if (pressed) Presses++;
         return pressed;
     }
 
-    public bool Strike() => h.Press(StrikeArea);
+    public bool Strike() => Press(StrikeArea);
 
     public void CloseBag()
     {
-        if (h.IsShown(BagPanel)) Press(BagButton);
+        if (IsShown(BagPanel)) Press(BagButton);
     }
 
     /// <summary>Opens a panel with its toggle button when it is closed; true when it was closed.</summary>
     public bool Open(string panel, string button)
     {
-        if (h.IsShown(panel)) return false;
+        if (IsShown(panel)) return false;
         Press(button);
         return true;
     }
 
     public void Close(string panel, string button)
     {
-        if (h.IsShown(panel)) Press(button);
+        if (IsShown(panel)) Press(button);
     }
 }

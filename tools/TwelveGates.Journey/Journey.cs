@@ -19,6 +19,8 @@ public sealed class Journey
     private readonly JourneySettings settings;
     private readonly JourneyResult result;
     private readonly hero body;
+    private readonly boss fight;
+    private readonly tap strikes;
     private readonly slots[] bag;
     private readonly Player player;
     private readonly ProgressLine progress;
@@ -46,6 +48,8 @@ public sealed class Journey
         H = Harness.Battle(new MemoryStore(), new SeededRandom(settings.Seed), videos: Videos);
         if (!settings.KeepJournal) H.Scene.Journal = null;
         body = H.Get<hero>("body");
+        fight = H.Get<boss>(Hands.BossButton);
+        strikes = H.Get<tap>(Hands.StrikeArea);
         bag = Enumerable.Range(1, hero.BagSize).Select(i => body.BagSlot(i).Get<slots>()!).ToArray();
         player = new Player(H, room ?? new FittingRoom(), this);
         this.progress = progress ?? new ProgressLine(settings.Progress);
@@ -148,7 +152,6 @@ public sealed class Journey
             watchedSettled = false;
         }
 
-        var fight = H.Get<boss>(Hands.BossButton);
         if (fight.bfight && !bossRunning && body.mob?.Get<mob1>() is { } b && MonsterRoster.Bosses.Any(r => r.ObjectName == body.mob.Name))
         {
             bossRunning = true;
@@ -158,7 +161,7 @@ public sealed class Journey
         }
         if (bossRunning)
         {
-            var left = H.Get<tap>(Hands.StrikeArea).health;
+            var left = strikes.health;
             if (left < bossLowest) bossLowest = left;
             if (!fight.bfight)
             {

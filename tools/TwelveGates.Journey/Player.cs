@@ -51,19 +51,21 @@ public sealed class Player
     /// <summary>Where the bot wants to be: back for items, home again, or on to the next land once this one's boss fell.</summary>
     private int? Destination()
     {
-        if (back.Destination(Owned(), body.tier, journey.Kills) is { } away) return away;
+        if (back.ReturnTo is not null && back.Destination(Owned(), body.tier, journey.Kills) is { } away) return away;
         if (body.tier < 12 && body.BossFlag(body.tier) == 1) return body.tier + 1;
         return null;
     }
 
-    private boss Fight => h.Get<boss>(Hands.BossButton);
+    private boss Fight => fight ??= h.Get<boss>(Hands.BossButton);
+
+    private boss? fight;
 
     /// <summary>Told by the journey when a frame changed what the bag holds.</summary>
     public void BagChanged() => bagChanged = true;
 
     public void Act()
     {
-        if (h.IsShown("guide"))
+        if (hands.IsShown("guide"))
         {
             hands.Press(Hands.GuideNext);
             return;
@@ -82,10 +84,10 @@ public sealed class Player
             hands.CloseBag();
             return;
         }
-        if (Shop.WantsToBuy(h))
+        if (Shop.WantsToBuy(hands, body))
         {
             if (hands.Open(Hands.ShopPanel, Hands.ShopButton)) return;
-            Shop.BuyCheapest(h, hands, journey);
+            Shop.BuyCheapest(hands, body, journey);
             hands.Close(Hands.ShopPanel, Hands.ShopButton);
             return;
         }
@@ -236,8 +238,7 @@ public sealed class Player
 
     private bool CallRewardChest()
     {
-        if (!h.Exists(Hands.RewardChest)) return false;
-        var counter = h.Get<chestreklama>(Hands.RewardChest);
+        if (hands.Find(Hands.RewardChest)?.Get<chestreklama>() is not { } counter) return false;
         if (counter.killed < 25 || body.mob is not { IsDestroyed: false } mob) return false;
         // Only on a fresh ordinary monster: nothing struck yet is lost, and a chest is not traded for a chest.
         var monster = mob.Get<mob1>();
@@ -249,7 +250,7 @@ public sealed class Player
 
     private bool CallBoss()
     {
-        if (!h.IsShown(Hands.BossButton)) return false;
+        if (!hands.IsShown(Hands.BossButton)) return false;
         if (vainCallsLand != body.tier) (vainCallsLand, vainCalls) = (body.tier, 0);
         if (vainCalls >= GoingBack.VainCalls)
         {

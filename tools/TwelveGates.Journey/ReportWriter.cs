@@ -87,15 +87,15 @@ public static class ReportWriter
     {
         md.AppendLine("## Bosses: health against the damage of the countdown");
         md.AppendLine();
-        md.AppendLine("At the bot's last call (median over seeds): the boss's health and the damage the bot expected to deal before its countdown ran out, and the most it actually took off in one fight. The last two columns are the bound: what the best set of every item the chests of this and earlier lands hold (and every item a journey won or crafted there) is expected to deal with both boss upgrades at level 12, against the boss's health at that level.");
+        md.AppendLine("At the bot's last call (median over seeds): the boss's health and the damage the bot expected to deal before its countdown ran out, and the most it actually took off in one fight. The columns after those are the bound: what the best set of every item the chests of this and earlier lands hold (and every item a journey won or crafted there) is expected to deal with both boss upgrades at level 12, against the boss's health at that level; and what the items of the boss's own land alone (its chest and what its monsters dropped) are expected to deal so.");
         md.AppendLine();
-        md.AppendLine("| land | boss | health at call | expected in countdown | most dealt | calls | bound: health | bound: expected | beatable | bound: set worn (weapon, helmet, chest, legs, foot, accessories) |");
-        md.AppendLine("| ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | --- | --- |");
+        md.AppendLine("| land | boss | health at call | expected in countdown | most dealt | calls | bound: health | bound: expected | beatable | bound: set worn (weapon, helmet, chest, legs, foot, accessories) | own land's items only: expected | beatable so |");
+        md.AppendLine("| ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | --- | --- | ---: | --- |");
         foreach (var b in bounds)
         {
             var called = runs.SelectMany(r => r.Lands.Where(l => l.Land == b.Land && l.BossTries > 0)).ToList();
             string M(Func<LandFigures, double> f) => called.Count == 0 ? "–" : Median(called.Select(f).ToList()).ToString("N0", Inv);
-            md.AppendLine(Inv, $"| {b.Land} | {b.Boss} | {M(l => l.BossHealth)} | {M(l => l.ExpectedInCountdown)} | {M(l => l.BestDealt)} | {(called.Count == 0 ? "–" : Median(called.Select(l => (double)l.BossTries).ToList()).ToString("0.#", Inv))} | {b.Health:N0} | {b.Expected:N0} | {(b.Beatable ? "yes" : "**no**")} | {b.Best} |");
+            md.AppendLine(Inv, $"| {b.Land} | {b.Boss} | {M(l => l.BossHealth)} | {M(l => l.ExpectedInCountdown)} | {M(l => l.BestDealt)} | {(called.Count == 0 ? "–" : Median(called.Select(l => (double)l.BossTries).ToList()).ToString("0.#", Inv))} | {b.Health:N0} | {b.Expected:N0} | {(b.Beatable ? "yes" : "**no**")} | {b.Best} | {b.ExpectedOwnLand:N0} | {(b.BeatableOwnLand ? "yes" : "no")} |");
         }
         md.AppendLine();
     }

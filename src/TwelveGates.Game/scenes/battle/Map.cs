@@ -60,7 +60,7 @@ public static partial class BattleScene
         p.cells = new locs[LocationTable.CellsPerPage];
         for (var i = 0; i < p.cells.Length; i++)
         {
-            var at = new Vector2(-250 + (i % 3) * 250, -62 + (i / 3) * 162);
+            var at = new Vector2(-250 + (i % 3) * 250, -74 + (i / 3) * 160);
             var (cellObject, cellPress) = Ui.Pressable(scene, "cell" + Numbers.Int(i + 1), Center, at, new Vector2(230, 150), "", Rgba.White, map);
             cellObject.Get<Image>()!.Picture = OpenCellPictures[i];
             var cell = cellObject.Add(new locs { locid = i + 1, locidst = i + 1, locl = holder, brr = p.bossButton, gamer = p.body });

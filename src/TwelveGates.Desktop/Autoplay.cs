@@ -4,7 +4,8 @@ namespace TwelveGates.Desktop;
 
 /// <summary>
 /// A scripted player for demonstrations and smoke runs: pages through the guide, then taps the
-/// fighting area every frame. Its presses travel the same way as the mouse's.
+/// fighting area every frame and calls the boss whenever the kills allow. Its presses travel the
+/// same way as the mouse's.
 /// </summary>
 internal sealed class Autoplay
 {
@@ -19,6 +20,9 @@ internal sealed class Autoplay
             if (frame % FramesPerGuidePage == 0) game.Press(next);
             return;
         }
+        // With kills enough, the boss of the land is called; strikes go on through the fight.
+        if (game.Scene.Find("bossbutton") is { ActiveInHierarchy: true } bossButton && bossButton.Get<TwelveGates.Combat.boss>() is { bfight: false })
+            game.Press(bossButton);
         if (game.Scene.Find("taptohit") is { } area) game.Press(area);
     }
 }

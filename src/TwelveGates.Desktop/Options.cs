@@ -13,7 +13,7 @@ public sealed record Options
           --frames N           run N frames, then close
           --screenshot FILE    write the last frame as a PNG picture to FILE before closing
           --font FILE          draw text with this TrueType font
-          --autoplay           let a scripted player page the guide and strike every frame
+          --autoplay           let a scripted player page the guide, strike every frame and call bosses
           --help               show this text
         """;
 

@@ -16,6 +16,7 @@ internal sealed class PictureLook
     {
         ["empty"] = "", ["none"] = "", ["panel"] = "", ["button"] = "", ["bar"] = "", ["frame"] = "", ["slot"] = "",
         ["wpns"] = "Weapon", ["heads"] = "Helmet", ["chests"] = "Chest", ["legs"] = "Legs", ["foots"] = "Boots", ["acs"] = "Charm",
+        ["locked"] = "",
     };
 
     /// <param name="Plain">A frame or an empty place rather than a thing worth telling apart.</param>

@@ -9,10 +9,10 @@ public sealed record BossReward(string ObjectName, int Gold, int Flag, bool Coin
     public void Pay(mob1 boss, hero h)
     {
         if (h.br.Get<boss>() is { } fight) fight.bfight = false;
-        h.money += Gold;
+        h.money = Numbers.AddSat(h.money, Gold);
         h.BossFlag(Flag) = 1;
         boss.Scene.Store.SetInt("b" + Numbers.Int(Flag), 1);
-        h.killed -= hero.BossKillsNeeded;
+        h.killed = Numbers.AddSat(h.killed, -hero.BossKillsNeeded);
         boss.ttk.Get<Label>()!.Text = "";
         if (Coin) boss.Coin();
         Own?.Invoke(boss, h);

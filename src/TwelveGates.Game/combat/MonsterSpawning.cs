@@ -32,5 +32,8 @@ public sealed partial class mob1
         if (Template(place.Template) is not { } template) return;
         var clone = Scene.Clone(template, place.Position);
         clone.EulerAngles = new Vector3(0, place.Y, 0);
+        // The new monster is the one on the field at once, so nothing in the gap before its first
+        // frame mistakes the dying one for it.
+        Hero.mob = clone;
     }
 }

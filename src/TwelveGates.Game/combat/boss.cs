@@ -1,8 +1,13 @@
+using System.Numerics;
 using TwelveGates.Core;
+using TwelveGates.Hero;
 
 namespace TwelveGates.Combat;
 
-/// <summary>The boss button: tells whether a boss fight runs.</summary>
+/// <summary>
+/// The boss button: calls the location's boss in place of the monster on the field and runs the
+/// countdown; when it runs out first, the boss leaves and the fight is lost. Either way it costs 50 kills.
+/// </summary>
 public sealed class boss : Behaviour
 {
     public GameObject? mob;
@@ -13,4 +18,90 @@ public sealed class boss : Behaviour
     public int secc;
     public GameObject? nokit, kost, necr, castlegu, mntt, drago, besik, burned, minotaur, hellguard, kindled, kingofhell;
     public bool bfight;
+
+    public static readonly Rgba FirstBossTint = new(0, 0, 1, 1);
+
+    // The countdown text is made only when the whole second changes.
+    private int shownSecc = int.MinValue;
+    private string shownText = "";
+
+    private hero Hero => gamer.Get<hero>()!;
+
+    protected internal override void OnStart()
+    {
+        ttk = Scene.Find("timetokill")!;
+        gamer = Scene.Find("body")!;
+        mob = Hero.mob;
+    }
+
+    public void clck()
+    {
+        if (bfight) return;
+        var h = Hero;
+        // Without a boss to call, the monster stays: an empty field would end the game.
+        if (BossTable.For(h.tier) is not { } place || Template(place.Template) is not { } template) return;
+        // Read afresh: a monster placed since this button's last frame is the one on the field.
+        mob = h.mob;
+        if (mob is not null)
+        {
+            if (mob.Get<mob1>() is { } leaving) Scene.Destroy(leaving);
+            Scene.Destroy(mob);
+        }
+        var clone = Scene.Clone(template, place.Position);
+        mobb = clone;
+        clone.EulerAngles = new Vector3(0, place.Y, 0);
+        if (place.Location == 1 && clone.GetInChildren<Renderer>() is { } first) first.MaterialColor = FirstBossTint;
+        // The boss is the monster on the field from now on, not only from its first frame.
+        h.mob = clone;
+        mob = clone;
+        bfight = true;
+        sec = h.dops + place.Seconds;
+    }
+
+    protected internal override void OnFrame(float dt)
+    {
+        var h = Hero;
+        mob = h.mob;
+        if (!bfight) return;
+        sec -= dt;
+        secc = Numbers.Truncate(sec);
+        ShowSeconds();
+        if (secc > 0) return;
+        // A killing blow struck before time ran out wins: the boss's own death ends the fight in this frame.
+        if (TakingKillingBlow()) return;
+
+        // The boss places the next monster, so its behaviour is taken before it is destroyed.
+        var spawner = mobb?.Get<mob1>() ?? mob?.Get<mob1>();
+        bfight = false;
+        if (mobb is not null) Scene.Destroy(mobb);
+        h.killed = Numbers.AddSat(h.killed, -hero.BossKillsNeeded);
+        spawner?.Spawn();
+        ttk.Get<Label>()!.Text = "";
+        shownSecc = int.MinValue;
+    }
+
+    /// <summary>The boss clone of a location's row, by its field name.</summary>
+    public GameObject? Template(string field) => field switch
+    {
+        "nokit" => nokit, "kost" => kost, "necr" => necr, "castlegu" => castlegu,
+        "mntt" => mntt, "drago" => drago, "besik" => besik, "burned" => burned,
+        "minotaur" => minotaur, "hellguard" => hellguard, "kindled" => kindled, "kingofhell" => kingofhell,
+        _ => null,
+    };
+
+    private bool TakingKillingBlow() =>
+        mobb is { IsDestroyed: false } fighting
+        && fighting.Get<mob1>() is { dead: false } m
+        && m.tapp?.Get<tap>() is { health: < 1 };
+
+    private void ShowSeconds()
+    {
+        var label = ttk.Get<Label>()!;
+        if (secc != shownSecc || !ReferenceEquals(label.Text, shownText))
+        {
+            if (secc != shownSecc) shownText = Numbers.Int(secc) + " S";
+            shownSecc = secc;
+            label.Text = shownText;
+        }
+    }
 }

@@ -43,9 +43,10 @@ public sealed class Game
         Services.Store.EndFrame();
     }
 
-    /// <summary>Presses the button on an object, if it has one and is shown.</summary>
+    /// <summary>Presses the button on an object, if it has one and is shown, and no video is on screen.</summary>
     public bool Press(GameObject target)
     {
+        if (Services.VideoShowing.Active) return false;
         if (target.Get<Button>() is not { } button || !target.ActiveInHierarchy) return false;
         button.Press();
         return true;

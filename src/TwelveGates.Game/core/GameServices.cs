@@ -3,8 +3,14 @@ namespace TwelveGates.Core;
 /// <summary>What the game reaches outside itself: the saved store, the dice, the log, sound and the video service.</summary>
 public sealed record GameServices(ISaveStore Store, IRandom Random, IGameLog Log, ISoundOutput Sounds, IRewardedVideos Videos)
 {
-    public static GameServices Headless(ISaveStore? store = null, IRandom? random = null) =>
-        new(store ?? new MemoryStore(), random ?? new SeededRandom(1), new ListLog(), SilentSound.Instance, NoVideos.Instance);
+    /// <summary>The video service's identifier of this game: a setting, never part of the code.</summary>
+    public string GameId { get; init; } = "";
+
+    /// <summary>Whether a rewarded video is on screen; no press reaches the game meanwhile.</summary>
+    public VideoShowing VideoShowing { get; } = new();
+
+    public static GameServices Headless(ISaveStore? store = null, IRandom? random = null, IRewardedVideos? videos = null) =>
+        new(store ?? new MemoryStore(), random ?? new SeededRandom(1), new ListLog(), SilentSound.Instance, videos ?? NoVideos.Instance);
 }
 
 /// <summary>A video service that never has anything to show.</summary>

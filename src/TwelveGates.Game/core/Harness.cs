@@ -8,17 +8,17 @@ namespace TwelveGates.Core;
 /// </summary>
 public sealed class Harness
 {
-    public Harness(Action<Scene> build, ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null)
-        : this(new Dictionary<string, Action<Scene>> { ["test"] = build }, "test", store, random, shuffleStartsSeed)
+    public Harness(Action<Scene> build, ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null, IRewardedVideos? videos = null)
+        : this(new Dictionary<string, Action<Scene>> { ["test"] = build }, "test", store, random, shuffleStartsSeed, videos)
     {
     }
 
-    public Harness(IReadOnlyDictionary<string, Action<Scene>> scenes, string firstScene, ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null)
+    public Harness(IReadOnlyDictionary<string, Action<Scene>> scenes, string firstScene, ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null, IRewardedVideos? videos = null)
     {
         Store = store ?? new MemoryStore();
         Random = random ?? new SeededRandom(1);
         var shuffler = shuffleStartsSeed is { } seed ? new Random(seed) : null;
-        Game = new Game(GameServices.Headless(Store, Random), scenes, firstScene, scene =>
+        Game = new Game(GameServices.Headless(Store, Random, videos), scenes, firstScene, scene =>
         {
             scene.Journal = new SceneJournal(scene);
             if (shuffler is not null) scene.StartOrder = batch => shuffler.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(batch));
@@ -26,8 +26,8 @@ public sealed class Harness
     }
 
     /// <summary>The game as it ships, starting in the fight scene.</summary>
-    public static Harness Battle(ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null) =>
-        new(SceneBook.All, SceneBook.Battle, store, random, shuffleStartsSeed);
+    public static Harness Battle(ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null, IRewardedVideos? videos = null) =>
+        new(SceneBook.All, SceneBook.Battle, store, random, shuffleStartsSeed, videos);
 
     public Game Game { get; }
 

@@ -3,6 +3,7 @@ using TwelveGates.Core;
 using TwelveGates.Hero;
 using TwelveGates.Inventory;
 using TwelveGates.Items;
+using TwelveGates.World;
 
 namespace TwelveGates.Tests.Data;
 
@@ -193,5 +194,55 @@ public class DataCheckTests
         if (!In(EquipmentTables.Helmet, EquipmentTables.DebuffCancelHelm)) problems.Add("the cancelling helmet is not a helmet");
         if (!In(EquipmentTables.Accessory, EquipmentTables.Item61.Item)) problems.Add("the crit-gated item is not an accessory");
         Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void EveryLocationHasASceneryAFirstMonsterABossAndARewardChest()
+    {
+        var problems = new List<string>();
+        if (!LocationTable.Locations.Select(l => l.Location).SequenceEqual(Enumerable.Range(1, 12))) problems.Add("the map does not list locations 1 to 12");
+        if (!BossTable.Locations.Select(l => l.Location).SequenceEqual(Enumerable.Range(1, 12))) problems.Add("the bosses do not list locations 1 to 12");
+        var cells = Enumerable.Range(1, 6).Select(n => Battle.H.Get<locs>("cell" + n)).ToList();
+        if (!cells.Select(c => c.locidst).SequenceEqual(Enumerable.Range(1, 6))) problems.Add("the cells do not take the six places of a page");
+        var scenery = new HashSet<GameObject>();
+        foreach (var row in LocationTable.Locations)
+        {
+            var n = row.Location;
+            if (row.OpenedByBoss != n - 1) problems.Add($"location {n} opens with boss {row.OpenedByBoss}");
+            foreach (var cell in cells)
+            {
+                var land = cell.Scenery(n);
+                if (land is null || land.IsTemplate) problems.Add($"{cell.Object.Name}: no scenery for {n}");
+                else scenery.Add(land);
+                if (land?.GetInChildren<Renderer>() is null) problems.Add($"{cell.Object.Name}: scenery {n} draws nothing");
+                var first = cell.FirstMonster(n);
+                if (first is null || !first.IsTemplate) { problems.Add($"{cell.Object.Name}: no first monster for {n}"); continue; }
+                if (!MonsterRoster.Monsters.Any(r => r.Tag == first.Tag && r.Location == n && r.Tag != "Chest"))
+                    problems.Add($"location {n}: first monster {first.Name} tagged \"{first.Tag}\" is no ordinary monster there");
+                if (cell.OpenPicture(n).Length == 0 || (n > 1 && cell.LockedPicture(n).Length == 0)) problems.Add($"{cell.Object.Name}: location {n} lacks a picture");
+            }
+            var boss = BossTable.For(n)!;
+            var template = Battle.Boss.Template(boss.Template);
+            if (template is null) problems.Add($"location {n}: boss template {boss.Template} is not linked");
+            else if (template.Name + "(Clone)" != boss.CloneName) problems.Add($"location {n}: {template.Name} does not clone into {boss.CloneName}");
+            if (MonsterRoster.Bosses.FirstOrDefault(b => b.ObjectName == boss.CloneName)?.Location != n) problems.Add($"location {n}: {boss.CloneName} is another land's boss");
+            if (boss.Seconds != (n == 12 ? 10 : 5)) problems.Add($"location {n}: countdown of {boss.Seconds} s");
+            if (Battle.Reward.Chest(n) is not { Tag: "Chest", IsTemplate: true }) problems.Add($"location {n}: no reward chest");
+        }
+        if (scenery.Count != 12) problems.Add($"{scenery.Count} distinct sceneries");
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void TheUpgradePricesCoverTwelveLevelsAndRiseEveryLevel()
+    {
+        var prices = UpgradePrices.NextLevel;
+        Assert.Equal(UpgradePrices.MaxLevel, prices.Length);
+        Assert.Equal(UpgradePrices.StartPrice, prices[0]);
+        Assert.All(prices.Zip(prices.Skip(1)), pair => Assert.True(pair.First < pair.Second, $"{pair.First} then {pair.Second}"));
+        Assert.Equal(979_220, prices.Sum());
+        var entries = Enumerable.Range(1, 4).Select(n => Battle.H.Get<upgr>("upgrade" + n)).ToList();
+        Assert.Equal([1, 2, 3, 4], entries.Select(e => e.upgrid));
+        Assert.All(entries, e => Assert.Equal(4, new[] { e.up1, e.up2, e.up3, e.up4 }.Distinct().Count(p => p.Length > 0)));
     }
 }

@@ -14,7 +14,7 @@ internal sealed class Fight
     {
         Store = store;
         Dice = dice;
-        H = Harness.Battle(store, dice, shuffleSeed);
+        H = Harness.Battle(store, dice, shuffleSeed, Videos);
     }
 
     public Harness H { get; }
@@ -22,6 +22,9 @@ internal sealed class Fight
     public MemoryStore Store { get; }
 
     public ScriptedRandom Dice { get; }
+
+    /// <summary>The video service: ready, and every video waits until the test ends it.</summary>
+    public ScriptedVideos Videos { get; } = new();
 
     public hero Hero => H.Get<hero>("body");
 
@@ -87,4 +90,15 @@ internal sealed class Fight
     }
 
     public int Clones(string name) => H.Cloned(name);
+
+    /// <summary>The monsters standing on the field now: live objects with a live monster behaviour.</summary>
+    public List<GameObject> OnField() => H.Scene.Roots.Where(r => !r.IsDestroyed && r.Get<mob1>() is not null).ToList();
+
+    /// <summary>Calls the boss of the hero's location with the button, as the player does, and lets it start.</summary>
+    public mob1 CallBoss()
+    {
+        Assert.True(H.Press("bossbutton"), "the boss button took no press");
+        H.Step();
+        return Mob;
+    }
 }

@@ -19,6 +19,39 @@ public class HotPathTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData("mapbutton")]
+    [InlineData("shopbutton")]
+    public void AFrameWithAWorldPanelOpenAllocatesNothing(string opener)
+    {
+        var h = Harness.Battle(random: new SeededRandom(5));
+        h.Scene.Journal = null;
+        h.Step(0.1f, frames: 30);
+        Assert.True(h.Press(opener));
+        h.Step(0.1f, frames: 30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(1f / 60f, frames: 600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void ACountdownFrameWithinTheSameSecondAllocatesNothing()
+    {
+        var store = new MemoryStore();
+        store.SetInt("killed", 60);
+        store.SetInt("uplvl1", 12);
+        var h = Harness.Battle(store, new SeededRandom(5));
+        h.Scene.Journal = null;
+        h.Step(0.1f, frames: 30);
+        Assert.True(h.Press("bossbutton"));
+        h.Step(1f / 60f, frames: 2);
+        Assert.Equal("28 S", h.Text("timetokill"));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(1f / 60f, frames: 50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("28 S", h.Text("timetokill"));
+    }
+
     [Fact]
     public void TapsDuringTheCooldownAllocateNothing()
     {

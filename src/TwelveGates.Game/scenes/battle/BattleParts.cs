@@ -23,5 +23,7 @@ internal sealed class BattleParts
     public GameObject[] acs = [];
     public GameObject guide = null!;
     public GameObject letter = null!;
+    public GameObject map = null!, shop = null!;
+    public locs[] cells = [];
     public Dictionary<string, GameObject> templates = [];
 }

@@ -18,6 +18,8 @@ public static partial class BattleScene
         Field(scene, p);
         TopBar(scene, p);
         Inventory(scene, p);
+        Map(scene, p);
+        Shop(scene, p);
         Guide(scene, p);
         Letter(scene, p);
         Monsters(scene, p);

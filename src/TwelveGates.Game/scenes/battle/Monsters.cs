@@ -73,6 +73,17 @@ public static partial class BattleScene
         reward.chest4 = templates["m3_4"]; reward.chest5 = templates["m3_5"]; reward.chest6 = templates["m3_6"];
         reward.chest7 = templates["m3_7"]; reward.chest8 = templates["m3_8"]; reward.chest9 = templates["m3_9"];
         reward.chest10 = templates["m3_10"]; reward.chest11 = templates["m3_11"];
+        // The last land's own chest, "Cursed chest".
+        reward.chest12 = templates["m3_12"];
+
+        // Each map cell places the first ordinary monster of the land it stands for.
+        foreach (var cell in p.cells)
+        {
+            cell.mob1 = templates["m1"]; cell.mob2 = templates["m1_1"]; cell.mob3 = templates["m1_3"];
+            cell.mob4 = templates["m1_4"]; cell.mob5 = templates["m1_5"]; cell.mob6 = templates["m1_6"];
+            cell.mob7 = templates["m1_7"]; cell.mob8 = templates["m1_8"]; cell.mob9 = templates["m1_9"];
+            cell.mob10 = templates["m1_10"]; cell.mob11 = templates["m1_11"]; cell.mob12 = templates["m1_12"];
+        }
     }
 
     private static GameObject Monster(Scene scene, string name, string tag, Piece[] look, float size)

@@ -28,18 +28,24 @@ public static partial class BattleScene
 
         p.fullt = Ui.Text(scene, "fullt", Bottom, new Vector2(0, -118), new Vector2(500, 36), "Your bag is full", 28, new Rgba(1f, 0.45f, 0.35f));
 
+        var land = Ui.Text(scene, "locationc", TopRight, new Vector2(-130, 34), new Vector2(240, 40), "Location 1", 28, Rgba.White, top, TextAlign.Right);
+        land.Add(new LocationLabel { Gamer = p.body });
+
         // The boss button: shown at 50 kills; the fight itself starts from here.
-        var (bossButton, _) = Ui.Pressable(scene, "bossbutton", BottomRight, new Vector2(-110, -60), new Vector2(180, 70), "Boss", Ui.Ember);
+        var (bossButton, bossPress) = Ui.Pressable(scene, "bossbutton", BottomRight, new Vector2(-110, -60), new Vector2(180, 70), "Boss", Ui.Ember);
         p.bossButton = bossButton;
         p.boss = bossButton.Add(new boss());
+        bossPress.Bind(p.boss, b => b.clck());
         bossButton.SetActive(false);
 
-        // The reward chest: banks kills towards a chest.
+        // The reward chest: banks kills towards a chest, and trades 25 of them and a watched video for one.
         var rewardChest = Ui.Panel(scene, "rewardchest", BottomLeft, new Vector2(90, -60), new Vector2(140, 70), Ui.Wood, picture: "button");
         Ui.Text(scene, "rewardcount", Center, new Vector2(0, 0), new Vector2(140, 40), "0/25", 26, Rgba.White, rewardChest);
         // The counter must stay the button's first label: the reward chest writes into the first it finds.
         Ui.Text(scene, "rewardcaption", Top, new Vector2(0, -16), new Vector2(160, 26), "Reward chest", 20, Rgba.White, rewardChest);
         p.rewardChest = rewardChest;
         p.reward = rewardChest.Add(new chestreklama { bf = bossButton, gamer = p.body });
+        rewardChest.Add(new AdsHelper());
+        rewardChest.Add<Button>().Bind(p.reward, r => r.clck());
     }
 }

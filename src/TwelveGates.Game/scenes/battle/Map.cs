@@ -1,0 +1,136 @@
+using System.Numerics;
+using TwelveGates.Combat;
+using TwelveGates.Core;
+using TwelveGates.World;
+using static TwelveGates.Core.ScreenRect;
+
+namespace TwelveGates.Scenes;
+
+public static partial class BattleScene
+{
+    /// <summary>Each land's name on the map, its sky from overhead to the horizon, and the colour of its ground.</summary>
+    public static readonly (string Name, Rgba SkyTop, Rgba Horizon, Rgba Ground)[] Lands =
+    [
+        ("Sunny meadow", Hex(0x5DA9E9), Hex(0xCFE8F7), Hex(0x6BAA4A)),
+        ("Damp marsh", Hex(0x6E8FA8), Hex(0xC9D6C0), Hex(0x5E7A3A)),
+        ("Village at dusk", Hex(0x5B4A7A), Hex(0xE3A77A), Hex(0x6C6A4A)),
+        ("Crypt", Hex(0x2A2E3F), Hex(0x56607A), Hex(0x4B4A52)),
+        ("Royal keep", Hex(0x3E6FB0), Hex(0xDCE6F2), Hex(0x8C8C84)),
+        ("Mountain pass", Hex(0x6F92B8), Hex(0xE4EEF5), Hex(0x7A8A7A)),
+        ("Frozen peaks", Hex(0x9CC3E0), Hex(0xF4FAFF), Hex(0xE6EEF4)),
+        ("The hellgate", Hex(0x2B0F2E), Hex(0x7A2C3A), Hex(0x3A2A2E)),
+        ("Burning fields", Hex(0x1E0B0B), Hex(0xB8461E), Hex(0x2E1E1A)),
+        ("Deep hell", Hex(0x160808), Hex(0x7E1616), Hex(0x261414)),
+        ("Legion camp", Hex(0x1A1A22), Hex(0x5A3A3A), Hex(0x2E2C2C)),
+        ("Throne of hell", Hex(0x0C0608), Hex(0x5E1A10), Hex(0x1A1012)),
+    ];
+
+    /// <summary>The picture of an open map cell of location 1 to 12, at index 0 to 11.</summary>
+    public static readonly string[] OpenCellPictures = [.. Enumerable.Range(1, 12).Select(n => "land" + Numbers.Int(n))];
+
+    public const string LockedCellPicture = "locked";
+
+    private static readonly string[] CellNames = [.. Enumerable.Range(1, 12).Select(n => "Location " + Numbers.Int(n))];
+
+    /// <summary>The twelve sceneries, the King's tower and the Hellguard's gate, and the map that switches between the lands.</summary>
+    private static void Map(Scene scene, BattleParts p)
+    {
+        var sceneries = new GameObject[Lands.Length];
+        for (var i = 0; i < sceneries.Length; i++)
+        {
+            var land = scene.Create("loc" + Numbers.Int(i + 1));
+            land.Add(new Sky { Top = Lands[i].SkyTop, Horizon = Lands[i].Horizon, Land = Lands[i].Ground });
+            // Just above the plain ground beneath, so the land's colour is what shows.
+            var ground = scene.Create("loc" + Numbers.Int(i + 1) + "ground", parent: land);
+            ground.Position = new Vector3(0.5f, -0.04f, -2.5f);
+            ground.Scale = new Vector3(14, 0.1f, 12);
+            ground.Add(new MeshFilter { Mesh = "cube" });
+            ground.Add(new Renderer { Surface = Lands[i].Ground });
+            land.SetActive(i == 0);
+            sceneries[i] = land;
+        }
+        Landmarks(scene, p);
+
+        var map = Ui.Panel(scene, "map", Center, new Vector2(0, 12), new Vector2(820, 496), Ui.Parchment);
+        Ui.Text(scene, "maptitle", Top, new Vector2(0, 36), new Vector2(600, 44), "Map of the lands", 36, Ui.Ink, map);
+        var (close, closePress) = Ui.Pressable(scene, "mapclose", TopRight, new Vector2(-70, 36), new Vector2(110, 48), "Close", Ui.Wood, map, fontSize: 22);
+        closePress.Bind(close.Add(new ShowHide { target = map }), c => c.Hide());
+
+        var holder = scene.Create("mappages", parent: map);
+        var pages = holder.Add(new locas());
+        p.cells = new locs[LocationTable.CellsPerPage];
+        for (var i = 0; i < p.cells.Length; i++)
+        {
+            var at = new Vector2(-250 + (i % 3) * 250, -74 + (i / 3) * 160);
+            var (cellObject, cellPress) = Ui.Pressable(scene, "cell" + Numbers.Int(i + 1), Center, at, new Vector2(230, 150), "", Rgba.White, map);
+            cellObject.Get<Image>()!.Picture = OpenCellPictures[i];
+            var cell = cellObject.Add(new locs { locid = i + 1, locidst = i + 1, locl = holder, brr = p.bossButton, gamer = p.body });
+            cell.loc1 = sceneries[0]; cell.loc2 = sceneries[1]; cell.loc3 = sceneries[2]; cell.loc4 = sceneries[3];
+            cell.loc5 = sceneries[4]; cell.loc6 = sceneries[5]; cell.loc7 = sceneries[6]; cell.loc8 = sceneries[7];
+            cell.loc9 = sceneries[8]; cell.loc10 = sceneries[9]; cell.loc11 = sceneries[10]; cell.loc12 = sceneries[11];
+            cell.sloc1 = OpenCellPictures[0]; cell.sloc2 = OpenCellPictures[1]; cell.sloc3 = OpenCellPictures[2];
+            cell.sloc4 = OpenCellPictures[3]; cell.sloc5 = OpenCellPictures[4]; cell.sloc6 = OpenCellPictures[5];
+            cell.sloc7 = OpenCellPictures[6]; cell.sloc8 = OpenCellPictures[7]; cell.sloc9 = OpenCellPictures[8];
+            cell.sloc10 = OpenCellPictures[9]; cell.sloc11 = OpenCellPictures[10]; cell.sloc12 = OpenCellPictures[11];
+            cell.sloc2l = cell.sloc3l = cell.sloc4l = cell.sloc5l = cell.sloc6l = cell.sloc7l = LockedCellPicture;
+            cell.sloc8l = cell.sloc9l = cell.sloc10l = cell.sloc11l = cell.sloc12l = LockedCellPicture;
+            cellPress.Bind(cell, c => c.clck());
+            Caption(scene, "cellname" + Numbers.Int(i + 1), cellObject, new Vector2(0, -22), 30, CellNames, null);
+            Caption(scene, "cellland" + Numbers.Int(i + 1), cellObject, new Vector2(0, 24), 22, [.. Lands.Select(l => l.Name)], "Locked");
+            p.cells[i] = cell;
+        }
+
+        var pageLabel = Ui.Text(scene, "pagen", Bottom, new Vector2(0, -44), new Vector2(200, 40), "Page 1", 28, Ui.Ink, map);
+        Arrow(scene, "pageleft", "<", new Vector2(-160, -44), left: true, map, holder, pageLabel, p.cells);
+        Arrow(scene, "pageright", ">", new Vector2(160, -44), left: false, map, holder, pageLabel, p.cells);
+        map.SetActive(false);
+        p.map = map;
+
+        var (mapButton, mapPress) = Ui.Pressable(scene, "mapbutton", BottomLeft, new Vector2(240, -60), new Vector2(140, 70), "Map", Ui.Wood);
+        mapPress.Bind(mapButton.Add(new ShowHide { target = map }), t => t.Toggle());
+    }
+
+    // The arrow turns the page first; then every cell takes its location from the new page.
+    private static void Arrow(Scene scene, string name, string caption, Vector2 at, bool left, GameObject map, GameObject holder, GameObject pageLabel, locs[] cells)
+    {
+        var (arrow, press) = Ui.Pressable(scene, name, Bottom, at, new Vector2(90, 52), caption, Ui.Wood, map, fontSize: 32);
+        press.Bind(arrow.Add(new pageloc { locl = holder, pagen = pageLabel, left = left }), a => a.clck());
+        foreach (var cell in cells) press.Bind(cell, c => c.page());
+    }
+
+    private static void Caption(Scene scene, string name, GameObject cell, Vector2 at, float size, string[] texts, string? locked)
+    {
+        var label = Ui.Text(scene, name, Center, at, new Vector2(220, 40), texts[0], size, Ui.Ink, cell);
+        label.Add(new CellCaption { Cell = cell, Texts = texts, LockedText = locked });
+    }
+
+    /// <summary>On the horizon: the King of Hell's tower while he reigns, and the Hellguard's gate until its keeper falls.</summary>
+    private static void Landmarks(Scene scene, BattleParts p)
+    {
+        var tower = scene.Create("hellfortress");
+        tower.Position = new Vector3(16, 0, -16);
+        Part(scene, tower, "hellfortresskeep", "box", new Vector3(0, 2.5f, 0), new Vector3(1.6f, 5, 1.6f), new Rgba(0.16f, 0.08f, 0.09f));
+        Part(scene, tower, "hellfortressroof", "cone", new Vector3(0, 5.9f, 0), new Vector3(2.2f, 1.8f, 2.2f), new Rgba(0.45f, 0.08f, 0.06f));
+        Part(scene, tower, "hellfortresseye", "sphere", new Vector3(0, 4.2f, 0.82f), new Vector3(0.5f, 0.5f, 0.1f), new Rgba(1f, 0.45f, 0.1f));
+        var watcher = scene.Create("kinghell");
+        watcher.Add(new kinghell { br = p.bossButton, gamer = p.body, app = tower });
+
+        var gate = scene.Create("hellgate");
+        gate.Position = new Vector3(-5.5f, 0, -14);
+        gate.Add(new hellg { gamer = p.body });
+        Part(scene, gate, "hellgateleft", "box", new Vector3(-1.1f, 1.5f, 0), new Vector3(0.6f, 3, 0.6f), new Rgba(0.22f, 0.18f, 0.2f));
+        Part(scene, gate, "hellgateright", "box", new Vector3(1.1f, 1.5f, 0), new Vector3(0.6f, 3, 0.6f), new Rgba(0.22f, 0.18f, 0.2f));
+        Part(scene, gate, "hellgatebar", "box", new Vector3(0, 3.2f, 0), new Vector3(3, 0.5f, 0.6f), new Rgba(0.55f, 0.12f, 0.1f));
+    }
+
+    private static void Part(Scene scene, GameObject parent, string name, string mesh, Vector3 at, Vector3 size, Rgba colour)
+    {
+        var o = scene.Create(name, parent: parent);
+        o.Position = at;
+        o.Scale = size;
+        o.Add(new MeshFilter { Mesh = mesh });
+        o.Add(new Renderer { Surface = colour });
+    }
+
+    private static Rgba Hex(int rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
+}

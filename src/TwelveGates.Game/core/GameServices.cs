@@ -3,6 +3,12 @@ namespace TwelveGates.Core;
 /// <summary>What the game reaches outside itself: the saved store, the dice, the log, sound and the video service.</summary>
 public sealed record GameServices(ISaveStore Store, IRandom Random, IGameLog Log, ISoundOutput Sounds, IRewardedVideos Videos)
 {
+    /// <summary>The keys the game asks about; none held unless a platform says otherwise.</summary>
+    public IKeyboard Keys { get; init; } = NoKeyboard.Instance;
+
+    /// <summary>Where screen pictures are taken; nowhere unless a platform says otherwise.</summary>
+    public IScreenCapture Capture { get; init; } = NoCapture.Instance;
+
     public static GameServices Headless(ISaveStore? store = null, IRandom? random = null) =>
         new(store ?? new MemoryStore(), random ?? new SeededRandom(1), new ListLog(), SilentSound.Instance, NoVideos.Instance);
 }

@@ -23,5 +23,6 @@ internal sealed class BattleParts
     public GameObject[] acs = [];
     public GameObject guide = null!;
     public GameObject letter = null!;
+    public GameObject manual = null!;
     public Dictionary<string, GameObject> templates = [];
 }

@@ -30,14 +30,21 @@ internal sealed class InputAdapter
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         if (Raylib.IsKeyDown(KeyboardKey.L)) Keys.Press(Key.L);
         else Keys.Release(Key.L);
-        PictureAsked = Raylib.IsKeyPressed(KeyboardKey.F12);
+        // Keys pressed since the last poll, in order: a tap quicker than a frame still counts.
+        PictureAsked = false;
+        var escape = false;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.F12) PictureAsked = true;
+            else if (key == (int)KeyboardKey.Escape) escape = true;
+        }
         if (videos is { IsPlaying: true })
         {
             Hovered = null;
             if (pressed && Raylib.CheckCollisionPointRec(pointer, VideoOverlay.SkipRect(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))) videos.Skip();
             return;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) game.CloseTopmost();
+        if (escape) game.CloseTopmost();
         Hovered = shown.Scene == game.Scene
             ? TopmostButtonAt(shown.Interface, pointer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
             : null;

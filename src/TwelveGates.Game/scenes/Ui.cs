@@ -30,7 +30,8 @@ internal static class Ui
         return (o, o.Add<Button>());
     }
 
-    public static readonly Rgba Parchment = new(0.93f, 0.86f, 0.70f, 0.96f);
+    // Opaque: nothing of the field may show through a panel.
+    public static readonly Rgba Parchment = new(0.93f, 0.86f, 0.70f, 1f);
     public static readonly Rgba Ink = new(0.22f, 0.14f, 0.08f, 1f);
     public static readonly Rgba Gold = new(1f, 0.84f, 0.30f, 1f);
     public static readonly Rgba Night = new(0.10f, 0.09f, 0.14f, 0.82f);

@@ -14,7 +14,7 @@ public static partial class BattleScene
     /// <summary>The item manual: twelve pages of sixteen cells, two arrows, a title and the texts of the tapped cell.</summary>
     private static void Manual(Scene scene, BattleParts p)
     {
-        var manual = Ui.Panel(scene, "manual", Center, new Vector2(0, 20), new Vector2(980, 560), Ui.Parchment);
+        var manual = Ui.Panel(scene, "manual", Center, new Vector2(0, 18), new Vector2(960, 490), Ui.Parchment);
         manual.Add(new mnu());
         p.manual = manual;
 
@@ -27,11 +27,11 @@ public static partial class BattleScene
         manual.Add(new Closable { CloseButton = close });
 
         // The tapped cell's texts: how it is found (the manual's own), then the item's name and use.
-        const float textX = 710, textW = 480;
-        var opisn = Ui.Text(scene, "opisn", TopLeft, new Vector2(textX, 126), new Vector2(textW, 44), "", 32, Ui.Ink, manual);
-        var opis = Ui.Text(scene, "opis", TopLeft, new Vector2(textX, 196), new Vector2(textW, 84), "", 24, Ui.Ink, manual);
-        var itemName = Ui.Text(scene, "mnuname", TopLeft, new Vector2(textX, 306), new Vector2(textW, 44), "", 30, Ui.Wood, manual);
-        var itemText = Ui.Text(scene, "mnudesc", TopLeft, new Vector2(textX, 410), new Vector2(textW, 140), "", 24, Ui.Ink, manual);
+        const float textX = 710, textW = 460;
+        var opisn = Ui.Text(scene, "opisn", TopLeft, new Vector2(textX, 120), new Vector2(textW, 44), "", 32, Ui.Ink, manual);
+        var opis = Ui.Text(scene, "opis", TopLeft, new Vector2(textX, 186), new Vector2(textW, 80), "", 24, Ui.Ink, manual);
+        var itemName = Ui.Text(scene, "mnuname", TopLeft, new Vector2(textX, 280), new Vector2(textW, 44), "", 30, Ui.Wood, manual);
+        var itemText = Ui.Text(scene, "mnudesc", TopLeft, new Vector2(textX, 388), new Vector2(textW, 150), "", 24, Ui.Ink, manual);
 
         var pictures = new string?[ManualContent.Fields + 1];
         for (var field = 1; field <= ManualContent.Fields; field++) pictures[field] = SlotPictures.ByItem[ManualContent.FieldItems[field]];
@@ -39,9 +39,9 @@ public static partial class BattleScene
         var cells = new manualitems[ManualContent.Cells];
         for (var i = 0; i < cells.Length; i++)
         {
-            var at = new Vector2(100 + (i % 4) * 112, 136 + (i / 4) * 112);
+            var at = new Vector2(96 + (i % 4) * 102, 124 + (i / 4) * 102);
             var cell = scene.Create(ManualContent.CellNames[i], parent: manual);
-            cell.Add(new ScreenRect { Anchor = TopLeft, Position = at, Size = new Vector2(100, 100) });
+            cell.Add(new ScreenRect { Anchor = TopLeft, Position = at, Size = new Vector2(92, 92) });
             cell.Add(new Image { Picture = ManualEmptyPicture, Color = Rgba.White });
             cells[i] = cell.Add(new manualitems { page = manual, opis = opis, opisn = opisn, s = pictures, empt = ManualEmptyPicture });
             var names = cell.Add(new ManualItemNames { page = manual, name = itemName, description = itemText });

@@ -72,25 +72,24 @@ internal sealed unsafe class TextPainter(Font font)
     public static float Spacing(float size) => size / 40f;
 
     /// <summary>The width of part of a text on one line, as <c>MeasureTextEx</c> would give it, without encoding it.</summary>
-    public float MeasureSpan(string text, int start, int length, float size)
+    public float MeasureSpan(string text, int start, int length, float size) => Metrics.Measure(text, start, length, size);
+
+    private GlyphMetrics? glyphMetrics;
+
+    private GlyphMetrics Metrics => glyphMetrics ??= MetricsOf(Font);
+
+    // Made once: a method group handed over anew would allocate a delegate every frame.
+    private MeasureSpan? measureSpan;
+
+    private static GlyphMetrics MetricsOf(Font font)
     {
-        if (length <= 0) return 0f;
-        var advance = 0f;
-        var count = 0;
-        for (var i = start; i < start + length; i++)
+        var advances = new Dictionary<int, float>(font.GlyphCount);
+        for (var i = 0; i < font.GlyphCount; i++)
         {
-            int codepoint = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < start + length && char.IsLowSurrogate(text[i + 1]))
-            {
-                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-            var g = Raylib.GetGlyphIndex(Font, codepoint);
-            var glyph = Font.Glyphs[g];
-            advance += glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[g].Width + glyph.OffsetX;
-            count++;
+            var glyph = font.Glyphs[i];
+            advances[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
         }
-        return advance * (size / Font.BaseSize) + (count - 1) * Spacing(size);
+        return new GlyphMetrics(advances, font.BaseSize);
     }
 
     /// <summary>
@@ -107,7 +106,7 @@ internal sealed unsafe class TextPainter(Font font)
             blocks.Add(owner, block);
         }
         block.Seen = frame;
-        if (block.Wrap.Update(text, rect.Width, rect.Height, size, minSize, MeasureSpan))
+        if (block.Wrap.Update(text, rect.Width, rect.Height, size, minSize, measureSpan ??= MeasureSpan))
         {
             block.Count = block.Wrap.Lines.Count;
             while (block.Lines.Count < block.Count) block.Lines.Add(new Line());

@@ -45,14 +45,23 @@ internal sealed class GameWindow
         var overlay = new HostOverlay(text);
         if (store.LoadProblem is { } problem) overlay.Show(problem);
 
-        var services = new GameServices(store, new SeededRandom(options.Seed ?? Random.Shared.Next()), new ConsoleLog(), sound, NoVideos.Instance);
-        var game = new Game(services, SceneBook.All, SceneBook.Battle);
+        var input = new InputAdapter();
+        var videos = new StandInVideos(Console.Error.WriteLine);
+        videos.Initialize(GameIdSetting.Read(saveDir, Environment.GetEnvironmentVariable, Console.Error.WriteLine));
+        var captures = new ScreenCaptures(ScreenCaptures.FolderIn(saveDir));
+        var services = new GameServices(store, new SeededRandom(options.Seed ?? Random.Shared.Next()), new ConsoleLog(), sound, videos)
+        {
+            Keys = input.Keys,
+            Capture = captures,
+        };
+        var game = new Game(services, SceneBook.All, SceneBook.Title);
+        var window = new Extras(input, videos, new VideoOverlay(videos, text), captures, new PictureNames(captures.Folder), ScreenCaptures.ScratchIn(saveDir));
 
         // Whatever ends the run, a fault in a frame included, what was saved so far reaches the disk.
         bool screenshotWritten;
         try
         {
-            screenshotWritten = RunFrames(game, options, screenshotPath, text, overlay);
+            screenshotWritten = RunFrames(game, options, screenshotPath, text, overlay, window);
         }
         finally
         {
@@ -66,11 +75,15 @@ internal sealed class GameWindow
         return screenshotWritten ? 0 : 1;
     }
 
+    /// <summary>What the window adds around the game: input, the stand-in videos, and screen pictures.</summary>
+    private sealed record Extras(InputAdapter Input, StandInVideos Videos, VideoOverlay Video, ScreenCaptures Captures, PictureNames Pictures, string Scratch);
+
     /// <summary>Runs frames until the window closes or the asked-for count is reached; whether the screenshot was written.</summary>
-    private static bool RunFrames(Game game, Options options, string? screenshotPath, TextPainter text, HostOverlay overlay)
+    private static bool RunFrames(Game game, Options options, string? screenshotPath, TextPainter text, HostOverlay overlay, Extras window)
     {
         var shown = new SceneWalk();
-        var input = new InputAdapter();
+        var input = window.Input;
+        var heldCapture = false;
         var autoplay = options.Autoplay ? new Autoplay() : null;
         var clock = new FrameClock();
         var screenshotWritten = screenshotPath is null;
@@ -87,9 +100,10 @@ internal sealed class GameWindow
             var dt = 0f;
             if (!closing)
             {
-                input.Poll(game, shown);
-                autoplay?.Act(game);
+                input.Poll(game, shown, window.Videos);
+                if (!window.Videos.IsPlaying) autoplay?.Act(game);
                 dt = clock.Tick();
+                window.Videos.Advance(dt);
                 game.Step(dt);
                 shown.Refresh(game.Scene);
                 AnimationClock.Advance(shown, dt);
@@ -98,12 +112,34 @@ internal sealed class GameWindow
             var last = closing || frame == options.Frames;
             Raylib.BeginDrawing();
             view.Draw(shown, input.Hovered);
+            window.Video.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The pictures are taken before the window's notices are drawn over the frame.
+            heldCapture = TakePictures(window, overlay, heldCapture, closing);
             overlay.Draw(dt);
             if (last && screenshotPath is not null) screenshotWritten = Screenshot.Capture(screenshotPath);
             Raylib.EndDrawing();
             text.EndFrame();
+            if (!closing && input.PictureAsked) ScreenCaptures.ClearScratch(window.Scratch);
             if (last) break;
         }
         return screenshotWritten;
     }
+
+    /// <summary>
+    /// The game's screenshot key and the window's F12, inside the draw block; a notice says where each
+    /// went (for a held key, once at the start of the hold). Whether the game asked for a picture this frame.
+    /// </summary>
+    private static bool TakePictures(Extras window, HostOverlay overlay, bool heldBefore, bool closing)
+    {
+        var asked = window.Captures.Take();
+        if (asked is not null && Screenshot.Capture(asked) && !heldBefore) overlay.Show("Screenshot saved to " + asked, NoticeSeconds);
+        if (!closing && window.Input.PictureAsked)
+        {
+            var path = window.Pictures.Next(DateTime.Now);
+            if (Screenshot.Capture(path)) overlay.Show("Screenshot saved to " + path, NoticeSeconds);
+        }
+        return asked is not null;
+    }
+
+    private const float NoticeSeconds = 3f;
 }

@@ -52,6 +52,26 @@ public sealed class Game
         return true;
     }
 
+    /// <summary>
+    /// Closes the topmost shown panel marked <see cref="Closable"/>, pressing its close button when
+    /// it has one; false when no such panel is open.
+    /// </summary>
+    public bool CloseTopmost()
+    {
+        ClickRouting.CollectInterface(Scene, shownPanels);
+        for (var i = shownPanels.Count - 1; i >= 0; i--)
+        {
+            var panel = shownPanels[i];
+            if (panel.Get<Closable>() is not { } closable || !panel.ActiveInHierarchy) continue;
+            if (closable.CloseButton is { } close && Press(close)) return true;
+            panel.SetActive(false);
+            return true;
+        }
+        return false;
+    }
+
+    private readonly List<GameObject> shownPanels = [];
+
     private Scene Build(string name)
     {
         var scene = new Scene(name, Services) { SceneLoader = LoadScene };

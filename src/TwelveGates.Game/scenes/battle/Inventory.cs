@@ -21,6 +21,7 @@ public static partial class BattleScene
         var invGold = Ui.Text(scene, "invgold", TopRight, new Vector2(-70, 28), new Vector2(120, 36), "0", 26, Ui.Ink, panel, TextAlign.Right);
         invGold.Add(new gold());
         p.inventory = panel;
+        panel.Add(new Closable());
 
         var hand = scene.Create("hand");
         hand.Add(new inven());

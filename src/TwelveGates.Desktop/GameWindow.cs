@@ -47,12 +47,14 @@ internal sealed class GameWindow
 
         var input = new InputAdapter();
         var videos = new StandInVideos(Console.Error.WriteLine);
-        videos.Initialize(GameIdSetting.Read(saveDir, Environment.GetEnvironmentVariable, Console.Error.WriteLine));
+        var gameId = GameIdSetting.Read(saveDir, Environment.GetEnvironmentVariable, Console.Error.WriteLine);
+        videos.Initialize(gameId);
         var captures = new ScreenCaptures(ScreenCaptures.FolderIn(saveDir));
         var services = new GameServices(store, new SeededRandom(options.Seed ?? Random.Shared.Next()), new ConsoleLog(), sound, videos)
         {
             Keys = input.Keys,
             Capture = captures,
+            GameId = gameId,
         };
         var game = new Game(services, SceneBook.All, SceneBook.Title);
         var window = new Extras(input, videos, new VideoOverlay(videos, text), captures, new PictureNames(captures.Folder), ScreenCaptures.ScratchIn(saveDir));

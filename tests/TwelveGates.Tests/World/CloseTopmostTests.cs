@@ -9,12 +9,15 @@ public class CloseTopmostTests
     private static Fight.Fight Started() => Fight.Fight.Start(s => s.SetInt("guided", 1));
 
     private static string Open(Fight.Fight f) =>
-        string.Join(",", new[] { "inventory", "manual", "letter", "guide" }.Where(f.H.IsShown));
+        string.Join(",", new[] { "inventory", "map", "shop", "manual", "letter", "guide" }.Where(f.H.IsShown));
 
     [Theory]
     [InlineData("bagbutton", "inventory", "")]
     [InlineData("bagbutton,manualbutton", "inventory,manual", "inventory")]
     [InlineData("manualbutton,bagbutton", "inventory,manual", "inventory")]
+    [InlineData("mapbutton", "map", "")]
+    [InlineData("shopbutton", "shop", "")]
+    [InlineData("bagbutton,shopbutton", "inventory,shop", "inventory")]
     [InlineData("", "", "")]
     public void EscClosesOnlyTheTopmostOpenPanel(string presses, string before, string after)
     {

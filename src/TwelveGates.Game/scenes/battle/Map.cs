@@ -55,6 +55,7 @@ public static partial class BattleScene
         Ui.Text(scene, "maptitle", Top, new Vector2(0, 36), new Vector2(600, 44), "Map of the lands", 36, Ui.Ink, map);
         var (close, closePress) = Ui.Pressable(scene, "mapclose", TopRight, new Vector2(-70, 36), new Vector2(110, 48), "Close", Ui.Wood, map, fontSize: 22);
         closePress.Bind(close.Add(new ShowHide { target = map }), c => c.Hide());
+        map.Add(new Closable { CloseButton = close });
 
         var holder = scene.Create("mappages", parent: map);
         var pages = holder.Add(new locas());

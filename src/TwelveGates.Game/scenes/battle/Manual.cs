@@ -55,7 +55,7 @@ public static partial class BattleScene
             foreach (var cell in cells) press.Bind(cell, c => c.clck());
         }
 
-        var (openButton, openPress) = Ui.Pressable(scene, "manualbutton", TopRight, new Vector2(-100, 34), new Vector2(160, 52), "Manual", Ui.Wood, fontSize: 24);
+        var (openButton, openPress) = Ui.Pressable(scene, "manualbutton", BottomLeft, new Vector2(540, -60), new Vector2(140, 70), "Manual", Ui.Wood);
         openPress.Bind(openButton.Add(new ShowHide { target = manual }), t => t.Show());
         manual.SetActive(false);
     }

@@ -91,6 +91,7 @@ internal sealed class GameWindow
         var screenshotWritten = screenshotPath is null;
         using var signals = new CloseSignals();
         using var view = new SceneView(text);
+        var tooltip = new ItemTooltip(text);
 
         shown.Refresh(game.Scene);
         for (var frame = 1; ; frame++)
@@ -114,6 +115,7 @@ internal sealed class GameWindow
             var last = closing || frame == options.Frames;
             Raylib.BeginDrawing();
             view.Draw(shown, input.Hovered);
+            tooltip.Draw(input.Hovered, input.Pointer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             window.Video.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // The pictures are taken before the window's notices are drawn over the frame.
             heldCapture = TakePictures(window, overlay, heldCapture, closing);

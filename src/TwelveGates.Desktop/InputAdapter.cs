@@ -21,12 +21,16 @@ internal sealed class InputAdapter
     /// <summary>The button under the pointer at the last poll, for the view to highlight.</summary>
     public GameObject? Hovered { get; private set; }
 
+    /// <summary>Where the pointer was at the last poll, in window pixels.</summary>
+    public Vector2 Pointer { get; private set; }
+
     /// <summary>Reads the pointer once and delivers this frame's press, if any, to the game.</summary>
     /// <param name="shown">What the player saw last frame.</param>
     /// <param name="videos">The rewarded videos, whose overlay takes every press while it plays.</param>
     public void Poll(Game game, SceneWalk shown, StandInVideos? videos = null)
     {
         var pointer = Raylib.GetMousePosition();
+        Pointer = pointer;
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         if (Raylib.IsKeyDown(KeyboardKey.L)) Keys.Press(Key.L);
         else Keys.Release(Key.L);

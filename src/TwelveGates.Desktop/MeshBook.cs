@@ -5,7 +5,7 @@ namespace TwelveGates.Desktop;
 
 /// <summary>
 /// The placeholder shapes that mesh names stand for. Each fits the unit box centred on its
-/// object's origin, so an object's scale is its size: "cube" and "box"; "sphere" and "bag";
+/// object's origin, so an object's scale is its size: "cube" and "box"; "sphere", "head" and "bag";
 /// "cylinder" and "cone" standing upright; "capsule" upright, half as wide as tall; "coin", a disc
 /// facing along z; "plane" and "quad" lying flat, facing up. Any other name is a cube.
 /// </summary>
@@ -32,6 +32,7 @@ internal sealed class MeshBook : IDisposable
         shapes["cube"] = cube;
         shapes["box"] = cube;
         shapes["sphere"] = [new Part(sphere, Matrix4x4.Identity)];
+        shapes["head"] = shapes["sphere"];
         shapes["bag"] = [new Part(sphere, Matrix4x4.CreateScale(1f, 0.9f, 1f))];
         shapes["cylinder"] = [new Part(cylinder, centred)];
         shapes["cone"] = [new Part(cone, centred)];

@@ -28,7 +28,9 @@ internal sealed class PictureLook
         {
             look = PlainNames.TryGetValue(picture, out var caption)
                 ? new Look(Color.White, caption, true)
-                : new Look(Colors.Hsv(HueOf(picture), 0.55f, 0.9f), MarkOf(picture), false);
+                : ItemMarks.TryLook(picture, out var hue, out var mark)
+                    ? new Look(hue, mark, false)
+                    : new Look(Colors.Hsv(HueOf(picture), 0.55f, 0.9f), MarkOf(picture), false);
             looks.Add(picture, look);
         }
         return look;

@@ -4,9 +4,10 @@ namespace TwelveGates.Inventory;
 
 /// <summary>
 /// One of the twenty inventory slots: holds one item id, loads it at start and writes it back to
-/// the store a little more than once a second while shown.
+/// the store a little more than once a second while shown. Each frame it draws itself and, if it
+/// is one of the five named equipment slots, dresses the hero's body in what it holds.
 /// </summary>
-public sealed class slots : Behaviour
+public sealed partial class slots : Behaviour
 {
     public float s;
     public int slotid;
@@ -15,7 +16,15 @@ public sealed class slots : Behaviour
     public GameObject inv = null!;
     public GameObject gamer = null!;
 
+    // The hero's body parts whose meshes the equipment slots replace, and the hero's weapon.
+    public GameObject? gamerhead, gamerchest, gamerhand1, gamerhand2, gamerhand1r, gamerhand2r;
+    public GameObject? gamerleg1, gamerleg2, gamerleg3, gamerleg1r, gamerleg2r, gamerleg3r;
+    public GameObject? weapon;
+
+    public const string WeaponSlot = "weapon";
+
     private string? key;
+    private EmptyLook? emptyLook;
 
     /// <summary>The store key of this slot: its object name followed by "slotid".</summary>
     public string Key => key ??= Object.Name + "slotid";
@@ -28,6 +37,9 @@ public sealed class slots : Behaviour
 
     protected internal override void OnFrame(float dt)
     {
+        // An empty weapon slot leaves the hero empty-handed.
+        if (slotid == 0 && Object.Name == WeaponSlot) Put(weapon, null);
+
         s += dt;
         if (s > 1.0f)
         {
@@ -35,17 +47,32 @@ public sealed class slots : Behaviour
             Scene.Store.SetInt(Key, slotid);
         }
 
-        // The slot shows what it holds: the slot in hand in green, an empty one its role's picture,
-        // an item its own picture; an id the game does not know leaves the picture as it was.
         var image = Object.Get<Image>();
-        if (image is null) return;
-        image.Color = drag >= 1 ? Rgba.Green : Rgba.White;
-        if (slotid == 0) image.Picture = emptyPicture ??= SlotPictures.EmptyFor(Object.Name, Object.Tag);
-        else if (slotid >= 1 && slotid <= SlotPictures.LastItem) image.Picture = SlotPictures.ByItem[slotid];
-    }
+        if (image is not null) image.Color = drag >= 1 ? Rgba.Green : Rgba.White;
 
-    private string? emptyPicture;
+        if (slotid == 0)
+        {
+            cost = 0;
+            var look = emptyLook ??= ItemLooks.EmptyFor(Object.Name, Object.Tag);
+            if (image is not null) image.Picture = look.Picture(this);
+            look.Dress?.Invoke(this);
+        }
+        else if (ItemLooks.Of(slotid) is { } look)
+        {
+            // The picture shows wherever the item lies; the body changes only in the item's own slot.
+            cost = ItemPrices.ById[slotid];
+            if (image is not null) image.Picture = look.Picture(this);
+            if (Object.Name == ItemKinds.SlotName(ItemKinds.Of(slotid))) look.Dress(this);
+        }
+        // An id the game does not know keeps its price, picture and the body as they were.
+    }
 
     /// <summary>Writes the slot's item to the store now, besides the periodic write.</summary>
     public void SaveNow() => Scene.Store.SetInt(Key, slotid);
+
+    /// <summary>Puts a mesh on one of the hero's body parts; null takes it off.</summary>
+    internal void Put(GameObject? part, string? mesh)
+    {
+        if (part?.Get<MeshFilter>() is { } filter) filter.Mesh = mesh;
+    }
 }

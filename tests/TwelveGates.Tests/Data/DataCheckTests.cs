@@ -141,6 +141,84 @@ public class DataCheckTests
     }
 
     [Fact]
+    public void EveryItemHasExactlyOneKindAPriceAndALookOfThatKind()
+    {
+        var problems = new List<string>();
+        var listed = ItemKinds.Rows.SelectMany(r => r.Items).ToList();
+        foreach (var dup in listed.GroupBy(id => id).Where(g => g.Count() > 1)) problems.Add($"item {dup.Key} has {dup.Count()} kinds");
+        if (!listed.Order().SequenceEqual(Enumerable.Range(1, 93))) problems.Add("the kinds do not cover items 1 to 93");
+        if (ItemPrices.ById.Length != 94) problems.Add($"{ItemPrices.ById.Length} prices for ids 0 to 93");
+        if (ItemPrices.ById.Any(p => p < 0)) problems.Add("a negative price");
+        var lookKinds = new (Type Look, ItemKind Kind)[]
+        {
+            (typeof(WeaponLook), ItemKind.Weapon), (typeof(HelmetLook), ItemKind.Helmet), (typeof(ChestLook), ItemKind.Chestplate),
+            (typeof(LegsLook), ItemKind.Legs), (typeof(FootLook), ItemKind.Foot), (typeof(AccessoryLook), ItemKind.Accessory),
+        };
+        foreach (var id in Enumerable.Range(1, 93))
+        {
+            var look = ItemLooks.Of(id);
+            if (look is null) { problems.Add($"item {id} has no look"); continue; }
+            if (look.Id != id) problems.Add($"item {id} shows the look of {look.Id}");
+            if (lookKinds.Single(k => k.Look == look.GetType()).Kind != ItemKinds.Of(id)) problems.Add($"item {id} is a {ItemKinds.Of(id)} but looks like a {look.GetType().Name}");
+        }
+        foreach (var dup in ItemLooks.All.GroupBy(l => l.Id).Where(g => g.Count() > 1)) problems.Add($"item {dup.Key} has {dup.Count()} looks");
+        foreach (var (kind, slot, _) in ItemKinds.Rows.Where(r => r.Kind != ItemKind.Accessory))
+            if (Battle.H.Object(slot!).Get<slots>() is null) problems.Add($"no slot named {slot} wears {kind}");
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void EveryAssetTheLooksNameIsOnEverySlotAndEveryAssetOfASlotIsUsed()
+    {
+        var problems = new List<string>();
+        var shipped = new slots();
+        var assetFields = typeof(slots).GetFields().Where(f => f.FieldType == typeof(string) && !f.IsLiteral && !f.IsStatic).ToList();
+        var used = new HashSet<string>(StringComparer.Ordinal);
+        void Use(Func<slots, string> asset)
+        {
+            var name = asset(shipped);
+            if (!assetFields.Any(f => (string?)f.GetValue(shipped) == name)) problems.Add($"{name} is not an asset of a slot");
+            used.Add(name);
+        }
+        foreach (var look in ItemLooks.All)
+        {
+            Use(look.Picture);
+            switch (look)
+            {
+                case WeaponLook w:
+                    Use(w.Mesh);
+                    // A weapon's picture is named after its mesh.
+                    if (w.Picture(shipped) != w.Mesh(shipped) + "s") problems.Add($"weapon {w.Id}: picture {w.Picture(shipped)} for mesh {w.Mesh(shipped)}");
+                    break;
+                case HelmetLook h: Use(h.Head); break;
+                case ChestLook c: Use(c.Chest); Use(c.Hand1); Use(c.Hand2); Use(c.Hand1r); Use(c.Hand2r); break;
+                case LegsLook l: Use(l.Leg1); Use(l.Leg1r); break;
+                case FootLook f: Use(f.Leg2); Use(f.Leg2r); Use(f.Leg3); Use(f.Leg3r); break;
+            }
+        }
+        foreach (var e in ItemLooks.Empty.Append(ItemLooks.EmptyBag)) Use(e.Picture);
+        foreach (var bare in new[] { shipped.head, shipped.chest, shipped.hand1, shipped.hand2, shipped.hand1r, shipped.hand2r, shipped.leg1, shipped.leg2, shipped.leg1r, shipped.leg2r, shipped.foot, shipped.footr })
+            used.Add(bare);
+        foreach (var f in assetFields.Where(f => !used.Contains((string)f.GetValue(shipped)!))) problems.Add($"asset {f.Name} is never shown");
+
+        // The scene's slots carry the same assets, and every slot links the hero's body and weapon.
+        var hero = Battle.Hero;
+        var parts = new[] { "gamerhead", "gamerchest", "gamerhand1", "gamerhand2", "gamerhand1r", "gamerhand2r", "gamerleg1", "gamerleg2", "gamerleg3", "gamerleg1r", "gamerleg2r", "gamerleg3r" };
+        foreach (var name in TwelveGates.Tests.Inventory.Sheet.AllSlots)
+        {
+            var slot = Battle.H.Get<slots>(name);
+            foreach (var f in assetFields.Where(f => !Equals(f.GetValue(slot), f.GetValue(shipped)))) problems.Add($"{name}.{f.Name} differs");
+            foreach (var part in parts)
+            {
+                var link = (GameObject?)typeof(slots).GetField(part)!.GetValue(slot);
+                if (link?.Name != part || link.Get<MeshFilter>() is null || link.Parent != hero.Object) problems.Add($"{name}.{part} is not the hero's {part}");
+            }
+            if (slot.weapon?.Get<MeshFilter>() is null || slot.weapon.Parent != hero.Object) problems.Add($"{name}.weapon is not the hero's weapon");
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
     public void EveryItemHasItsOwnPicture()
     {
         var missing = Enumerable.Range(1, 93).Where(id => string.IsNullOrEmpty(SlotPictures.ByItem[id])).ToList();

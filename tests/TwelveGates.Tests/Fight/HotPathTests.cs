@@ -99,3 +99,26 @@ public class HotPathTests
         Assert.Equal(602, h.Captures.Requests.Count);
     }
 }
+
+public class InventoryHotPathTests
+{
+    [Fact]
+    public void AnOpenSheetWithWornItemsAnItemInHandAndTheStatsPanelAllocatesNothingWhileNothingChanges()
+    {
+        var store = new MemoryStore();
+        store.SetInt("guided", 1);
+        foreach (var (slot, id) in new[] { ("weapon", 17), ("helmet", 10), ("chestplate", 2), ("legs", 3), ("foot", 73), ("acs1", 8), ("bag1", 12), ("bag2", 93) })
+            store.SetInt(slot + "slotid", id);
+        var h = Harness.Battle(store, new SeededRandom(5));
+        h.Scene.Journal = null;
+        h.Step(0.1f, frames: 30);
+        h.Press("bagbutton");
+        h.Press("statsbutton");
+        h.Press("bag2");
+        h.Step(0.1f, frames: 30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(1f / 60f, frames: 600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("'Matter breaker'", h.Text("itemname"));
+    }
+}

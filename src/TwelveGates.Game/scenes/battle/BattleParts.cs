@@ -21,6 +21,9 @@ internal sealed class BattleParts
     public GameObject[] bag = [];
     public GameObject weapon = null!, helmet = null!, chestplate = null!, legs = null!, foot = null!;
     public GameObject[] acs = [];
+    public GameObject gamerhead = null!, gamerchest = null!, gamerhand1 = null!, gamerhand2 = null!, gamerhand1r = null!, gamerhand2r = null!;
+    public GameObject gamerleg1 = null!, gamerleg2 = null!, gamerleg3 = null!, gamerleg1r = null!, gamerleg2r = null!, gamerleg3r = null!;
+    public GameObject heroweapon = null!;
     public GameObject guide = null!;
     public GameObject letter = null!;
     public GameObject map = null!, shop = null!;

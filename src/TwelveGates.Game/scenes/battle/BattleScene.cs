@@ -18,6 +18,7 @@ public static partial class BattleScene
         Field(scene, p);
         TopBar(scene, p);
         Inventory(scene, p);
+        StatsPanel(scene, p);
         Map(scene, p);
         Shop(scene, p);
         Manual(scene, p);

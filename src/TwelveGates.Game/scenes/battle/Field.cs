@@ -32,7 +32,7 @@ public static partial class BattleScene
         p.body = body;
         p.hero = body.Add(new hero());
         body.Add(new AnimationPlayer().WithStates("att1", "att2", "att3", "att4", "att5", "idle"));
-        HeroFigure(body);
+        HeroFigure(body, p);
 
         p.deaths = Sound(scene, "deathsound", "death");
         p.hit1 = Sound(scene, "hit1", "hit1");

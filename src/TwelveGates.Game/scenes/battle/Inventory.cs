@@ -2,6 +2,7 @@ using System.Numerics;
 using TwelveGates.Core;
 using TwelveGates.Hero;
 using TwelveGates.Inventory;
+using TwelveGates.Items;
 using static TwelveGates.Core.ScreenRect;
 
 namespace TwelveGates.Scenes;
@@ -13,13 +14,30 @@ public static partial class BattleScene
 
     public static readonly string[] AccessorySlotNames = ["acs1", "acs2", "acs3"];
 
-    /// <summary>The bag, the worn slots, the item in hand and the button that opens the bag.</summary>
+    /// <summary>The worn slots of the character sheet: name, tag, empty picture and place on the sheet, the armour left of the hero, the weapon and charms right.</summary>
+    public static readonly (string Name, string Tag, string Empty, Vector2 At)[] WornSlots =
+    [
+        ("helmet", "", "heads", new(58, 108)), ("chestplate", "", "chests", new(58, 196)),
+        ("legs", "", "legs", new(58, 284)), ("foot", "", "foots", new(58, 372)),
+        ("weapon", "", "wpns", new(322, 108)), ("acs1", "acs", "acs", new(322, 196)),
+        ("acs2", "acs", "acs", new(322, 284)), ("acs3", "acs", "acs", new(322, 372)),
+    ];
+
+    private const float WornSize = 76, BagSize = 82, BagPitch = 92;
+    private static readonly Vector2 BagFirst = new(472, 108);
+
+    /// <summary>Where the bag-full notice stands while the bag is open: between the panel and the buttons below it.</summary>
+    public static readonly Vector2 FullNoticeOpen = new(0, -112);
+
+    /// <summary>
+    /// The inventory: a character sheet with the worn slots around a picture of the hero, the bag
+    /// beside it, the item in hand with its name and text, the sell button, and the button that
+    /// opens and closes it all.
+    /// </summary>
     private static void Inventory(Scene scene, BattleParts p)
     {
-        var panel = Ui.Panel(scene, "inventory", Right, new Vector2(-232, -15), new Vector2(440, 540), Ui.Parchment);
-        Ui.Text(scene, "invtitle", Top, new Vector2(0, 28), new Vector2(400, 40), "Bag", 32, Ui.Ink, panel);
-        var invGold = Ui.Text(scene, "invgold", TopRight, new Vector2(-70, 28), new Vector2(120, 36), "0", 26, Ui.Ink, panel, TextAlign.Right);
-        invGold.Add(new gold());
+        var panel = Ui.Panel(scene, "inventory", Left, new Vector2(440, -29), new Vector2(840, 518), Ui.Parchment);
+        panel.Add(new wheninv());
         p.inventory = panel;
         panel.Add(new Closable());
 
@@ -27,34 +45,98 @@ public static partial class BattleScene
         hand.Add(new inven());
         p.hand = hand;
 
+        Ui.Text(scene, "herotitle", TopLeft, new Vector2(190, 34), new Vector2(340, 40), "Hero", 32, Ui.Ink, panel);
+        HeroPicture(scene, panel);
+        foreach (var (slotName, tag, empty, at) in WornSlots) Slot(scene, slotName, tag, panel, at, hand, empty, WornSize, p);
+        GameObject Worn(string slotName) => panel.Children.First(c => c.Name == slotName);
+        p.weapon = Worn("weapon");
+        p.helmet = Worn("helmet");
+        p.chestplate = Worn("chestplate");
+        p.legs = Worn("legs");
+        p.foot = Worn("foot");
+        p.acs = AccessorySlotNames.Select(Worn).ToArray();
+
+        Ui.Text(scene, "invtitle", TopLeft, new Vector2(610, 34), new Vector2(360, 40), "Bag", 32, Ui.Ink, panel);
         p.bag = new GameObject[BagSlotNames.Length];
         for (var i = 0; i < p.bag.Length; i++)
         {
-            var at = new Vector2(-141 + (i % 4) * 94, 84 + (i / 4) * 90);
-            p.bag[i] = Slot(scene, BagSlotNames[i], "defslot", panel, Top, at, hand, "empty", size: 84);
+            var at = BagFirst + new Vector2(i % 4 * BagPitch, i / 4 * BagPitch);
+            p.bag[i] = Slot(scene, BagSlotNames[i], slots.BagTag, panel, at, hand, "empty", BagSize, p);
         }
 
-        Ui.Text(scene, "wearcaption", Top, new Vector2(0, 340), new Vector2(400, 30), "Worn", 26, Ui.Ink, panel);
-        p.weapon = Slot(scene, "weapon", "", panel, Top, new Vector2(-164, 394), hand, "wpns", size: 70);
-        p.helmet = Slot(scene, "helmet", "", panel, Top, new Vector2(-82, 394), hand, "heads", size: 70);
-        p.chestplate = Slot(scene, "chestplate", "", panel, Top, new Vector2(0, 394), hand, "chests", size: 70);
-        p.legs = Slot(scene, "legs", "", panel, Top, new Vector2(82, 394), hand, "legs", size: 70);
-        p.foot = Slot(scene, "foot", "", panel, Top, new Vector2(164, 394), hand, "foots", size: 70);
-        p.acs = new GameObject[AccessorySlotNames.Length];
-        for (var i = 0; i < p.acs.Length; i++)
-            p.acs[i] = Slot(scene, AccessorySlotNames[i], "acs", panel, Top, new Vector2(-82 + i * 82, 474), hand, "acs", size: 66);
+        SellButton(scene, panel, hand, p);
+        InHand(scene, panel, hand);
 
         var (bagButton, bagPress) = Ui.Pressable(scene, "bagbutton", BottomRight, new Vector2(-300, -60), new Vector2(160, 70), "Bag", Ui.Wood);
         var bagToggle = bagButton.Add(new ShowHide { target = panel });
         bagPress.Bind(bagToggle, t => t.Toggle());
+
+        // The bag-full notice would hide behind the open panel; it steps below it meanwhile.
+        var notice = p.fullt.Get<ScreenRect>()!.Position;
+        p.fullt.Add(new wheninv1 { inv = panel, posx = FullNoticeOpen.X, posy = FullNoticeOpen.Y, posxd = notice.X, posyd = notice.Y });
     }
 
-    private static GameObject Slot(Scene scene, string name, string tag, GameObject panel, Vector2 anchor, Vector2 at, GameObject hand, string emptyPicture, float size)
+    /// <summary>The sell button, linked to the hero, the hand and the twelve bag slots, with the gold beside it.</summary>
+    private static void SellButton(Scene scene, GameObject panel, GameObject hand, BattleParts p)
+    {
+        var (sellButton, sellPress) = Ui.Pressable(scene, "sellbutton", TopLeft, new Vector2(517, 394), new Vector2(172, 54), "Sell", Ui.Wood, panel);
+        var seller = sellButton.Add(new sell { gamer = p.body, inv = hand });
+        seller.slot1 = p.bag[0]; seller.slot2 = p.bag[1]; seller.slot3 = p.bag[2]; seller.slot4 = p.bag[3];
+        seller.slot5 = p.bag[4]; seller.slot6 = p.bag[5]; seller.slot7 = p.bag[6]; seller.slot8 = p.bag[7];
+        seller.slot9 = p.bag[8]; seller.slot10 = p.bag[9]; seller.slot11 = p.bag[10]; seller.slot12 = p.bag[11];
+        sellPress.Bind(seller, s => s.clck());
+        Ui.Panel(scene, "invgoldicon", TopLeft, new Vector2(652, 394), new Vector2(30, 30), Ui.Gold, panel, picture: "coin");
+        var invGold = Ui.Text(scene, "invgold", TopLeft, new Vector2(745, 394), new Vector2(150, 36), "0", 28, Ui.Ink, panel, TextAlign.Left);
+        invGold.Add(new gold());
+    }
+
+    /// <summary>The item in hand: its name on one line, its text under it, across the whole sheet.</summary>
+    private static void InHand(Scene scene, GameObject panel, GameObject hand)
+    {
+        Ui.Text(scene, "handcaption", TopLeft, new Vector2(78, 446), new Vector2(110, 34), "In hand:", 22, Ui.Ink, panel, TextAlign.Left);
+        var itemName = Ui.Text(scene, "itemname", TopLeft, new Vector2(488, 446), new Vector2(680, 34), OPISN.Nothing, 26, Ui.Ink, panel, TextAlign.Left);
+        itemName.Add(new OPISN { inv = hand });
+        var itemText = Ui.Text(scene, "itemtext", TopLeft, new Vector2(420, 484), new Vector2(790, 30), "", 20, Ui.Ink, panel, TextAlign.Left);
+        itemText.Add(new OPIS { inv = hand });
+    }
+
+    /// <summary>The hero drawn flat on the sheet, between the worn slots.</summary>
+    private static void HeroPicture(Scene scene, GameObject panel)
+    {
+        var frame = Ui.Panel(scene, "heropicture", TopLeft, new Vector2(190, 240), new Vector2(168, 300), new Rgba(0.84f, 0.75f, 0.58f), panel);
+        var skin = new Rgba(0.93f, 0.76f, 0.6f);
+        var cloth = new Rgba(0.25f, 0.35f, 0.65f);
+        var boots = new Rgba(0.35f, 0.22f, 0.12f);
+        foreach (var (part, at, size, colour) in new (string, Vector2, Vector2, Rgba)[]
+        {
+            ("heropichead", new(0, -104), new(46, 46), skin),
+            ("heropicchest", new(0, -30), new(70, 96), cloth),
+            ("heropicarm", new(-47, -28), new(20, 88), cloth),
+            ("heropicarmr", new(47, -28), new(20, 88), cloth),
+            ("heropicleg", new(-18, 64), new(28, 86), cloth),
+            ("heropiclegr", new(18, 64), new(28, 86), cloth),
+            ("heropicfoot", new(-20, 118), new(34, 20), boots),
+            ("heropicfootr", new(20, 118), new(34, 20), boots),
+        })
+            Ui.Panel(scene, part, Center, at, size, colour, frame);
+    }
+
+    /// <summary>A slot: a picture that is its own button, linked to the hand, the hero's body parts and weapon.</summary>
+    private static GameObject Slot(Scene scene, string name, string tag, GameObject panel, Vector2 at, GameObject hand, string emptyPicture, float size, BattleParts p)
     {
         var o = scene.Create(name, tag, panel);
-        o.Add(new ScreenRect { Anchor = anchor, Position = at, Size = new Vector2(size, size) });
+        o.Add(new ScreenRect { Anchor = TopLeft, Position = at, Size = new Vector2(size, size) });
         o.Add(new Image { Picture = emptyPicture, Color = Rgba.White });
-        o.Add(new slots { inv = hand });
+        var slot = o.Add(new slots
+        {
+            inv = hand,
+            gamerhead = p.gamerhead, gamerchest = p.gamerchest,
+            gamerhand1 = p.gamerhand1, gamerhand2 = p.gamerhand2, gamerhand1r = p.gamerhand1r, gamerhand2r = p.gamerhand2r,
+            gamerleg1 = p.gamerleg1, gamerleg2 = p.gamerleg2, gamerleg3 = p.gamerleg3,
+            gamerleg1r = p.gamerleg1r, gamerleg2r = p.gamerleg2r, gamerleg3r = p.gamerleg3r,
+            weapon = p.heroweapon,
+        });
+        o.Add<Button>().Bind(slot, s => s.Clicked());
         return o;
     }
 }

@@ -9,7 +9,7 @@ public sealed record BossReward(string ObjectName, int Gold, int Flag, bool Coin
     public void Pay(mob1 boss, hero h)
     {
         if (h.br.Get<boss>() is { } fight) fight.bfight = false;
-        h.money += Gold;
+        h.money = Numbers.AddSat(h.money, Gold);
         h.BossFlag(Flag) = 1;
         boss.Scene.Store.SetInt("b" + Numbers.Int(Flag), 1);
         h.killed -= hero.BossKillsNeeded;
@@ -34,7 +34,7 @@ public static class BossRewards
         {
             m.rnd = m.Scene.Random.RandomInt(1, 11);
             m.dropid = m.rnd switch { <= 8 => 0, 9 => 17, _ => 18 };
-            h.money += 150;
+            h.money = Numbers.AddSat(h.money, 150);
             GiveOrGold(m, h, 150);
         }),
         new("necrb(Clone)", 1000, 3, true, (m, h) =>
@@ -43,7 +43,7 @@ public static class BossRewards
             if (m.rnd <= 8)
             {
                 m.dropid = 0;
-                h.money += 700;
+                h.money = Numbers.AddSat(h.money, 700);
                 m.Coin();
             }
             else
@@ -96,7 +96,7 @@ public static class BossRewards
         }
         else
         {
-            h.money += gold;
+            h.money = Numbers.AddSat(h.money, gold);
             m.Coin();
         }
     }

@@ -65,6 +65,10 @@ public sealed record Options
 
             var value = inline ?? (i + 1 < args.Count ? args[++i] : null);
             if (string.IsNullOrWhiteSpace(value)) return (null, $"{arg} needs a value.");
+            // A forgotten value must not swallow the next option: "--save-dir --autoplay" would
+            // otherwise make a folder named --autoplay and play without autoplay.
+            if (inline is null && LooksLikeOption(value))
+                return (null, $"{arg} needs a value, but the next argument is the option {value}. (A value that starts with -- can be given as {arg}=VALUE.)");
 
             switch (arg)
             {
@@ -91,4 +95,8 @@ public sealed record Options
         }
         return (o, null);
     }
+
+    // "-7" stays a value (a seed may be negative); "--anything" and "-h" are options.
+    private static bool LooksLikeOption(string value) =>
+        value.StartsWith("--", StringComparison.Ordinal) || value == "-h";
 }

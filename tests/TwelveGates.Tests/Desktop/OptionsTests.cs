@@ -17,6 +17,9 @@ public class OptionsTests
         { ["-h", "--seed", "3"], new Options { Help = true, Seed = 3 } },
         // The last of a repeated option wins.
         { ["--seed", "1", "--seed", "2"], new Options { Seed = 2 } },
+        // A value that looks like an option can still be given inline.
+        { ["--save-dir=--autoplay"], new Options { SaveDir = "--autoplay" } },
+        { ["--screenshot", "-shot.png"], new Options { Screenshot = "-shot.png" } },
     };
 
     [Theory]
@@ -41,6 +44,11 @@ public class OptionsTests
     [InlineData(new[] { "--help=yes" }, "--help takes no value")]
     [InlineData(new[] { "--autoplay=1" }, "--autoplay takes no value")]
     [InlineData(new[] { "--frames", "10", "--bogus" }, "Unknown option: --bogus")]
+    [InlineData(new[] { "--frames", "10", "--save-dir", "--autoplay" }, "--save-dir needs a value, but the next argument is the option --autoplay")]
+    [InlineData(new[] { "--screenshot", "--frames", "3" }, "--screenshot needs a value, but the next argument is the option --frames")]
+    [InlineData(new[] { "--font", "-h" }, "--font needs a value, but the next argument is the option -h")]
+    [InlineData(new[] { "--seed", "--help" }, "--seed needs a value, but the next argument is the option --help")]
+    [InlineData(new[] { "--frames", "--unknown" }, "--frames needs a value, but the next argument is the option --unknown")]
     public void Refuses_mistakes_and_says_which(string[] args, string expected)
     {
         var (options, error) = Options.Parse(args);

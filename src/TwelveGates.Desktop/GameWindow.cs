@@ -43,6 +43,7 @@ internal sealed class GameWindow
         var (font, _) = FontLoader.Load(options.Font);
         var text = new TextPainter(font);
         var overlay = new HostOverlay(text);
+        var notice = new LastingNotice(text);
         if (store.LoadProblem is { } problem) overlay.Show(problem);
 
         var services = new GameServices(store, new SeededRandom(options.Seed ?? Random.Shared.Next()), new ConsoleLog(), sound, NoVideos.Instance);
@@ -52,7 +53,7 @@ internal sealed class GameWindow
         bool screenshotWritten;
         try
         {
-            screenshotWritten = RunFrames(game, options, screenshotPath, text, overlay);
+            screenshotWritten = RunFrames(game, options, screenshotPath, text, overlay, notice, store);
         }
         finally
         {
@@ -67,7 +68,7 @@ internal sealed class GameWindow
     }
 
     /// <summary>Runs frames until the window closes or the asked-for count is reached; whether the screenshot was written.</summary>
-    private static bool RunFrames(Game game, Options options, string? screenshotPath, TextPainter text, HostOverlay overlay)
+    private static bool RunFrames(Game game, Options options, string? screenshotPath, TextPainter text, HostOverlay overlay, LastingNotice notice, ISaveStore store)
     {
         var shown = new SceneWalk();
         var input = new InputAdapter();
@@ -99,6 +100,7 @@ internal sealed class GameWindow
             Raylib.BeginDrawing();
             view.Draw(shown, input.Hovered);
             overlay.Draw(dt);
+            notice.Draw(store.SaveProblem);
             if (last && screenshotPath is not null) screenshotWritten = Screenshot.Capture(screenshotPath);
             Raylib.EndDrawing();
             text.EndFrame();

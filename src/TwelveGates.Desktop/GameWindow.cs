@@ -16,6 +16,7 @@ internal sealed class GameWindow
     public const string Title = "Twelve Gates";
     private const int MinWidth = 480;
     private const int MinHeight = 270;
+    private static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(100);
 
     /// <summary>Runs the game; the process exit code.</summary>
     public static int Run(Options options, string saveDir, string? screenshotPath)
@@ -27,7 +28,9 @@ internal sealed class GameWindow
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Always-run: the window library would otherwise wait inside its event poll for as long as the
+        // window is minimised, deaf to signals; the frame loop below naps instead.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -84,7 +87,18 @@ internal sealed class GameWindow
             // Closing the window ends the run; when a screenshot was asked for, one last frame
             // is drawn (without a step) to take it from.
             var closing = Raylib.WindowShouldClose() || signals.Requested;
-            if (closing && screenshotPath is null) break;
+            var minimised = Raylib.IsWindowMinimized();
+            if (closing && (screenshotPath is null || minimised)) break;
+            if (minimised)
+            {
+                // Nothing is seen, so nothing is drawn or played; events still arrive, so restoring,
+                // the close button and signals are noticed within a nap.
+                Raylib.PollInputEvents();
+                Thread.Sleep(MinimisedNap);
+                clock.Tick();
+                frame--;
+                continue;
+            }
             var dt = 0f;
             if (!closing)
             {

@@ -80,6 +80,7 @@ internal sealed class GameWindow
         var screenshotWritten = screenshotPath is null;
         using var signals = new CloseSignals();
         using var view = new SceneView(text);
+        var progress = options.Progress ? new ProgressReport(Console.Out) : null;
 
         shown.Refresh(game.Scene);
         for (var frame = 1; ; frame++)
@@ -108,6 +109,7 @@ internal sealed class GameWindow
                 game.Step(dt);
                 shown.Refresh(game.Scene);
                 AnimationClock.Advance(shown, dt);
+                progress?.AfterFrame(store, dt);
             }
 
             var last = closing || frame == options.Frames;

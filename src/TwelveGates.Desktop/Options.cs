@@ -14,6 +14,7 @@ public sealed record Options
           --screenshot FILE    write the last frame as a PNG picture to FILE before closing
           --font FILE          draw text with this TrueType font
           --autoplay           let a scripted player page the guide and strike every frame
+          --progress           print the saved progress on standard output as it changes (for tests and tools)
           --help               show this text
         """;
 
@@ -30,6 +31,8 @@ public sealed record Options
     public bool Help { get; init; }
 
     public bool Autoplay { get; init; }
+
+    public bool Progress { get; init; }
 
     /// <summary>Reads the arguments; on a mistake, the options are null and the error says what was wrong.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -57,6 +60,13 @@ public sealed record Options
             {
                 if (inline is not null) return (null, "--autoplay takes no value.");
                 o = o with { Autoplay = true };
+                continue;
+            }
+
+            if (arg is "--progress")
+            {
+                if (inline is not null) return (null, "--progress takes no value.");
+                o = o with { Progress = true };
                 continue;
             }
 

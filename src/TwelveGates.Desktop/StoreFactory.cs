@@ -23,8 +23,8 @@ internal static class StoreFactory
     {
         store.Flush();
         // The flush made one last try; when even that failed, the player must not think all is kept.
-        if (store.SaveProblem is { } problem)
-            Console.Error.WriteLine($"The game closed with its latest progress unsaved. {problem}");
+        if (store.SaveProblem is not null)
+            Console.Error.WriteLine("The game closed, but its latest progress could not be saved.");
         (store as IDisposable)?.Dispose();
     }
 }

@@ -22,6 +22,9 @@ internal sealed class SoakBot(Harness h, FileSaveStore store, int seed)
     private SlotView[]? lastSlots;
     private mob1? lastMob;
     private string lastPressed = "";
+    private int rewardSeen = int.MinValue;
+    private double rewardChangedAt;
+    private const double MaxFrame = 0.5;
 
     /// <summary>Every how many frames the store is flushed and read back from its folder.</summary>
     public int ReloadEvery { get; init; } = 500;
@@ -108,7 +111,14 @@ internal sealed class SoakBot(Harness h, FileSaveStore store, int seed)
 
         // What the rules write at once is in the store at once.
         Expect(store.GetInt("killed") == hero.killed, $"stored kills {store.GetInt("killed")}, shown {hero.killed}");
-        Expect(store.GetInt("rkilled") == reward.killed || reward.s <= 1.1f, "reward counter unsaved for over a second");
+        // The reward counter is saved with every kill, and by its own timer within a second of any other change.
+        if (reward.killed != rewardSeen)
+        {
+            rewardSeen = reward.killed;
+            rewardChangedAt = seconds;
+        }
+        Expect(store.GetInt("rkilled") == reward.killed || seconds - rewardChangedAt <= 1.0 + MaxFrame,
+            $"reward counter {reward.killed} unsaved for {seconds - rewardChangedAt:F2} s (store holds {store.GetInt("rkilled")})");
         for (var n = 1; n <= 12; n++)
             Expect(store.GetInt("b" + n.ToString(System.Globalization.CultureInfo.InvariantCulture)) == hero.BossFlag(n), $"boss flag {n} unsaved");
         checks++;

@@ -27,10 +27,18 @@ public class SaveBenchmarks
         return keys;
     }
 
+    /// <summary>
+    /// Where the save goes: the temp folder on disk, where the wait for the disk to confirm the write
+    /// is most of the cost, or a memory file system (Linux), which leaves the store's own work.
+    /// </summary>
+    [Params("disk", "memory")]
+    public string Medium { get; set; } = "disk";
+
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "twelvegates-bench-" + Guid.NewGuid().ToString("N"));
+        var root = Medium == "memory" && Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+        folder = Path.Combine(root, "twelvegates-bench-" + Guid.NewGuid().ToString("N"));
         loadFolder = folder + "-load";
         store = new FileSaveStore(folder);
         foreach (var (key, value) in EveryKey()) store.SetInt(key, value);

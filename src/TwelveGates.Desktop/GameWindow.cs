@@ -16,6 +16,7 @@ internal sealed class GameWindow
     public const string Title = "Twelve Gates";
     private const int MinWidth = 480;
     private const int MinHeight = 270;
+    private static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(100);
 
     /// <summary>Runs the game; the process exit code.</summary>
     public static int Run(Options options, string saveDir, string? screenshotPath)
@@ -27,7 +28,9 @@ internal sealed class GameWindow
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Always-run: the window library would otherwise wait inside its event poll for as long as the
+        // window is minimised, deaf to signals; the frame loop below naps instead.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -43,6 +46,7 @@ internal sealed class GameWindow
         var (font, _) = FontLoader.Load(options.Font);
         var text = new TextPainter(font);
         var overlay = new HostOverlay(text);
+        var notice = new LastingNotice(text);
         if (store.LoadProblem is { } problem) overlay.Show(problem);
 
         var input = new InputAdapter();
@@ -57,7 +61,7 @@ internal sealed class GameWindow
             GameId = gameId,
         };
         var game = new Game(services, SceneBook.All, SceneBook.Title);
-        var window = new Extras(input, videos, new VideoOverlay(videos, text), captures, new PictureNames(captures.Folder), ScreenCaptures.ScratchIn(saveDir));
+        var window = new Extras(input, videos, new VideoOverlay(videos, text), captures, new PictureNames(captures.Folder), ScreenCaptures.ScratchIn(saveDir), notice, store);
 
         // Whatever ends the run, a fault in a frame included, what was saved so far reaches the disk.
         bool screenshotWritten;
@@ -77,14 +81,16 @@ internal sealed class GameWindow
         return screenshotWritten ? 0 : 1;
     }
 
-    /// <summary>What the window adds around the game: input, the stand-in videos, and screen pictures.</summary>
-    private sealed record Extras(InputAdapter Input, StandInVideos Videos, VideoOverlay Video, ScreenCaptures Captures, PictureNames Pictures, string Scratch);
+    /// <summary>What the window adds around the game: input, the stand-in videos, screen pictures and the save's lasting notice.</summary>
+    private sealed record Extras(InputAdapter Input, StandInVideos Videos, VideoOverlay Video, ScreenCaptures Captures, PictureNames Pictures, string Scratch, LastingNotice Notice, ISaveStore Store);
 
     /// <summary>Runs frames until the window closes or the asked-for count is reached; whether the screenshot was written.</summary>
     private static bool RunFrames(Game game, Options options, string? screenshotPath, TextPainter text, HostOverlay overlay, Extras window)
     {
         var shown = new SceneWalk();
         var input = window.Input;
+        var notice = window.Notice;
+        var store = window.Store;
         var heldCapture = false;
         var autoplay = options.Autoplay ? new Autoplay() : null;
         var clock = new FrameClock();
@@ -92,6 +98,7 @@ internal sealed class GameWindow
         using var signals = new CloseSignals();
         using var view = new SceneView(text);
         var tooltip = new ItemTooltip(text);
+        var progress = options.Progress ? new ProgressReport(Console.Out) : null;
 
         shown.Refresh(game.Scene);
         for (var frame = 1; ; frame++)
@@ -99,7 +106,18 @@ internal sealed class GameWindow
             // Closing the window ends the run; when a screenshot was asked for, one last frame
             // is drawn (without a step) to take it from.
             var closing = Raylib.WindowShouldClose() || signals.Requested;
-            if (closing && screenshotPath is null) break;
+            var minimised = Raylib.IsWindowMinimized();
+            if (closing && (screenshotPath is null || minimised)) break;
+            if (minimised)
+            {
+                // Nothing is seen, so nothing is drawn or played; events still arrive, so restoring,
+                // the close button and signals are noticed within a nap.
+                Raylib.PollInputEvents();
+                Thread.Sleep(MinimisedNap);
+                clock.Tick();
+                frame--;
+                continue;
+            }
             var dt = 0f;
             if (!closing)
             {
@@ -110,6 +128,7 @@ internal sealed class GameWindow
                 game.Step(dt);
                 shown.Refresh(game.Scene);
                 AnimationClock.Advance(shown, dt);
+                progress?.AfterFrame(store, dt);
             }
 
             var last = closing || frame == options.Frames;
@@ -120,6 +139,7 @@ internal sealed class GameWindow
             // The pictures are taken before the window's notices are drawn over the frame.
             heldCapture = TakePictures(window, overlay, heldCapture, closing);
             overlay.Draw(dt);
+            notice.Draw(store.SaveProblem);
             if (last && screenshotPath is not null) screenshotWritten = Screenshot.Capture(screenshotPath);
             Raylib.EndDrawing();
             text.EndFrame();

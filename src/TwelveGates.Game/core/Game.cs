@@ -43,10 +43,13 @@ public sealed class Game
         Services.Store.EndFrame();
     }
 
-    /// <summary>Presses the button on an object, if it has one and is shown, and no video is on screen.</summary>
+    /// <summary>
+    /// Presses the button on an object, if it has one and is shown, and no video is on screen.
+    /// Nothing is pressed before the scene's first frame: nothing has been seen, and nothing has started.
+    /// </summary>
     public bool Press(GameObject target)
     {
-        if (Services.VideoShowing.Active) return false;
+        if (Services.VideoShowing.Active || Scene.Frame == 0) return false;
         if (target.Get<Button>() is not { } button || !target.ActiveInHierarchy) return false;
         button.Press();
         return true;

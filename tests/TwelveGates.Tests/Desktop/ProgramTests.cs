@@ -8,7 +8,7 @@ public class ProgramTests
 {
     private static (int Code, string Out, string Err) Run(string workingFolder, string? display, params string[] args)
     {
-        var start = new ProcessStartInfo(DotnetHost(), [GameDll(), .. args])
+        var start = new ProcessStartInfo(BuiltPrograms.DotnetHost(), [BuiltPrograms.GameDll(), .. args])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -48,17 +48,5 @@ public class ProgramTests
         Assert.Contains("Screenshots cannot be saved", err);
         Assert.Contains("Could not save the game (will keep trying): the save folder is missing", err);
         Assert.DoesNotContain("Unhandled exception", err);
-    }
-
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-
-    private static string GameDll()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string tfm = output.Name, configuration = output.Parent!.Name;
-        var root = output.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
-        var dll = Path.Combine(root, "src", "TwelveGates.Desktop", "bin", configuration, tfm, "TwelveGates.dll");
-        Assert.True(File.Exists(dll), $"the game was not built at {dll}");
-        return dll;
     }
 }

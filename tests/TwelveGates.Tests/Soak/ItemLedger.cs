@@ -26,10 +26,10 @@ internal static class ItemLedger
 
     public sealed record Rule(string Name, Action<Frame> Explain);
 
-    private static readonly (int[] Pieces, bool Ordered, int Result)[] Recipes =
+    private static readonly (int[] Pieces, int Result)[] Recipes =
     [
-        ([53, 54, 55], true, 56),
-        ([8, 9, 49], false, 59),
+        ([53, 54, 55], 56),
+        ([8, 9, 49], 59),
     ];
 
     public static readonly Rule[] Rules =
@@ -40,13 +40,17 @@ internal static class ItemLedger
             for (var n = 0; n < f.LootMarkers && f.Appeared.Count > 0; n++) f.Appeared.RemoveAt(0);
         }),
         // Crafting: three accessories in a recipe become one item in the bag (or nothing, bag full).
+        // The press that crafts also makes the last move, so before it at least two pieces were
+        // worn (the third comes with the drop, or a swap between accessory slots puts them in order);
+        // after it every accessory slot is empty. The order itself is the crafting tests' to check.
         new("crafting", f =>
         {
             var worn = f.Before.Where(s => s.IsAccessory).Select(s => s.Item).ToArray();
-            foreach (var (pieces, ordered, result) in Recipes)
+            var emptied = f.After.Where(s => s.IsAccessory).All(s => s.Item == 0);
+            foreach (var (pieces, result) in Recipes)
             {
-                var match = ordered ? worn.SequenceEqual(pieces) : worn.Order().SequenceEqual(pieces.Order());
-                if (!match || !pieces.All(f.Went.Contains)) continue;
+                var wornPieces = pieces.Count(worn.Contains);
+                if (!emptied || wornPieces < 2 || !pieces.All(f.Went.Contains)) continue;
                 foreach (var p in pieces) f.Went.Remove(p);
                 f.Appeared.Remove(result);
             }

@@ -49,7 +49,9 @@ public class SoakTests(ITestOutputHelper output)
         { "an item gone without a sale", [Bag(12), Bag(3)], [Bag(0), Bag(3)], 0, false },
         { "a duplicated item", [Bag(12), Bag(0)], [Bag(12), Bag(12)], 0, false },
         { "crafting in order", [Bag(0), Acs(53), Acs(54), Acs(55)], [Bag(56), Acs(0), Acs(0), Acs(0)], 0, true },
-        { "crafting out of order", [Bag(0), Acs(54), Acs(53), Acs(55)], [Bag(56), Acs(0), Acs(0), Acs(0)], 0, false },
+        { "crafting the last piece in with the drop", [Bag(0), Bag(49), Acs(8), Acs(9), Acs(0)], [Bag(59), Bag(0), Acs(0), Acs(0), Acs(0)], 0, true },
+        { "crafting from pieces in the bag", [Bag(0), Bag(8), Bag(9), Bag(49), Acs(0)], [Bag(59), Bag(0), Bag(0), Bag(0), Acs(0)], 0, false },
+        { "a craft that leaves its pieces worn", [Bag(0), Acs(53), Acs(54), Acs(55)], [Bag(56), Acs(53), Acs(54), Acs(55)], 0, false },
         { "crafting in any order", [Bag(0), Acs(49), Acs(8), Acs(9)], [Bag(59), Acs(0), Acs(0), Acs(0)], 0, true },
         { "a wrong result", [Bag(0), Acs(49), Acs(8), Acs(9)], [Bag(56), Acs(0), Acs(0), Acs(0)], 0, false },
     };

@@ -73,7 +73,7 @@ public class CrashLoopTests(ITestOutputHelper output)
 
     private static async Task<(List<Line> Lines, string Errors)> PlayAndKill(string display, string saveDir, bool fromLaunch, TimeSpan wait)
     {
-        var start = new ProcessStartInfo(DotnetHost(), [GameDll(), "--autoplay", "--progress", "--save-dir", saveDir, "--seed", "5"])
+        var start = new ProcessStartInfo(BuiltPrograms.DotnetHost(), [BuiltPrograms.GameDll(), "--autoplay", "--progress", "--save-dir", saveDir, "--seed", "5"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -121,18 +121,5 @@ public class CrashLoopTests(ITestOutputHelper output)
         if (parts is not ["progress", var played, var money, var killed, var rkilled, var guided]) return null;
         static int Value(string part) => int.Parse(part[(part.IndexOf('=') + 1)..], CultureInfo.InvariantCulture);
         return new Line(double.Parse(played, CultureInfo.InvariantCulture), Value(money), Value(killed), Value(rkilled), Value(guided));
-    }
-
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-
-    /// <summary>The window program as built beside the tests: src/TwelveGates.Desktop/bin/CONFIG/TFM/.</summary>
-    private static string GameDll()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string tfm = output.Name, configuration = output.Parent!.Name;
-        var root = output.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
-        var dll = Path.Combine(root, "src", "TwelveGates.Desktop", "bin", configuration, tfm, "TwelveGates.dll");
-        Assert.True(File.Exists(dll), $"the game was not built at {dll}");
-        return dll;
     }
 }

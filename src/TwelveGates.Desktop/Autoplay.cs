@@ -3,9 +3,9 @@ using TwelveGates.Core;
 namespace TwelveGates.Desktop;
 
 /// <summary>
-/// A scripted player for demonstrations and smoke runs: pages through the guide, then taps the
-/// fighting area every frame and calls the boss whenever the kills allow. Its presses travel the
-/// same way as the mouse's.
+/// A scripted player for demonstrations and smoke runs: presses Start on the title, pages through
+/// the guide, then taps the fighting area every frame and calls the boss whenever the kills allow.
+/// Its presses travel the same way as the mouse's.
 /// </summary>
 internal sealed class Autoplay
 {
@@ -15,6 +15,11 @@ internal sealed class Autoplay
     public void Act(Game game)
     {
         frame++;
+        if (game.Scene.Find("start") is { ActiveInHierarchy: true } start)
+        {
+            if (frame % FramesPerGuidePage == 0) game.Press(start);
+            return;
+        }
         if (game.Scene.Find("next") is { ActiveInHierarchy: true } next)
         {
             if (frame % FramesPerGuidePage == 0) game.Press(next);

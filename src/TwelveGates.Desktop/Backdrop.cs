@@ -1,14 +1,26 @@
 using System.Numerics;
 using Raylib_cs;
+using TwelveGates.Core;
 
 namespace TwelveGates.Desktop;
 
 /// <summary>The sky behind the fight: a gradient from deep blue overhead to a pale horizon, a low sun and a few soft clouds.</summary>
 internal sealed class Backdrop
 {
-    public Color SkyTop { get; } = new(58, 104, 176, 255);
-    public Color Horizon { get; } = new(204, 220, 230, 255);
-    public Color BelowHorizon { get; } = new(170, 190, 160, 255);
+    private static readonly Color DefaultTop = new(58, 104, 176, 255);
+    private static readonly Color DefaultHorizon = new(204, 220, 230, 255);
+
+    private static readonly Color DefaultBelow = new(170, 190, 160, 255);
+    private static readonly Color DefaultLand = new(96, 140, 82, 255);
+    private static readonly Color DefaultHills = new(84, 128, 84, 255);
+
+    public Color SkyTop { get; private set; } = DefaultTop;
+    public Color Horizon { get; private set; } = DefaultHorizon;
+    public Color BelowHorizon { get; private set; } = DefaultBelow;
+
+    /// <summary>The far land around the field, and the hills on it.</summary>
+    public Color Land { get; private set; } = DefaultLand;
+    public Color Hills { get; private set; } = DefaultHills;
 
     /// <summary>Light that falls on surfaces from above and from below.</summary>
     public Color SkyLight { get; } = new(170, 198, 236, 255);
@@ -23,6 +35,22 @@ internal sealed class Backdrop
     [
         (0.16f, 0.16f, 0.055f), (0.47f, 0.09f, 0.04f), (0.80f, 0.21f, 0.065f), (0.63f, 0.33f, 0.035f),
     ];
+
+    /// <summary>Takes the colours of the land's sky, or the plain one when the scene has none.</summary>
+    public void Follow(Sky? sky)
+    {
+        if (sky is null)
+        {
+            (SkyTop, Horizon, BelowHorizon, Land, Hills) = (DefaultTop, DefaultHorizon, DefaultBelow, DefaultLand, DefaultHills);
+            return;
+        }
+        SkyTop = Colors.From(sky.Top);
+        Horizon = Colors.From(sky.Horizon);
+        Land = Colors.From(sky.Land);
+        // The haze lies between the land and the sky; the hills stand a shade darker than the land.
+        BelowHorizon = Colors.Mix(Land, Horizon, 0.5f);
+        Hills = Colors.Scale(Land, 0.88f);
+    }
 
     public void Draw(Camera3D camera, int width, int height)
     {

@@ -16,10 +16,10 @@ internal sealed class HostOverlay(TextPainter text)
     private string? message;
     private float left;
 
-    public void Show(string line)
+    public void Show(string line, float seconds = ShowSeconds)
     {
         message = line;
-        left = ShowSeconds;
+        left = seconds;
     }
 
     public bool IsShowing => message is not null && left > 0f;

@@ -24,7 +24,7 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures)
             var rect = new Rectangle(x, y, w, h);
             if (o.Get<Image>() is { } image) DrawImage(o, image, rect, scale, ReferenceEquals(o, hovered));
             if (o.Get<Label>() is { } label)
-                text.DrawIn(text.For(label, label.Text), rect, label.Size * scale, label.Align, Colors.From(label.Color));
+                text.DrawWrapped(label, label.Text, rect, label.Size * scale, TextPainter.MinReadable * scale, label.Align, Colors.From(label.Color));
         }
     }
 

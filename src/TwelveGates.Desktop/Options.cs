@@ -14,6 +14,7 @@ public sealed record Options
           --screenshot FILE    write the last frame as a PNG picture to FILE before closing
           --font FILE          draw text with this TrueType font
           --autoplay           let a scripted player page the guide, strike every frame and call bosses
+          --progress           print the saved progress on standard output as it changes (for tests and tools)
           --help               show this text
         """;
 
@@ -30,6 +31,8 @@ public sealed record Options
     public bool Help { get; init; }
 
     public bool Autoplay { get; init; }
+
+    public bool Progress { get; init; }
 
     /// <summary>Reads the arguments; on a mistake, the options are null and the error says what was wrong.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -60,11 +63,22 @@ public sealed record Options
                 continue;
             }
 
+            if (arg is "--progress")
+            {
+                if (inline is not null) return (null, "--progress takes no value.");
+                o = o with { Progress = true };
+                continue;
+            }
+
             if (arg is not ("--save-dir" or "--seed" or "--frames" or "--screenshot" or "--font"))
                 return (null, $"Unknown option: {args[i]}");
 
             var value = inline ?? (i + 1 < args.Count ? args[++i] : null);
             if (string.IsNullOrWhiteSpace(value)) return (null, $"{arg} needs a value.");
+            // A forgotten value must not swallow the next option: "--save-dir --autoplay" would
+            // otherwise make a folder named --autoplay and play without autoplay.
+            if (inline is null && LooksLikeOption(value))
+                return (null, $"{arg} needs a value, but the next argument is the option {value}. (A value that starts with -- can be given as {arg}=VALUE.)");
 
             switch (arg)
             {
@@ -91,4 +105,8 @@ public sealed record Options
         }
         return (o, null);
     }
+
+    // "-7" stays a value (a seed may be negative); "--anything" and "-h" are options.
+    private static bool LooksLikeOption(string value) =>
+        value.StartsWith("--", StringComparison.Ordinal) || value == "-h";
 }

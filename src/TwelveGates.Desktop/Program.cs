@@ -1,6 +1,11 @@
 using TwelveGates.Core;
 using TwelveGates.Desktop;
 
+// A fault nobody caught still ends with one plain line and a failing exit code, never a bare trace
+// or a silent death (a crash inside the native window library itself is beyond .NET's reach).
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+    Console.Error.WriteLine($"Twelve Gates stopped on a fault: {(e.ExceptionObject as Exception)?.Message ?? e.ExceptionObject.ToString()}");
+
 var (options, error) = Options.Parse(args);
 if (options is null)
 {
@@ -14,13 +19,19 @@ if (options.Help)
     return 0;
 }
 
-// Paths on the command line are read from where the player started us; after that the working
-// folder becomes the game's own, so the window's F12 screenshots land there and nowhere else.
-var saveDir = SaveFolder.Resolve(options.SaveDir);
-var screenshot = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null;
-var font = options.Font is { } f ? Path.GetFullPath(f) : null;
-var screenshots = Path.Combine(saveDir, "screenshots");
-Directory.CreateDirectory(screenshots);
-Directory.SetCurrentDirectory(screenshots);
-
-return GameWindow.Run(options with { Font = font }, saveDir, screenshot);
+try
+{
+    // Paths on the command line are read from where the player started us; after that the working
+    // folder becomes a private one of the window's, beside the screenshots folder (see ScreenshotFolder).
+    var saveDir = SaveFolder.Resolve(options.SaveDir);
+    var screenshot = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null;
+    var font = options.Font is { } f ? Path.GetFullPath(f) : null;
+    ScreenshotFolder.Enter(saveDir);
+    return GameWindow.Run(options with { Font = font }, saveDir, screenshot);
+}
+catch (Exception e)
+{
+    Console.Error.WriteLine($"Twelve Gates stopped on a fault: {e.GetType().Name}: {e.Message}");
+    Console.Error.WriteLine(e.StackTrace);
+    return 70;
+}

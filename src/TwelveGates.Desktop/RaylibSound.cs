@@ -18,8 +18,12 @@ internal sealed class RaylibSound : ISoundOutput, IDisposable
     public RaylibSound(string folder)
     {
         this.folder = folder;
-        Raylib.InitAudioDevice();
+        // Without a sound card the audio system's own complaints would fill the terminal; one line says it all.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        QuietNativeErrors.Run(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ready = Raylib.IsAudioDeviceReady();
+        if (!ready) Console.Error.WriteLine("No sound device could be opened: the game plays silently.");
     }
 
     /// <summary>The sounds folder shipped beside the program.</summary>

@@ -22,6 +22,7 @@ internal sealed class SceneView(TextPainter text) : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var camera = CameraRig.Camera;
+        backdrop.Follow(shown.Sky);
         // Clears depth as well as colour: what stood nearer last frame must not mask this one.
         Raylib.ClearBackground(backdrop.Horizon);
         backdrop.Draw(camera, width, height);

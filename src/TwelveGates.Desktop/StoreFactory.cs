@@ -22,6 +22,9 @@ internal static class StoreFactory
     public static void Close(ISaveStore store)
     {
         store.Flush();
+        // The flush made one last try; when even that failed, the player must not think all is kept.
+        if (store.SaveProblem is not null)
+            Console.Error.WriteLine("The game closed, but its latest progress could not be saved.");
         (store as IDisposable)?.Dispose();
     }
 }

@@ -14,7 +14,20 @@ internal sealed unsafe class TextPainter(Font font)
     private const int PruneEvery = 600;
 
     private readonly Dictionary<object, Line> lines = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, Block> blocks = new(ReferenceEqualityComparer.Instance);
     private long frame;
+
+    /// <summary>The smallest type the interface shrinks to, in reference pixels: the bottom of the type scale.</summary>
+    public const float MinReadable = 14f;
+
+    /// <summary>A label's text as fitted lines, each ready to draw.</summary>
+    private sealed class Block
+    {
+        public readonly WrappedText Wrap = new();
+        public readonly List<Line> Lines = [];
+        public int Count;
+        public long Seen;
+    }
 
     public Font Font { get; } = font;
 
@@ -27,7 +40,7 @@ internal sealed unsafe class TextPainter(Font font)
         internal Vector2 Measured;
         internal long Seen;
 
-        public bool IsEmpty => Source is not { Length: > 0 };
+        public bool IsEmpty => Utf8[0] == 0;
     }
 
     /// <summary>The line an owner shows, re-encoded only when its text changed.</summary>
@@ -57,6 +70,73 @@ internal sealed unsafe class TextPainter(Font font)
     }
 
     public static float Spacing(float size) => size / 40f;
+
+    /// <summary>The width of part of a text on one line, as <c>MeasureTextEx</c> would give it, without encoding it.</summary>
+    public float MeasureSpan(string text, int start, int length, float size) => Metrics.Measure(text, start, length, size);
+
+    private GlyphMetrics? glyphMetrics;
+
+    private GlyphMetrics Metrics => glyphMetrics ??= MetricsOf(Font);
+
+    // Made once: a method group handed over anew would allocate a delegate every frame.
+    private MeasureSpan? measureSpan;
+
+    private static GlyphMetrics MetricsOf(Font font)
+    {
+        var advances = new Dictionary<int, float>(font.GlyphCount);
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+            advances[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
+        }
+        return new GlyphMetrics(advances, font.BaseSize);
+    }
+
+    /// <summary>
+    /// Draws a label's text inside its rectangle: wrapped at spaces to the rectangle's width and,
+    /// when the lines are too many for its height, in smaller type down to the readable minimum.
+    /// The lines are worked out again only when the text or the rectangle changes.
+    /// </summary>
+    public void DrawWrapped(object owner, string? text, Rectangle rect, float size, float minSize, TextAlign align, Color color)
+    {
+        if (text is not { Length: > 0 } || color.A == 0) return;
+        if (!blocks.TryGetValue(owner, out var block))
+        {
+            block = new Block();
+            blocks.Add(owner, block);
+        }
+        block.Seen = frame;
+        if (block.Wrap.Update(text, rect.Width, rect.Height, size, minSize, measureSpan ??= MeasureSpan))
+        {
+            block.Count = block.Wrap.Lines.Count;
+            while (block.Lines.Count < block.Count) block.Lines.Add(new Line());
+            for (var i = 0; i < block.Count; i++)
+            {
+                var (start, length) = block.Wrap.Lines[i];
+                Encode(block.Lines[i], text.AsSpan(start, length));
+            }
+        }
+        var fit = block.Wrap.FitSize;
+        if (block.Count == 1)
+        {
+            DrawIn(block.Lines[0], rect, fit, align, color);
+            return;
+        }
+        var lineHeight = fit * WrappedText.LineSpacing;
+        var top = rect.Y + (rect.Height - block.Count * lineHeight) / 2;
+        for (var i = 0; i < block.Count; i++)
+            DrawIn(block.Lines[i], new Rectangle(rect.X, top + i * lineHeight, rect.Width, lineHeight), fit, align, color);
+    }
+
+    private static void Encode(Line line, ReadOnlySpan<char> s)
+    {
+        line.Source = null;
+        line.MeasuredAt = -1;
+        var needed = Encoding.UTF8.GetMaxByteCount(s.Length) + 1;
+        if (line.Utf8.Length < needed) line.Utf8 = new byte[Math.Max(needed, line.Utf8.Length * 2)];
+        var n = Encoding.UTF8.GetBytes(s, line.Utf8);
+        line.Utf8[n] = 0;
+    }
 
     public Vector2 Measure(Line line, float size)
     {
@@ -123,5 +203,7 @@ internal sealed unsafe class TextPainter(Font font)
         if (frame % PruneEvery != 0) return;
         foreach (var (owner, line) in lines)
             if (frame - line.Seen > PruneEvery) lines.Remove(owner);
+        foreach (var (owner, block) in blocks)
+            if (frame - block.Seen > PruneEvery) blocks.Remove(owner);
     }
 }

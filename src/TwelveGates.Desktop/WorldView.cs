@@ -10,8 +10,6 @@ namespace TwelveGates.Desktop;
 /// </summary>
 internal sealed unsafe class WorldView : IDisposable
 {
-    private static readonly Color GroundColor = new(96, 140, 82, 255);
-    private static readonly Color HillColor = new(84, 128, 84, 255);
     private const float GroundSize = 160f;
 
     private readonly MeshBook meshes = new();
@@ -31,10 +29,10 @@ internal sealed unsafe class WorldView : IDisposable
 
         var centre = Space.Point(CameraRig.LookAt);
         var ground = Matrix4x4.CreateScale(GroundSize, 1, GroundSize) * Matrix4x4.CreateTranslation(centre.X, CameraRig.GroundLevel, centre.Z);
-        DrawPart(meshes.Get("plane")[0].Mesh, Matrix4x4.Transpose(ground), GroundColor);
+        DrawPart(meshes.Get("plane")[0].Mesh, Matrix4x4.Transpose(ground), backdrop.Land);
         var hill = meshes.Get("sphere")[0].Mesh;
         foreach (var (at, size) in CameraRig.Hills)
-            DrawPart(hill, Space.Transform(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at)), HillColor);
+            DrawPart(hill, Space.Transform(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at)), backdrop.Hills);
 
         var world = shown.World;
         for (var pass = 0; pass < 2; pass++)

@@ -34,7 +34,7 @@ public static class BossRewards
         {
             m.rnd = m.Scene.Random.RandomInt(1, 11);
             m.dropid = m.rnd switch { <= 8 => 0, 9 => 17, _ => 18 };
-            h.money += 150;
+            h.money = Numbers.AddSat(h.money, 150);
             GiveOrGold(m, h, 150);
         }),
         new("necrb(Clone)", 1000, 3, true, (m, h) =>
@@ -43,7 +43,7 @@ public static class BossRewards
             if (m.rnd <= 8)
             {
                 m.dropid = 0;
-                h.money += 700;
+                h.money = Numbers.AddSat(h.money, 700);
                 m.Coin();
             }
             else
@@ -96,7 +96,7 @@ public static class BossRewards
         }
         else
         {
-            h.money += gold;
+            h.money = Numbers.AddSat(h.money, gold);
             m.Coin();
         }
     }

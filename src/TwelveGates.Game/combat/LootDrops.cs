@@ -13,7 +13,7 @@ public sealed partial class mob1
         rnd = Scene.Random.RandomInt(1, 41);
         if (rnd > LootTables.ItemLimit(h.chestg))
         {
-            h.money += chest.GoldBonus;
+            h.money = Numbers.AddSat(h.money, chest.GoldBonus);
             Coin();
             return;
         }

@@ -33,18 +33,18 @@ public sealed partial class mob1
         driver.health = 1;
         health = healthm;
         var h = Hero;
-        if (chestrec.Get<chestreklama>() is { killed: <= 99 } counter) counter.killed++;
-        if (h.killed <= hero.KillCap - 1) h.killed++;
+        if (chestrec.Get<chestreklama>() is { killed: <= 99 } counter) counter.killed = Numbers.AddSat(counter.killed, 1);
+        if (h.killed <= hero.KillCap - 1) h.killed = Numbers.AddSat(h.killed, 1);
 
         if (GoldByKind.Find(Object.Tag, h.tier) is { } pay)
         {
-            h.money += pay.Gold;
+            h.money = Numbers.AddSat(h.money, pay.Gold);
             Scene.Clone(coin, new Vector3(1, 3, pay.CoinZ));
         }
         if (Object.Tag == "Chest") Drop();
         if (Object.Tag == "SlimeAxe" && h.tier == 1)
         {
-            h.money += 4;
+            h.money = Numbers.AddSat(h.money, 4);
             HandOut(5);
         }
         if (BossRewards.Find(Object.Name) is { } boss) boss.Pay(this, h);

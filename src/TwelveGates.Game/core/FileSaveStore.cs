@@ -15,6 +15,16 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     public const string BackupName = "save.bak.json";
     public const string TempName = "save.tmp.json";
 
+    /// <summary>Pauses between tries while saving fails: short at first, then longer, so a full disk is not hammered.</summary>
+    public static readonly TimeSpan[] DefaultRetryPauses =
+    [
+        TimeSpan.FromSeconds(0.25), TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(1),
+        TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(4), TimeSpan.FromSeconds(5),
+    ];
+
+    // While pausing, the writer looks at the folder this often, to try at once when it comes back.
+    private static readonly TimeSpan Glance = TimeSpan.FromMilliseconds(50);
+
     private readonly string mainPath, backupPath, tempPath;
     private readonly Action<string>? log;
 
@@ -27,16 +37,18 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     private readonly object gate = new();
     private Dictionary<string, int>? pending;
     private long handedVersion, pendingVersion, settledVersion;
-    private bool lastWriteFailed;
+    private bool flushRequested;
     private bool stopping;
     private int fileWrites;
+    private int attempts;
+    private string? saveProblem;
     private readonly List<string> writerMessages = [];
     private Thread? writer;
 
     // Touched by the constructor, then only by the writer.
     private long nextSequence = 1;
-    private bool mainIsGood;
-    private string? lastError;
+    private string? lastReason;
+    private int failures;
 
     public FileSaveStore(string folder, Action<string>? log = null)
     {
@@ -60,14 +72,25 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
 
     public string? LoadProblem { get; private set; }
 
+    public string? SaveProblem
+    {
+        get { lock (gate) return saveProblem; }
+    }
+
     /// <summary>How many save files have been written completely since this store was made.</summary>
     public int FileWrites
     {
         get { lock (gate) return fileWrites; }
     }
 
-    /// <summary>Runs on the writer thread after the temporary file is durable, before it is renamed into place.</summary>
+    /// <summary>Runs on the writer thread before each try at writing the temporary file; what it throws fails that try.</summary>
+    internal Action? BeforeWrite { get; set; }
+
+    /// <summary>Runs on the writer thread after the temporary file is durable, before it is read back and renamed into place.</summary>
     internal Action? BeforeCommit { get; set; }
+
+    /// <summary>The pauses between tries while saving fails; the last one repeats.</summary>
+    internal TimeSpan[] RetryPauses { get; set; } = DefaultRetryPauses;
 
     public int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
 
@@ -85,22 +108,29 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
 
     public void EndFrame()
     {
-        bool retry;
-        lock (gate) retry = lastWriteFailed;
-        if ((dirty || retry) && !disposed)
+        if (dirty && !disposed)
             HandOver();
         DeliverWriterMessages();
     }
 
+    /// <summary>
+    /// Waits until the newest values have been tried: written, or failed. While saving fails, one
+    /// more try is made at once rather than after the pause, and a full disk still does not hang the
+    /// game on close.
+    /// </summary>
     public void Flush()
     {
         EndFrame();
         lock (gate)
         {
-            // Wait for the outcome of the newest copy handed over, written or failed:
-            // a full disk must not hang the game on close.
-            while (settledVersion < handedVersion)
-                Monitor.Wait(gate);
+            if (writer != null && (saveProblem != null || settledVersion < handedVersion))
+            {
+                flushRequested = true;
+                Monitor.PulseAll(gate);
+                var wanted = attempts + 1;
+                while (settledVersion < handedVersion || (saveProblem != null && attempts < wanted))
+                    Monitor.Wait(gate);
+            }
         }
         DeliverWriterMessages();
     }
@@ -125,10 +155,9 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         dirty = false;
         lock (gate)
         {
-            // An older copy the writer has not picked up yet is simply replaced.
+            // An older copy the writer has not picked up yet, or one it failed to write, is simply replaced.
             pending = snapshot;
             pendingVersion = ++handedVersion;
-            lastWriteFailed = false;
             Monitor.PulseAll(gate);
         }
         if (writer == null)
@@ -148,70 +177,142 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             {
                 while (pending == null && !stopping)
                     Monitor.Wait(gate);
-                if (pending == null)
+                // Dispose flushed first: whatever is left has had its last try.
+                if (stopping)
                     return;
-                snapshot = pending;
+                snapshot = pending!;
                 version = pendingVersion;
                 pending = null;
+                flushRequested = false;
             }
 
-            string? error = TryWrite(snapshot);
+            // Looked at before the try, so a change that comes while it fails still cuts the pause short.
+            var look = FolderLook();
+            string? reason = TryWrite(snapshot);
 
             lock (gate)
             {
-                settledVersion = version;
-                if (error == null)
+                attempts++;
+                settledVersion = Math.Max(settledVersion, version);
+                if (reason == null)
                 {
                     fileWrites++;
-                    if (lastError != null)
+                    failures = 0;
+                    if (saveProblem != null)
                         writerMessages.Add("Saving works again.");
+                    saveProblem = null;
                 }
                 else
                 {
-                    lastWriteFailed = true;
-                    // One line per kind of failure, not one per frame while the disk stays full.
-                    if (error != lastError)
-                        writerMessages.Add($"Could not save the game (will keep trying): {error}");
+                    failures++;
+                    // Keep the copy for the next try unless the game has handed over a newer one.
+                    if (pending == null)
+                    {
+                        pending = snapshot;
+                        pendingVersion = version;
+                    }
+                    // One line per kind of failure, not one per try while the disk stays full.
+                    if (reason != lastReason || saveProblem == null)
+                    {
+                        writerMessages.Add($"Could not save the game (will keep trying): {reason} ({Folder})");
+                        saveProblem = SaveFaults.Notice(reason);
+                    }
                 }
-                lastError = error;
+                lastReason = reason;
                 Monitor.PulseAll(gate);
             }
+
+            if (reason != null)
+                PauseAfterFailure(look);
         }
     }
 
+    /// <summary>
+    /// Waits before the next try, longer after each failure in a row; cut short by a flush, by
+    /// closing, and by any change of the folder itself (it came back, was made writable again).
+    /// </summary>
+    private void PauseAfterFailure((bool, FileAttributes, UnixFileMode, DateTime) before)
+    {
+        var pause = RetryPauses[Math.Min(failures, RetryPauses.Length) - 1];
+        for (var waited = TimeSpan.Zero; waited < pause; waited += Glance)
+        {
+            lock (gate)
+            {
+                if (stopping || flushRequested)
+                    return;
+            }
+            // A sleep, not a wait on the gate: the game hands over a copy every frame, which must not cut the pause short.
+            Thread.Sleep(Glance < pause - waited ? Glance : pause - waited);
+            if (FolderLook() != before)
+                return;
+        }
+    }
+
+    /// <summary>What can be seen of the folder without writing to it: there or not, its permissions, its last change.</summary>
+    private (bool, FileAttributes, UnixFileMode, DateTime) FolderLook()
+    {
+        try
+        {
+            var info = new DirectoryInfo(Folder);
+            if (!info.Exists)
+                return (false, default, default, default);
+            return (true, info.Attributes, OperatingSystem.IsWindows() ? default : info.UnixFileMode, info.LastWriteTimeUtc);
+        }
+        catch (Exception)
+        {
+            return (false, default, default, default);
+        }
+    }
+
+    /// <summary>Writes one save; null when it is in place and reads back as written, otherwise why not.</summary>
     private string? TryWrite(Dictionary<string, int> snapshot)
     {
         try
         {
-            var bytes = SaveFile.Write(nextSequence++, snapshot);
+            BeforeWrite?.Invoke();
+            var sequence = nextSequence;
+            var bytes = SaveFile.Write(sequence, snapshot);
             using (var file = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);
             }
             BeforeCommit?.Invoke();
+            // A file the loader would refuse must never take the place of a good one.
+            if (!SaveFile.TryRead(File.ReadAllBytes(tempPath), out var back) || back.Sequence != sequence || !Same(back.Values, snapshot))
+                return SaveFaults.ReadBackFailed;
             Commit();
+            nextSequence = SaveFile.Next(sequence);
             return null;
         }
         catch (Exception e)
         {
-            return e.Message;
+            return SaveFaults.Reason(e);
         }
     }
 
+    private static bool Same(IReadOnlyDictionary<string, int> a, Dictionary<string, int> b)
+    {
+        if (a.Count != b.Count)
+            return false;
+        foreach (var (key, value) in b)
+            if (!a.TryGetValue(key, out var v) || v != value)
+                return false;
+        return true;
+    }
+
     /// <summary>
-    /// Puts the durable temporary file in place. First the current good save becomes the backup
-    /// (one atomic rename, replacing the older backup), then the temporary file becomes the save.
+    /// Puts the durable temporary file in place. First the current save becomes the backup (one
+    /// atomic rename, replacing the older backup), then the temporary file becomes the save.
     /// Between the two, the backup and the temporary file are both good, and the loader knows to
-    /// look at the temporary file. A main file not known to be good is never rotated into the backup,
-    /// where it would replace a good copy.
+    /// look at the temporary file. The current save is read first: one the loader would refuse
+    /// (damaged on disk since) is never rotated into the backup, where it would replace a good copy.
     /// </summary>
     private void Commit()
     {
-        if (mainIsGood && File.Exists(mainPath))
+        if (Read(mainPath).State == FileState.Good)
             File.Move(mainPath, backupPath, overwrite: true);
         File.Move(tempPath, mainPath, overwrite: true);
-        mainIsGood = true;
     }
 
     private enum FileState { Missing, Damaged, Good }
@@ -241,8 +342,9 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         // A damaged temporary file is only a write that never finished; the next write replaces it.
         var temp = Read(tempPath);
 
-        // Highest sequence wins; on a tie the main file, then the backup.
-        var best = new[] { main, backup, temp }
+        // Highest sequence wins. On a tie (only at the top of the range, where the sequence stops)
+        // the finished write is the newest, then the save, then the backup.
+        var best = new[] { temp, main, backup }
             .Where(c => c.State == FileState.Good)
             .OrderByDescending(c => c.Snapshot!.Sequence)
             .FirstOrDefault();
@@ -250,9 +352,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         {
             foreach (var (key, value) in best.Snapshot!.Values)
                 values[key] = value;
-            nextSequence = best.Snapshot.Sequence + 1;
+            nextSequence = SaveFile.Next(best.Snapshot.Sequence);
         }
-        mainIsGood = main.State == FileState.Good;
 
         string? mainKeptAs = main.State == FileState.Damaged ? SetAside(main.Path) : null;
         if (backup.State == FileState.Damaged)

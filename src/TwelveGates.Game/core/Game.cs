@@ -43,14 +43,37 @@ public sealed class Game
         Services.Store.EndFrame();
     }
 
-    /// <summary>Presses the button on an object, if it has one and is shown, and no video is on screen.</summary>
+    /// <summary>
+    /// Presses the button on an object, if it has one and is shown, and no video is on screen.
+    /// Nothing is pressed before the scene's first frame: nothing has been seen, and nothing has started.
+    /// </summary>
     public bool Press(GameObject target)
     {
-        if (Services.VideoShowing.Active) return false;
+        if (Services.VideoShowing.Active || Scene.Frame == 0) return false;
         if (target.Get<Button>() is not { } button || !target.ActiveInHierarchy) return false;
         button.Press();
         return true;
     }
+
+    /// <summary>
+    /// Closes the topmost shown panel marked <see cref="Closable"/>, pressing its close button when
+    /// it has one; false when no such panel is open.
+    /// </summary>
+    public bool CloseTopmost()
+    {
+        ClickRouting.CollectInterface(Scene, shownPanels);
+        for (var i = shownPanels.Count - 1; i >= 0; i--)
+        {
+            var panel = shownPanels[i];
+            if (panel.Get<Closable>() is not { } closable || !panel.ActiveInHierarchy) continue;
+            if (closable.CloseButton is { } close && Press(close)) return true;
+            panel.SetActive(false);
+            return true;
+        }
+        return false;
+    }
+
+    private readonly List<GameObject> shownPanels = [];
 
     private Scene Build(string name)
     {

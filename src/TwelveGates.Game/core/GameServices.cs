@@ -9,6 +9,12 @@ public sealed record GameServices(ISaveStore Store, IRandom Random, IGameLog Log
     /// <summary>Whether a rewarded video is on screen; no press reaches the game meanwhile.</summary>
     public VideoShowing VideoShowing { get; } = new();
 
+    /// <summary>The keys the game asks about; none held unless a platform says otherwise.</summary>
+    public IKeyboard Keys { get; init; } = NoKeyboard.Instance;
+
+    /// <summary>Where screen pictures are taken; nowhere unless a platform says otherwise.</summary>
+    public IScreenCapture Capture { get; init; } = NoCapture.Instance;
+
     public static GameServices Headless(ISaveStore? store = null, IRandom? random = null, IRewardedVideos? videos = null) =>
         new(store ?? new MemoryStore(), random ?? new SeededRandom(1), new ListLog(), SilentSound.Instance, videos ?? NoVideos.Instance);
 }

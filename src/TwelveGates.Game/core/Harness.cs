@@ -18,7 +18,7 @@ public sealed class Harness
         Store = store ?? new MemoryStore();
         Random = random ?? new SeededRandom(1);
         var shuffler = shuffleStartsSeed is { } seed ? new Random(seed) : null;
-        Game = new Game(GameServices.Headless(Store, Random, videos), scenes, firstScene, scene =>
+        Game = new Game(GameServices.Headless(Store, Random, videos) with { Keys = Keys, Capture = Captures }, scenes, firstScene, scene =>
         {
             scene.Journal = new SceneJournal(scene);
             if (shuffler is not null) scene.StartOrder = batch => shuffler.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(batch));
@@ -29,7 +29,20 @@ public sealed class Harness
     public static Harness Battle(ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null, IRewardedVideos? videos = null) =>
         new(SceneBook.All, SceneBook.Battle, store, random, shuffleStartsSeed, videos);
 
+    /// <summary>The game as it ships, opening on the title screen the way the window does.</summary>
+    public static Harness Title(ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null) =>
+        new(SceneBook.All, SceneBook.Title, store, random, shuffleStartsSeed);
+
     public Game Game { get; }
+
+    /// <summary>The keys the game sees held: press and release them between frames.</summary>
+    public HeldKeys Keys { get; } = new();
+
+    /// <summary>Every screen capture the game asked for, in order.</summary>
+    public CaptureLog Captures { get; } = new();
+
+    /// <summary>What Esc does in the window: closes the topmost open panel that may be closed.</summary>
+    public bool CloseTopmost() => Game.CloseTopmost();
 
     public ISaveStore Store { get; }
 

@@ -16,10 +16,18 @@ public static class SaveFile
 {
     public const int Format = 1;
 
+    /// <summary>
+    /// The sequence that follows: one more, except at the top of the range, where it stays. Files of
+    /// one sequence are then told apart by their place (a finished write, the save, the backup).
+    /// </summary>
+    public static long Next(long sequence) => sequence == long.MaxValue ? sequence : sequence + 1;
+
     private static readonly JsonWriterOptions Pretty = new() { Indented = true, NewLine = "\n" };
 
     public static byte[] Write(long sequence, IReadOnlyDictionary<string, int> values)
     {
+        // The reader refuses a negative sequence, so such a file would be written only to be lost.
+        ArgumentOutOfRangeException.ThrowIfNegative(sequence);
         var sorted = Sorted(values);
         var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, Pretty))

@@ -18,4 +18,11 @@ public interface ISaveStore
 
     /// <summary>One line for the player when the saved game could not be read as it was; null when all was well.</summary>
     string? LoadProblem => null;
+
+    /// <summary>
+    /// While the saved game cannot be written: one line for the player saying why, kept until a
+    /// write succeeds again; null while saving works. Read every frame, so it is the same string
+    /// object for as long as the problem stays the same.
+    /// </summary>
+    string? SaveProblem => null;
 }

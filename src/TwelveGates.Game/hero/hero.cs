@@ -115,6 +115,9 @@ public sealed partial class hero : Behaviour
         br.SetActive(killed >= BossKillsNeeded);
         Scene.Store.SetInt("money", money);
         Scene.Store.SetInt("killed", killed);
+        // The reward counter goes with the kills it counts, so a hard stop cannot set them apart.
+        // Only once it has loaded its own saved value, which it would otherwise overwrite with 0.
+        if (chestrec?.Get<World.chestreklama>() is { Started: true } reward) Scene.Store.SetInt("rkilled", reward.killed);
     }
 
     /// <summary>Bag slot 1 to 12, in the order won items look for room.</summary>

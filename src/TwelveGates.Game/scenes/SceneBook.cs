@@ -6,9 +6,11 @@ namespace TwelveGates.Scenes;
 public static class SceneBook
 {
     public const string Battle = "battle";
+    public const string Title = "title";
 
     public static readonly IReadOnlyDictionary<string, Action<Scene>> All = new Dictionary<string, Action<Scene>>
     {
         [Battle] = BattleScene.Build,
+        [Title] = TitleScene.Build,
     };
 }

@@ -30,7 +30,7 @@ internal static class Ui
         return (o, o.Add<Button>());
     }
 
-    // Opaque: nothing behind a panel may show through it.
+    // Opaque: nothing of the field may show through a panel.
     public static readonly Rgba Parchment = new(0.93f, 0.86f, 0.70f, 1f);
     public static readonly Rgba Ink = new(0.22f, 0.14f, 0.08f, 1f);
     public static readonly Rgba Gold = new(1f, 0.84f, 0.30f, 1f);

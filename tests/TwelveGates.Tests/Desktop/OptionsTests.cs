@@ -14,9 +14,13 @@ public class OptionsTests
         { ["--frames", "1", "--screenshot", "shot.png", "--font", "f.ttf"], new Options { Frames = 1, Screenshot = "shot.png", Font = "f.ttf" } },
         { ["--help"], new Options { Help = true } },
         { ["--autoplay", "--frames", "9"], new Options { Autoplay = true, Frames = 9 } },
+        { ["--progress", "--autoplay"], new Options { Progress = true, Autoplay = true } },
         { ["-h", "--seed", "3"], new Options { Help = true, Seed = 3 } },
         // The last of a repeated option wins.
         { ["--seed", "1", "--seed", "2"], new Options { Seed = 2 } },
+        // A value that looks like an option can still be given inline.
+        { ["--save-dir=--autoplay"], new Options { SaveDir = "--autoplay" } },
+        { ["--screenshot", "-shot.png"], new Options { Screenshot = "-shot.png" } },
     };
 
     [Theory]
@@ -40,7 +44,13 @@ public class OptionsTests
     [InlineData(new[] { "--frames", "2.5" }, "--frames needs a whole number of at least 1")]
     [InlineData(new[] { "--help=yes" }, "--help takes no value")]
     [InlineData(new[] { "--autoplay=1" }, "--autoplay takes no value")]
+    [InlineData(new[] { "--progress=yes" }, "--progress takes no value")]
     [InlineData(new[] { "--frames", "10", "--bogus" }, "Unknown option: --bogus")]
+    [InlineData(new[] { "--frames", "10", "--save-dir", "--autoplay" }, "--save-dir needs a value, but the next argument is the option --autoplay")]
+    [InlineData(new[] { "--screenshot", "--frames", "3" }, "--screenshot needs a value, but the next argument is the option --frames")]
+    [InlineData(new[] { "--font", "-h" }, "--font needs a value, but the next argument is the option -h")]
+    [InlineData(new[] { "--seed", "--help" }, "--seed needs a value, but the next argument is the option --help")]
+    [InlineData(new[] { "--frames", "--unknown" }, "--frames needs a value, but the next argument is the option --unknown")]
     public void Refuses_mistakes_and_says_which(string[] args, string expected)
     {
         var (options, error) = Options.Parse(args);
@@ -52,7 +62,7 @@ public class OptionsTests
     [Fact]
     public void The_usage_names_every_option()
     {
-        foreach (var name in new[] { "--save-dir", "--seed", "--frames", "--screenshot", "--font", "--autoplay", "--help" })
+        foreach (var name in new[] { "--save-dir", "--seed", "--frames", "--screenshot", "--font", "--autoplay", "--progress", "--help" })
             Assert.Contains(name, Options.Usage);
     }
 }

@@ -236,4 +236,25 @@ public class BossFightTests
         Assert.Same(monster, f.Hero.mob);
         Assert.Single(f.OnField());
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AFightRunsTheSameWhateverOrderTheStartsRunIn(int seed)
+    {
+        var f = Fight.Build(s =>
+        {
+            s.SetInt("killed", 60);
+            s.SetInt("uplvl1", 1);
+        }, shuffleSeed: seed);
+        f.H.Step(0.1f);
+        Assert.True(f.H.Press("bossbutton"));
+        Assert.Equal(7, f.Boss.sec);
+        var took = RunOut(f, 50, 2);
+        Assert.InRange(took, 6 - 0.001f, 6 + 2 * Dt);
+        Assert.Equal(10, f.Store.GetInt("killed"));
+        f.H.Step(Dt);
+        Assert.Equal("m1(Clone)", Assert.Single(f.OnField()).Name);
+    }
 }

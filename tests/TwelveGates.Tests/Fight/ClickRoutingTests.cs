@@ -22,4 +22,14 @@ public class ClickRoutingTests
         Assert.Equal("taptohit", f.H.ClickAt(1048, 128));
         Assert.True(f.Tap.atted);
     }
+
+    [Fact]
+    public void Nothing_is_pressed_before_the_first_frame_has_started_the_scene()
+    {
+        var f = Fight.Build();
+        Assert.False(f.H.Press("bag1"));
+        f.H.Step(0.01f);
+        Assert.True(f.H.Press("bag1"));
+        Assert.Equal(1, f.Bag(1).drag);
+    }
 }

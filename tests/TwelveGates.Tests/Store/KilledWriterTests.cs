@@ -24,7 +24,7 @@ public class KilledWriterTests
             int delayMs = flushesToSee == 0 ? random.Next(0, 120) : random.Next(0, 15);
             string where = $"run {run} (after {flushesToSee} flushes + {delayMs} ms)";
 
-            var start = new ProcessStartInfo(DotnetHost(), [child, dir.Path])
+            var start = new ProcessStartInfo(BuiltPrograms.DotnetHost(), [child, dir.Path])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -77,8 +77,6 @@ public class KilledWriterTests
     }
 
     private static int Number(string line) => int.Parse(line[(line.IndexOf(' ') + 1)..], CultureInfo.InvariantCulture);
-
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     /// <summary>The crash child is built beside the tests: tests/X/bin/CONFIG/TFM/ for both.</summary>
     private static string ChildDll()

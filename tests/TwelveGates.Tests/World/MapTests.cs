@@ -183,16 +183,4 @@ public class MapTests
         Assert.False(f.H.IsShown("map"));
     }
 
-    [Fact]
-    public void TheMapClosesWithItsOwnButtonBoundToHide()
-    {
-        var f = OpenMap();
-        var close = f.H.Object("mapclose");
-        var binding = Assert.Single(close.Get<Button>()!.Bindings);
-        Assert.IsType<ShowHide>(binding.Target);
-        Assert.Same(f.H.Object("map"), ((ShowHide)binding.Target).target);
-        Assert.True(f.H.Press("mapclose"));
-        Assert.False(f.H.IsShown("map"));
-        Assert.True(f.H.Press("mapclose") is false);
-    }
 }

@@ -28,5 +28,6 @@ internal sealed class BattleParts
     public GameObject letter = null!;
     public GameObject map = null!, shop = null!;
     public locs[] cells = [];
+    public GameObject manual = null!;
     public Dictionary<string, GameObject> templates = [];
 }

@@ -21,10 +21,12 @@ public static partial class BattleScene
         StatsPanel(scene, p);
         Map(scene, p);
         Shop(scene, p);
+        Manual(scene, p);
         Guide(scene, p);
         Letter(scene, p);
         Monsters(scene, p);
         HeroLinks(p);
+        ScreenKey.Add(scene);
 
         // A monster of location 1 already stands on the field when the fight opens.
         var first = scene.Clone(p.templates[FirstMonster.Template], FirstMonster.At);

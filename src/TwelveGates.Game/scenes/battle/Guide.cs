@@ -9,14 +9,27 @@ public static partial class BattleScene
 {
     public static readonly (string Title, string Text)[] GuidePages =
     [
-        ("Welcome, hero", "Twelve gates stand between you and the King of Hell.\nBreak through them one by one."),
-        ("Strike", "Click the field to strike the monster before you.\nAfter each blow you need a moment to raise your weapon again."),
-        ("Gold", "Every monster you slay pays gold.\nStronger lands pay more."),
-        ("Chests", "Now and then a chest appears instead of a monster.\nBreak it open for an item or a handful of gold."),
-        ("The bag", "Won items land in your bag of twelve slots.\nOpen it with the Bag button. A full bag loses what you find."),
-        ("Bosses", "With 50 kills you may call the boss of the land.\nBeat it before the countdown runs out. Either way it costs 50 kills."),
-        ("The reward chest", "Kills also fill the reward chest in the corner.\nEvery 25 of them can bring you an extra chest."),
-        ("Onwards", "Beaten bosses open the road to the next land.\nYour progress is saved as you play. Good hunting!"),
+        ("Strike", "Twelve gates stand between you and the King of Hell. Click the field to strike the monster before you. "
+            + "After each blow you need a moment to raise your weapon again, and now and then a critical hit deals far more. "
+            + "Every monster you slay pays gold."),
+        ("Bag and equipment", "Chests turn up among the monsters: break one open for an item or a handful of gold. "
+            + "Items land in your bag of twelve places, opened with the Bag button. Click an item, then a worn place, to put it on: "
+            + "weapon, helmet, chestplate, leggings, boots and three accessories. Only what you wear makes you stronger."),
+        ("Crafting", "Some items are made, not found. Put the three right pieces into the three accessory places "
+            + "and they join into one stronger item, which goes into your bag. "
+            + "The Manual shows, land by land, where every item is found and which ones are crafted."),
+        ("Selling", "A full bag loses whatever you find next, so make room. "
+            + "Click an item in your bag and sell it for gold. Old gear pays for new upgrades."),
+        ("Bosses", "With 50 kills the Boss button appears. Call the boss of the land and beat it before the countdown runs out. "
+            + "Win or lose, the fight costs 50 kills. A beaten boss pays well, may drop an item and stays beaten for good."),
+        ("The map", "Each beaten boss opens the road to the next land on the map. Choose any open land to fight there: "
+            + "later lands pay more gold and hide better items. No land can be changed during a boss fight, "
+            + "and every start begins in the first land."),
+        ("The shop", "Spend your gold in the shop on four upgrades of twelve levels each: "
+            + "a longer boss countdown, more chests, richer chests and weaker bosses. Each level costs more than the last."),
+        ("The reward chest", "Kills also fill the reward chest in the corner. For every 25 of them, press it and watch a short video "
+            + "to the end: a chest takes the monster's place. Esc closes an open panel and L keeps a picture of the screen. "
+            + "Your progress is saved as you play. Good hunting!"),
     ];
 
     /// <summary>The guide, opened at start until it has been read to its end.</summary>
@@ -29,7 +42,10 @@ public static partial class BattleScene
             pages[i] = scene.Create("page" + Numbers.Int(i + 1), parent: guide);
             pages[i].Add(new ScreenRect { Anchor = Center, Size = new Vector2(720, 380) });
             Ui.Text(scene, "pagetitle" + Numbers.Int(i + 1), Top, new Vector2(0, 40), new Vector2(680, 50), GuidePages[i].Title, 38, Ui.Ink, pages[i]);
-            Ui.Text(scene, "pagetext" + Numbers.Int(i + 1), Center, new Vector2(0, 30), new Vector2(660, 240), GuidePages[i].Text, 26, Ui.Ink, pages[i]);
+            Ui.Text(scene, "pagetext" + Numbers.Int(i + 1), Center, new Vector2(0, 10), new Vector2(660, 220), GuidePages[i].Text, 26, Ui.Ink, pages[i]);
+            // Which page of eight is open, so the reader knows how far there is to go.
+            Ui.Text(scene, "pagenum" + Numbers.Int(i + 1), BottomLeft, new Vector2(110, -46), new Vector2(160, 40),
+                "Page " + Numbers.Int(i + 1) + " of " + Numbers.Int(GuidePages.Length), 22, Ui.Ink, pages[i]);
             pages[i].SetActive(i == 0);
         }
         var (nextButton, nextPress) = Ui.Pressable(scene, "next", Bottom, new Vector2(0, -46), new Vector2(200, 60), "Next", Ui.Wood, guide);

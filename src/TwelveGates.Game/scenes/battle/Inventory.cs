@@ -39,6 +39,7 @@ public static partial class BattleScene
         var panel = Ui.Panel(scene, "inventory", Left, new Vector2(440, -29), new Vector2(840, 518), Ui.Parchment);
         panel.Add(new wheninv());
         p.inventory = panel;
+        panel.Add(new Closable());
 
         var hand = scene.Create("hand");
         hand.Add(new inven());

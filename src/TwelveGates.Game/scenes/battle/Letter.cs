@@ -15,6 +15,7 @@ public static partial class BattleScene
         var (letterClose, letterPress) = Ui.Pressable(scene, "letterclose", Bottom, new Vector2(0, -50), new Vector2(200, 60), "Close", Ui.Wood, letter);
         var letterToggle = letterClose.Add(new ShowHide { target = letter });
         letterPress.Bind(letterToggle, t => t.Hide());
+        letter.Add(new Closable { CloseButton = letterClose });
         letter.SetActive(false);
         p.letter = letter;
     }

@@ -8,21 +8,21 @@ namespace TwelveGates.Scenes;
 
 public static partial class BattleScene
 {
-    /// <summary>Each land's name on the map, the colour of its ground and its accent.</summary>
-    public static readonly (string Name, Rgba Ground, Rgba Accent)[] Lands =
+    /// <summary>Each land's name on the map, its sky from overhead to the horizon, and the colour of its ground.</summary>
+    public static readonly (string Name, Rgba SkyTop, Rgba Horizon, Rgba Ground)[] Lands =
     [
-        ("Sunny meadow", Hex(0x6BAA4A), Hex(0xE8C547)),
-        ("Damp marsh", Hex(0x5E7A3A), Hex(0x9C7B3C)),
-        ("Village at dusk", Hex(0x6C6A4A), Hex(0xC06040)),
-        ("Crypt", Hex(0x4B4A52), Hex(0x6FD6C8)),
-        ("Royal keep", Hex(0x8C8C84), Hex(0xD9B84A)),
-        ("Mountain pass", Hex(0x7A8A7A), Hex(0x3F7A5A)),
-        ("Frozen peaks", Hex(0xE6EEF4), Hex(0x59B7E8)),
-        ("The hellgate", Hex(0x3A2A2E), Hex(0xC04AE0)),
-        ("Burning fields", Hex(0x2E1E1A), Hex(0xFF8A2A)),
-        ("Deep hell", Hex(0x261414), Hex(0xE0302A)),
-        ("Legion camp", Hex(0x2E2C2C), Hex(0xB01E2A)),
-        ("Throne of hell", Hex(0x1A1012), Hex(0xF2C14E)),
+        ("Sunny meadow", Hex(0x5DA9E9), Hex(0xCFE8F7), Hex(0x6BAA4A)),
+        ("Damp marsh", Hex(0x6E8FA8), Hex(0xC9D6C0), Hex(0x5E7A3A)),
+        ("Village at dusk", Hex(0x5B4A7A), Hex(0xE3A77A), Hex(0x6C6A4A)),
+        ("Crypt", Hex(0x2A2E3F), Hex(0x56607A), Hex(0x4B4A52)),
+        ("Royal keep", Hex(0x3E6FB0), Hex(0xDCE6F2), Hex(0x8C8C84)),
+        ("Mountain pass", Hex(0x6F92B8), Hex(0xE4EEF5), Hex(0x7A8A7A)),
+        ("Frozen peaks", Hex(0x9CC3E0), Hex(0xF4FAFF), Hex(0xE6EEF4)),
+        ("The hellgate", Hex(0x2B0F2E), Hex(0x7A2C3A), Hex(0x3A2A2E)),
+        ("Burning fields", Hex(0x1E0B0B), Hex(0xB8461E), Hex(0x2E1E1A)),
+        ("Deep hell", Hex(0x160808), Hex(0x7E1616), Hex(0x261414)),
+        ("Legion camp", Hex(0x1A1A22), Hex(0x5A3A3A), Hex(0x2E2C2C)),
+        ("Throne of hell", Hex(0x0C0608), Hex(0x5E1A10), Hex(0x1A1012)),
     ];
 
     /// <summary>The picture of an open map cell of location 1 to 12, at index 0 to 11.</summary>
@@ -39,6 +39,7 @@ public static partial class BattleScene
         for (var i = 0; i < sceneries.Length; i++)
         {
             var land = scene.Create("loc" + Numbers.Int(i + 1));
+            land.Add(new Sky { Top = Lands[i].SkyTop, Horizon = Lands[i].Horizon, Land = Lands[i].Ground });
             // Just above the plain ground beneath, so the land's colour is what shows.
             var ground = scene.Create("loc" + Numbers.Int(i + 1) + "ground", parent: land);
             ground.Position = new Vector3(0.5f, -0.04f, -2.5f);
@@ -54,13 +55,14 @@ public static partial class BattleScene
         Ui.Text(scene, "maptitle", Top, new Vector2(0, 36), new Vector2(600, 44), "Map of the lands", 36, Ui.Ink, map);
         var (close, closePress) = Ui.Pressable(scene, "mapclose", TopRight, new Vector2(-70, 36), new Vector2(110, 48), "Close", Ui.Wood, map, fontSize: 22);
         closePress.Bind(close.Add(new ShowHide { target = map }), c => c.Hide());
+        map.Add(new Closable { CloseButton = close });
 
         var holder = scene.Create("mappages", parent: map);
         var pages = holder.Add(new locas());
         p.cells = new locs[LocationTable.CellsPerPage];
         for (var i = 0; i < p.cells.Length; i++)
         {
-            var at = new Vector2(-250 + (i % 3) * 250, -62 + (i / 3) * 162);
+            var at = new Vector2(-250 + (i % 3) * 250, -74 + (i / 3) * 160);
             var (cellObject, cellPress) = Ui.Pressable(scene, "cell" + Numbers.Int(i + 1), Center, at, new Vector2(230, 150), "", Rgba.White, map);
             cellObject.Get<Image>()!.Picture = OpenCellPictures[i];
             var cell = cellObject.Add(new locs { locid = i + 1, locidst = i + 1, locl = holder, brr = p.bossButton, gamer = p.body });

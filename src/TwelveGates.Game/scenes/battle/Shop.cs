@@ -23,6 +23,7 @@ public static partial class BattleScene
         Ui.Text(scene, "shoptitle", Top, new Vector2(0, 36), new Vector2(600, 44), "Upgrades", 36, Ui.Ink, shop);
         var (close, closePress) = Ui.Pressable(scene, "shopclose", TopRight, new Vector2(-70, 36), new Vector2(110, 48), "Close", Ui.Wood, shop, fontSize: 22);
         closePress.Bind(close.Add(new ShowHide { target = shop }), c => c.Hide());
+        shop.Add(new Closable { CloseButton = close });
 
         for (var i = 0; i < Upgrades.Length; i++)
         {

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using TwelveGates.Tests.Store;
+
+namespace TwelveGates.Tests.Desktop;
+
+/// <summary>The window program as a player starts it: its exit codes and what it says.</summary>
+public class ProgramTests
+{
+    private static (int Code, string Out, string Err) Run(string workingFolder, string? display, params string[] args)
+    {
+        var start = new ProcessStartInfo(BuiltPrograms.DotnetHost(), [BuiltPrograms.GameDll(), .. args])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingFolder,
+        };
+        if (display is not null) start.Environment["DISPLAY"] = display;
+        using var p = Process.Start(start)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "the program did not end");
+        return (p.ExitCode, output, err.Result);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "10", "--save-dir", "--autoplay" }, "--save-dir needs a value")]
+    [InlineData(new[] { "--screenshot", "--frames", "3" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--colour" }, "Unknown option: --colour")]
+    public void A_mistaken_command_line_exits_with_code_2_and_makes_nothing(string[] args, string said)
+    {
+        using var cwd = new TempFolder();
+        var (code, _, err) = Run(cwd.Path, null, args);
+        Assert.Equal(2, code);
+        Assert.Contains(said, err);
+        Assert.Empty(cwd.Names());
+    }
+
+    [DisplayFact]
+    public void A_save_folder_that_cannot_be_made_lets_the_game_run_and_says_why()
+    {
+        using var display = VirtualDisplay.Open();
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("file"), "in the way");
+        // Autoplay leaves the title for the fight, whose first frames write the progress.
+        var (code, _, err) = Run(dir.Path, display.Name, "--frames", "60", "--autoplay", "--save-dir", dir.File("file/save"));
+        Assert.Equal(0, code);
+        Assert.Contains("Screenshots cannot be saved", err);
+        Assert.Contains("Could not save the game (will keep trying): the save folder is missing", err);
+        Assert.DoesNotContain("Unhandled exception", err);
+    }
+}

@@ -1,0 +1,177 @@
+using System.Diagnostics;
+using TwelveGates.Core;
+
+namespace TwelveGates.Tests.Store;
+
+/// <summary>A save folder that cannot be written for a while: the game says so, keeps everything, and saves once it can.</summary>
+public class SaveFaultTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    /// <summary>A way for the folder to fail, and the way back.</summary>
+    public sealed record Fault(string Name, string Reason, Action<TempFolder, FileSaveStore> Break, Action<TempFolder, FileSaveStore> Mend)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static Fault Thrown(string name, string reason, Func<Exception> make) =>
+        new(name, reason, (_, s) => s.BeforeWrite = () => throw make(), (_, s) => s.BeforeWrite = null);
+
+    public static TheoryData<Fault> Faults => new()
+    {
+        new Fault("removed during play", "the save folder is missing",
+            (d, _) => Directory.Delete(d.Path, recursive: true), (d, _) => Directory.CreateDirectory(d.Path)),
+        // The system's own numbers, as .NET hands them on for a full disk and a drive mounted read-only.
+        Thrown("full disk", "the disk is full", () => new IOException("No space left on device", 28)),
+        Thrown("read-only drive", "the drive is read-only", () => new IOException("Read-only file system", 30)),
+        Thrown("disconnected drive", "the drive does not answer", () => new IOException("Input/output error", 5)),
+        Thrown("read-only folder", "the game may not write in the save folder", () => new UnauthorizedAccessException("Access to the path is denied.")),
+    };
+
+    private static void WaitFor(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < Patience, $"gave up waiting: {what}");
+            Thread.Sleep(10);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void While_the_folder_fails_the_notice_stays_and_the_first_write_after_holds_the_whole_progress(Fault fault)
+    {
+        using var dir = new TempFolder();
+        var log = new List<string>();
+        using var store = new FileSaveStore(dir.Path, log.Add) { RetryPauses = [TimeSpan.FromMilliseconds(20), TimeSpan.FromMilliseconds(40)] };
+        store.SetInt("money", 10);
+        store.Flush();
+        Assert.Null(store.SaveProblem);
+
+        fault.Break(dir, store);
+        var progress = new Dictionary<string, int>(StringComparer.Ordinal) { ["money"] = 10 };
+        for (var frame = 1; frame <= 30; frame++)
+        {
+            progress["money"] = 10 + frame;
+            progress["slot" + (frame % 7)] = frame;
+            foreach (var (key, value) in progress) store.SetInt(key, value);
+            store.EndFrame();
+        }
+        store.Flush();
+
+        var notice = store.SaveProblem;
+        Assert.Equal(SaveFaults.Notice(fault.Reason), notice);
+        Assert.StartsWith("Progress cannot be saved: ", notice);
+        Assert.EndsWith(". Your game goes on and is saved again as soon as the folder can be written.", notice);
+        Assert.Single(log, l => l.Contains(fault.Reason, StringComparison.Ordinal));
+        // The same words are the same string while the fault lasts, so the window has nothing to redo.
+        store.EndFrame();
+        store.Flush();
+        Assert.Same(notice, store.SaveProblem);
+        Assert.Equal(40, store.GetInt("money"));
+
+        var writes = store.FileWrites;
+        fault.Mend(dir, store);
+        // No frame and no flush: the writer's own retry saves.
+        WaitFor(() => store.FileWrites > writes, "a write after the folder mended");
+        Assert.Null(store.SaveProblem);
+        store.EndFrame();
+        Assert.Contains("Saving works again.", log);
+
+        using var reader = new FileSaveStore(dir.Path);
+        Assert.Equal(progress.OrderBy(p => p.Key, StringComparer.Ordinal), reader.Values.OrderBy(p => p.Key, StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Tries_come_ever_further_apart_however_often_the_game_hands_over_a_copy()
+    {
+        using var dir = new TempFolder();
+        var pauses = new[] { TimeSpan.FromMilliseconds(80), TimeSpan.FromMilliseconds(160), TimeSpan.FromMilliseconds(320) };
+        var clock = Stopwatch.StartNew();
+        var tries = new List<TimeSpan>();
+        using var store = new FileSaveStore(dir.Path) { RetryPauses = pauses };
+        store.BeforeWrite = () =>
+        {
+            lock (tries) tries.Add(clock.Elapsed);
+            throw new IOException("No space left on device", 28);
+        };
+
+        // A new copy every 5 ms for a little over 0.9 s: 1 try, then one after 80, 160 and 320 ms more.
+        for (var frame = 0; clock.Elapsed < TimeSpan.FromMilliseconds(900); frame++)
+        {
+            store.SetInt("money", frame);
+            store.EndFrame();
+            Thread.Sleep(5);
+        }
+        TimeSpan[] seen;
+        lock (tries) seen = [.. tries];
+
+        Assert.InRange(seen.Length, 3, 5);
+        for (var i = 1; i < seen.Length; i++)
+            Assert.True(seen[i] - seen[i - 1] >= pauses[Math.Min(i, pauses.Length) - 1] - TimeSpan.FromMilliseconds(5),
+                $"try {i} came {(seen[i] - seen[i - 1]).TotalMilliseconds} ms after the one before");
+    }
+
+    [Fact]
+    public void A_folder_that_comes_back_is_written_at_once_not_after_the_pause()
+    {
+        using var dir = new TempFolder();
+        using var store = new FileSaveStore(dir.Path) { RetryPauses = [TimeSpan.FromMinutes(10)] };
+        store.SetInt("money", 1);
+        store.Flush();
+        Directory.Delete(dir.Path, recursive: true);
+        store.SetInt("money", 2);
+        store.Flush();
+        Assert.NotNull(store.SaveProblem);
+
+        Directory.CreateDirectory(dir.Path);
+        WaitFor(() => store.SaveProblem == null, "the save after the folder came back");
+        using var reader = new FileSaveStore(dir.Path);
+        Assert.Equal(2, reader.GetInt("money"));
+    }
+
+    [Fact]
+    public void A_write_that_does_not_read_back_is_said_at_once_and_leaves_both_good_copies()
+    {
+        using var dir = new TempFolder();
+        var log = new List<string>();
+        using var store = new FileSaveStore(dir.Path, log.Add) { RetryPauses = [TimeSpan.FromMinutes(10)] };
+        store.SetInt("money", 1);
+        store.Flush();
+        store.SetInt("money", 2);
+        store.Flush();
+        var main = File.ReadAllBytes(dir.File(FileSaveStore.MainName));
+        var backup = File.ReadAllBytes(dir.File(FileSaveStore.BackupName));
+
+        // A drive that takes the bytes and hands back something else.
+        var spoil = true;
+        store.BeforeCommit = () =>
+        {
+            if (spoil) File.WriteAllBytes(dir.File(FileSaveStore.TempName), main[..(main.Length / 2)]);
+        };
+        store.SetInt("money", 3);
+        store.Flush();
+
+        Assert.Equal(SaveFaults.Notice(SaveFaults.ReadBackFailed), store.SaveProblem);
+        Assert.Contains(log, l => l.Contains(SaveFaults.ReadBackFailed, StringComparison.Ordinal));
+        Assert.Equal(main, File.ReadAllBytes(dir.File(FileSaveStore.MainName)));
+        Assert.Equal(backup, File.ReadAllBytes(dir.File(FileSaveStore.BackupName)));
+
+        spoil = false;
+        store.Flush();
+        Assert.Null(store.SaveProblem);
+        using var reader = new FileSaveStore(dir.Path);
+        Assert.Equal(3, reader.GetInt("money"));
+    }
+
+    [Theory]
+    [InlineData(28, "the disk is full")]
+    [InlineData(30, "the drive is read-only")]
+    [InlineData(unchecked((int)0x80070070), "the disk is full")]
+    [InlineData(unchecked((int)0x80070013), "the drive is read-only")]
+    [InlineData(unchecked((int)0x80070015), "the drive is not connected")]
+    [InlineData(9999, "something odd")]
+    public void Reasons_come_from_the_systems_error_number(int hresult, string reason) =>
+        Assert.Equal(reason, SaveFaults.Reason(new IOException("something odd", hresult)));
+}

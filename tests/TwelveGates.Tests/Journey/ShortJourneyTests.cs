@@ -82,4 +82,20 @@ public class ShortJourneyTests
         Assert.Equal(j.Result.DeathsHeard, j.Result.Kills);
         Assert.True(j.Result.Lands.Sum(l => l.RewardChests) > 0, "no monster was swapped out, so the count proves little");
     }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void TheSameSeedPlaysTheSameJourney(int seed)
+    {
+        JourneyResult Play() => new JourneyRun(new JourneySettings { Seed = seed, LastLand = 1, GameHoursLimit = 1 }).Run();
+        var first = Play();
+        var again = Play();
+        Assert.Equal(first.Frames, again.Frames);
+        Assert.Equal(first.FinalGold, again.FinalGold);
+        Assert.Equal(first.Kills, again.Kills);
+        Assert.Equal(first.Lands.SelectMany(l => l.Won), again.Lands.SelectMany(l => l.Won));
+        Assert.Equal(first.Lands.SelectMany(l => l.Worn), again.Lands.SelectMany(l => l.Worn));
+        Assert.Equal(first.Gates, again.Gates);
+    }
 }

@@ -72,6 +72,7 @@ internal sealed class GameWindow
         var shown = new SceneWalk();
         var input = new InputAdapter();
         var autoplay = options.Autoplay ? new Autoplay() : null;
+        var preview = DevPreview.FromEnvironment();
         var clock = new FrameClock();
         var screenshotWritten = screenshotPath is null;
         using var signals = new CloseSignals();
@@ -89,6 +90,7 @@ internal sealed class GameWindow
             {
                 input.Poll(game, shown);
                 autoplay?.Act(game);
+                preview?.Act(game);
                 dt = clock.Tick();
                 game.Step(dt);
                 shown.Refresh(game.Scene);
@@ -97,7 +99,7 @@ internal sealed class GameWindow
 
             var last = closing || frame == options.Frames;
             Raylib.BeginDrawing();
-            view.Draw(shown, input.Hovered);
+            view.Draw(shown, input.Hovered, dt);
             overlay.Draw(dt);
             if (last && screenshotPath is not null) screenshotWritten = Screenshot.Capture(screenshotPath);
             Raylib.EndDrawing();

@@ -1,0 +1,26 @@
+namespace TwelveGates.Desktop.Art;
+
+/// <summary>A generated mesh's recipe: its solids and how the window moves and shows it.</summary>
+internal sealed record MeshRecipe(string Name, Blob[] Blobs, Idle Idle, bool SeeThrough);
+
+/// <summary>
+/// Every mesh the game names that is carved at start: the bestiary, the hero's bare body and
+/// armour, and the weapons. A name that is not here is one of the plain shapes.
+/// </summary>
+internal static class MeshRecipes
+{
+    public static readonly MeshRecipe[] All = Build();
+
+    private static readonly Dictionary<string, MeshRecipe> ByName = All.ToDictionary(r => r.Name, StringComparer.Ordinal);
+
+    public static MeshRecipe? For(string name) => ByName.GetValueOrDefault(name);
+
+    private static MeshRecipe[] Build()
+    {
+        var list = new List<MeshRecipe>();
+        foreach (var c in Creatures.All) list.Add(new MeshRecipe(c.Mesh, c.Blobs, c.Idle, c.SeeThrough));
+        foreach (var p in HeroGear.Pieces) list.Add(new MeshRecipe(p.Mesh, HeroGear.Carve(p), Idle.Still, false));
+        foreach (var w in Weapons.All) list.Add(new MeshRecipe(w.Mesh, Weapons.Carve(w), Idle.Still, false));
+        return [.. list];
+    }
+}

@@ -40,6 +40,7 @@ internal sealed class GameWindow
 
         var store = StoreFactory.Open(saveDir);
         var sound = new RaylibSound(RaylibSound.DefaultFolder);
+        sound.Prepare();
         var (font, _) = FontLoader.Load(options.Font);
         var text = new TextPainter(font);
         var overlay = new HostOverlay(text);

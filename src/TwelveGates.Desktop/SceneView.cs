@@ -50,5 +50,9 @@ internal sealed class SceneView(TextPainter text) : IDisposable
         }
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        world.Dispose();
+        ui.Dispose();
+    }
 }

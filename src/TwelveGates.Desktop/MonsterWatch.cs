@@ -24,6 +24,7 @@ internal sealed class MonsterWatch
     private readonly Piece[] last = new Piece[MaxPieces];
     private readonly Piece[] ghost = new Piece[MaxPieces];
     private GameObject? watched;
+    private mob1? watchedMob;
     private bool wasRed;
     private int lastCount;
 
@@ -42,16 +43,18 @@ internal sealed class MonsterWatch
     {
         SinceHit += dt;
         SinceDeath += dt;
-        if (watched is { IsDestroyed: true } gone)
+        if (watched is { IsDestroyed: true })
         {
             // A monster that died (rather than being sent away for a boss or a new land) falls.
-            if (gone.Get<mob1>() is { dead: true })
+            // (Its behaviour is gone with it, so the one seen while it stood is asked.)
+            if (watchedMob is { dead: true })
             {
                 Array.Copy(last, ghost, lastCount);
                 GhostCount = lastCount;
                 SinceDeath = 0;
             }
             watched = null;
+            watchedMob = null;
             lastCount = 0;
         }
     }
@@ -66,6 +69,7 @@ internal sealed class MonsterWatch
         if (!ReferenceEquals(monster, watched))
         {
             watched = monster;
+            watchedMob = monster.Get<mob1>();
             lastCount = 0;
             wasRed = false;
             SinceHit = 99f;

@@ -9,7 +9,7 @@ namespace TwelveGates.Desktop;
 /// names them. The plain shapes fit the unit box centred on their object's origin, so an object's
 /// scale is its size: "cube" and "box"; "sphere" and "bag"; "cylinder" and "cone" standing
 /// upright; "capsule"; "coin", a disc facing along z; "plane" and "quad" lying flat, facing up;
-/// "ground" and "rock", which take their land's colours. Every name of <see cref="MeshRecipes"/>
+/// "ground" and "rock", which take their land's colours; "shadow", a thin disc. Every name of <see cref="MeshRecipes"/>
 /// is carved from its recipe, coloured per corner. Any other name is a cube.
 /// </summary>
 internal sealed class MeshBook : IDisposable
@@ -51,6 +51,8 @@ internal sealed class MeshBook : IDisposable
         shapes["coin"] = Plain(new Part(cylinder, centred * Matrix4x4.CreateScale(1f, 0.16f, 1f) * Matrix4x4.CreateRotationX(MathF.PI / 2)));
         shapes["plane"] = Plain(new Part(plane, Matrix4x4.Identity));
         shapes["quad"] = shapes["plane"];
+        // A soft dark disc under a creature's feet; its colour comes from the scene, see-through.
+        shapes["shadow"] = Plain(new Part(Own(Raylib.GenMeshCylinder(0.5f, 0.01f, 20)), Matrix4x4.Identity));
         shapes["ground"] = new Shape([new Part(cubeMesh, Matrix4x4.Identity)], Tint: LandTint.Ground);
         shapes["rock"] = new Shape([new Part(rock, centred)], Tint: LandTint.Stone);
 

@@ -3,8 +3,9 @@ using TwelveGates.Core;
 namespace TwelveGates.Scenes;
 
 /// <summary>
-/// A monster's model: one piece that carries the look's mesh and the renderer the game tints. The
-/// window carves each look from its own recipe; the scene only names it, so every clone shares one mesh.
+/// A monster's model: the look, whose renderer the game tints, and a soft shadow at its feet that
+/// follows the look's colour. The window carves each look from its own recipe; the scene only
+/// names it, so every clone shares one mesh.
 /// </summary>
 internal static class Models
 {
@@ -15,5 +16,12 @@ internal static class Models
         part.Scale = new System.Numerics.Vector3(size);
         part.Add(new MeshFilter { Mesh = look });
         part.Add(new Renderer { Surface = Rgba.White });
+
+        var shadow = model.AddChild("shadow");
+        shadow.Position = new System.Numerics.Vector3(0, 0.01f, 0);
+        shadow.Scale = new System.Numerics.Vector3(0.9f * size, 1f, 0.9f * size);
+        shadow.Add(new MeshFilter { Mesh = "shadow" });
+        shadow.Add(new Renderer { Surface = new Rgba(0, 0, 0, 0.3f) });
+        shadow.Add(new Combat.becomingred { ff = part });
     }
 }

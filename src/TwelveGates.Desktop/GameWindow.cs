@@ -26,6 +26,8 @@ internal sealed class GameWindow
             Console.Error.WriteLine("No display to open the window on (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
             return 1;
         }
+        // The art's pure part (recipes, triangles, icons, sounds) is worked out while the window opens.
+        Art.ArtWarmUp.Begin();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);

@@ -68,10 +68,13 @@ internal sealed class MeshBook : IDisposable
     private Shape Carve(MeshRecipe recipe)
     {
         var parts = new List<Part>();
-        foreach (var group in recipe.Blobs.GroupBy(b => (b.Sway, b.Pivot)))
-            parts.Add(new Part(Own(Upload(MeshData.From(group))), Matrix4x4.Identity, group.Key.Sway, group.Key.Pivot));
-        var (_, max) = MeshData.From(recipe.Blobs).Bounds;
-        return new Shape([.. parts], recipe.Idle, recipe.SeeThrough, LandTint.None, max.Y);
+        var top = 0f;
+        foreach (var (sway, pivot, data) in recipe.Groups)
+        {
+            top = MathF.Max(top, data.Bounds.Max.Y);
+            parts.Add(new Part(Own(Upload(data)), Matrix4x4.Identity, sway, pivot));
+        }
+        return new Shape([.. parts], recipe.Idle, recipe.SeeThrough, LandTint.None, top);
     }
 
     private static unsafe Mesh Upload(MeshData data)

@@ -63,8 +63,8 @@ internal sealed class RaylibSound : ISoundOutput, IDisposable
     // A clip with no file is made in code, when it is one the game knows.
     private static Sound? Synthesised(string clip)
     {
-        if (Art.SoundSynth.Make(clip) is not { } samples) return null;
-        var wave = Raylib.LoadWaveFromMemory(".wav", Art.SoundSynth.Wav(samples));
+        if (!Art.SoundSynth.Files.TryGetValue(clip, out var file)) return null;
+        var wave = Raylib.LoadWaveFromMemory(".wav", file);
         if (!Raylib.IsWaveValid(wave)) return null;
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);

@@ -196,8 +196,9 @@ internal static class Bodies
             .Rod(c.Dark, 0, 0.4f, -0.3f, 0.04f, 0.4f, 0.04f, 60)
             .Spike(c.Dark, 0, 0.3f, -0.5f, 0.09f, 0.14f, 0.04f, 120));
         if (k.Wings) s.Both(b => b.Moving(Sway.WingLeft, new Vector3(-0.1f, 1.0f, -0.18f), m => m
-            .Box(c.Dark, -0.45f, 1.06f, -0.22f, 0.7f, 0.06f, 0.05f, 0, 0, 18)
-            .Spike(c.Second, -0.42f, 0.86f, -0.24f, 0.55f, 0.45f, 0.03f, 90, 0, 90)));
+            .Box(c.Dark, -0.45f, 1.12f, -0.3f, 0.74f, 0.06f, 0.06f, 0, -28, 20)
+            .Box(c.Second, -0.46f, 0.92f, -0.32f, 0.66f, 0.42f, 0.03f, 0, -28, 12)
+            .Spike(c.Second, -0.62f, 0.66f, -0.4f, 0.3f, 0.26f, 0.03f, 180, -28, 0)));
         return s.Done();
     }
 
@@ -330,8 +331,9 @@ internal static class Bodies
             .Spike(c.Main, 0, 0.5f, -1.1f, 0.24f, 0.9f, 0.24f, -100)
             .Spike(c.Detail, 0, 0.46f, -1.55f, 0.2f, 0.16f, 0.05f, -90));
         s.Both(b => b.Moving(Sway.WingLeft, new Vector3(-0.3f, 1.05f, 0), m => m
-            .Box(c.Dark, -0.75f, 1.24f, 0.1f, 0.95f, 0.07f, 0.07f, 0, 0, 22)
-            .Spike(c.Second, -0.72f, 1.02f, -0.08f, 0.9f, 0.6f, 0.04f, 90, 0, 90)));
+            .Box(c.Dark, -0.75f, 1.3f, 0.05f, 0.95f, 0.07f, 0.07f, 0, -15, 22)
+            .Box(c.Second, -0.74f, 1.08f, -0.02f, 0.86f, 0.5f, 0.04f, 0, -15, 14)
+            .Spike(c.Second, -0.95f, 0.78f, -0.1f, 0.4f, 0.3f, 0.04f, 180, -15, 0)));
         return s.Done();
     }
 

@@ -38,8 +38,7 @@ internal sealed class IconAtlas : IDisposable
     /// <summary>The icon's cell in the texture, if it has one.</summary>
     public bool TryGet(string picture, out Rectangle source) => cells.TryGetValue(picture, out source);
 
-    private static readonly Vector2[] Around =
-        [new(2, 0), new(-2, 0), new(0, 2), new(0, -2), new(1.5f, 1.5f), new(-1.5f, 1.5f), new(1.5f, -1.5f), new(-1.5f, -1.5f)];
+    private static readonly Vector2[] Around = [new(2, 0), new(-2, 0), new(0, 2), new(0, -2)];
 
     private static void Paint(Icon icon, Vector2 origin)
     {

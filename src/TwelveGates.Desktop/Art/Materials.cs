@@ -79,16 +79,19 @@ internal sealed class Materials : IDisposable
         return new Color(b, b, b, (byte)255);
     }
 
-    private static Texture2D Make(Func<int, int, Color> pixel)
+    private static unsafe Texture2D Make(Func<int, int, Color> pixel)
     {
-        var image = Raylib.GenImageColor(Size, Size, Color.White);
+        var pixels = new Color[Size * Size];
         for (var y = 0; y < Size; y++)
             for (var x = 0; x < Size; x++)
-                Raylib.ImageDrawPixel(ref image, x, y, pixel(x, y));
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+                pixels[y * Size + x] = pixel(x, y);
+        fixed (Color* data = pixels)
+        {
+            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
     }
 
     public void Dispose()

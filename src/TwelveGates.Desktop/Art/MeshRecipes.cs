@@ -1,7 +1,14 @@
 namespace TwelveGates.Desktop.Art;
 
 /// <summary>A generated mesh's recipe: its solids and how the window moves and shows it.</summary>
-internal sealed record MeshRecipe(string Name, Blob[] Blobs, Idle Idle, bool SeeThrough);
+internal sealed record MeshRecipe(string Name, Blob[] Blobs, Idle Idle, bool SeeThrough)
+{
+    private (Sway Sway, System.Numerics.Vector3 Pivot, MeshData Data)[]? groups;
+
+    /// <summary>The triangles, one set per swaying group (most models have one), carved once.</summary>
+    public (Sway Sway, System.Numerics.Vector3 Pivot, MeshData Data)[] Groups =>
+        LazyInitializer.EnsureInitialized(ref groups, () => [.. Blobs.GroupBy(b => (b.Sway, b.Pivot)).Select(g => (g.Key.Sway, g.Key.Pivot, MeshData.From(g)))]);
+}
 
 /// <summary>
 /// Every mesh the game names that is carved at start: the bestiary, the hero's bare body and

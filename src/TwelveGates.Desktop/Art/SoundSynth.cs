@@ -27,6 +27,12 @@ internal static class SoundSynth
         ("page", Page),
     ];
 
+    private static Dictionary<string, byte[]>? files;
+
+    /// <summary>Every effect as a WAV file in memory, made once.</summary>
+    public static IReadOnlyDictionary<string, byte[]> Files =>
+        LazyInitializer.EnsureInitialized(ref files, () => Effects.ToDictionary(e => e.Name, e => Wav(Make(e.Name)!), StringComparer.Ordinal));
+
     public static float[]? Make(string name)
     {
         foreach (var (n, make) in Effects)

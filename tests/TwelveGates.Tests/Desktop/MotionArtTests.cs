@@ -163,4 +163,25 @@ public class MotionArtTests
         for (var i = 0; i < 100; i++) See(i % 7 == 0);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Working_out_a_frame_of_motion_allocates_nothing()
+    {
+        var sink = Matrix4x4.Identity;
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var t = i / 60f;
+                sink *= Swings.Pose("att3", t % 1f, "heroweapon", t) * Swings.Pose("idle", t, "gamerhead", t);
+                sink *= CreatureMotion.Idle(Idle.Wobble, t) * CreatureMotion.Recoil(t % 0.2f) * CreatureMotion.Death(t % 0.5f);
+                sink *= CreatureMotion.Sway(Sway.WingLeft, Vector3.One, Idle.Flap, t) * CreatureMotion.Arc(1 - t % 1f).Spin;
+            }
+        }
+        Frames(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(float.IsNaN(sink.M11));
+    }
 }

@@ -10,7 +10,7 @@ namespace TwelveGates.Desktop;
 /// A developer's look at the art, set by the TWELVEGATES_PREVIEW variable, for example
 /// "land=6;monster=m2_6;wear=11_2;weapon=destroyer;strike=40": skips the guide, moves the hero to a
 /// land with one of its templates on the field, dresses the hero's body in one armour set and a
-/// weapon, and strikes every so many frames. It is for screenshots, not for play.
+/// weapon, sets the hero's damage ("damage=1000") and strikes every so many frames. It is for screenshots, not for play.
 /// </summary>
 internal sealed class DevPreview
 {
@@ -61,7 +61,8 @@ internal sealed class DevPreview
             h.tier = tier;
             var spawns = SpawnTable.Locations[tier - 1];
             var field = asked.GetValueOrDefault("monster") ?? spawns.ByRoll[0].Template;
-            var place = field == spawns.Chest.Template ? spawns.Chest : spawns.ByRoll.FirstOrDefault(p => p.Template == field) ?? spawns.ByRoll[0];
+            // A boss stands where the land's chest would.
+            var place = field == spawns.Chest.Template ? spawns.Chest : spawns.ByRoll.FirstOrDefault(p => p.Template == field) ?? spawns.Chest;
             if (h.mob is { } old && old.Get<mob1>() is { } m && (m.Template(field) ?? FindBoss(scene, m, field)) is { } template)
             {
                 scene.Destroy(old);
@@ -74,6 +75,7 @@ internal sealed class DevPreview
                 if (piece.Style == set)
                     foreach (var part in PartsFor(piece))
                         if (body.Children.FirstOrDefault(c => c.Name == part) is { } o) o.Get<MeshFilter>()!.Mesh = piece.Mesh;
+        if (asked.TryGetValue("damage", out var damage) && Int(damage) is { } d) h.damage = d;
         if (asked.TryGetValue("weapon", out var weapon) && body.Children.FirstOrDefault(c => c.Name == "heroweapon") is { } w)
             w.Get<MeshFilter>()!.Mesh = weapon;
     }

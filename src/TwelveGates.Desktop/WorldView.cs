@@ -65,7 +65,7 @@ internal sealed unsafe class WorldView : IDisposable
                     MeshBook.LandTint.Stone => Colors.Multiply(land.Stone, Colors.From(shade)),
                     _ => Colors.From(shade),
                 };
-                if (shape.SeeThrough) colour = Colors.WithAlpha(colour, colour.A / 255f * 0.72f);
+                if (shape.SeeThrough) colour = Colors.WithAlpha(colour, colour.A / 255f * 0.62f);
                 if (colour.A == 0 || (colour.A < 255) != seeThrough) continue;
                 DrawObject(shape, Placed(o, shape, renderer, colour), colour);
             }
@@ -129,7 +129,7 @@ internal sealed unsafe class WorldView : IDisposable
         {
             var p = CreatureMotion.Burst(i, BurstCubes, since, ghost[0].Shape.Height);
             var m = Matrix4x4.CreateScale(0.12f * fade) * Matrix4x4.CreateRotationY(i + since * 8f) * Matrix4x4.CreateTranslation(p) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(at.Translation);
-            DrawObject(cube, m, i % 2 == 0 ? land.Accent : ghost[0].Colour);
+            DrawObject(cube, m, i % 2 == 0 ? land.Accent : Colors.Scale(land.Accent, 0.6f));
         }
     }
 

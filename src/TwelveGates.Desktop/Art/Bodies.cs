@@ -32,7 +32,6 @@ internal static class Bodies
         s.Moving(Sway.Tail, new Vector3(0, 0.18f * w, -0.34f * w), t => t
             .Rod(c.Detail, 0, 0.16f * w, -0.5f * w, 0.04f, 0.32f, 0.04f, 70)
             .Rod(c.Detail, 0, 0.22f * w, -0.74f * w, 0.03f, 0.26f, 0.03f, 110));
-        if (fat) s.Box(c.Detail, 0, 0.52f * w, -0.02f, 0.06f, 0.06f, 0.4f);
         return s.Done();
     }
 
@@ -77,18 +76,20 @@ internal static class Bodies
     public static Blob[] Snake(Coat c)
     {
         var s = new Sculpt();
-        for (var i = 0; i < 7; i++)
+        // A coil on the ground, from the thick middle out to the thin tail, and the neck rising from it.
+        for (var i = 0; i < 9; i++)
         {
-            var r = 0.3f - i * 0.028f;
-            var a = i * 0.9f;
-            s.Ball(i % 2 == 0 ? c.Main : c.Second, MathF.Sin(a) * 0.28f, 0.12f + (i == 0 ? 0.1f : 0), -i * 0.16f + 0.1f, r, r * 0.8f, r);
+            var a = i * 0.75f;
+            var r = 0.3f - i * 0.017f;
+            var reach = 0.34f - i * 0.012f;
+            s.Ball(i % 2 == 0 ? c.Main : c.Second, MathF.Cos(a) * reach, 0.12f, MathF.Sin(a) * reach - 0.1f, r, r * 0.75f, r);
         }
-        s.Rod(c.Main, 0, 0.42f, 0.22f, 0.18f, 0.48f, 0.18f, 20);
-        s.Ball(c.Main, 0, 0.7f, 0.34f, 0.24f, 0.18f, 0.32f);
-        s.Ball(c.Light, 0, 0.66f, 0.38f, 0.18f, 0.08f, 0.26f);
-        Eyes(s, c.Eye, 0.76f, 0.44f, 0.08f, 0.06f);
-        s.Box(c.Detail, 0, 0.66f, 0.56f, 0.03f, 0.01f, 0.14f);
-        s.Spike(c.Dark, 0, 0.1f, -1.05f, 0.1f, 0.3f, 0.1f, -90);
+        s.Spike(c.Dark, 0.3f, 0.08f, -0.32f, 0.08f, 0.26f, 0.08f, 0, 40, 90);
+        s.Rod(c.Main, 0.05f, 0.4f, 0.12f, 0.18f, 0.5f, 0.18f, 20);
+        s.Ball(c.Main, 0.05f, 0.7f, 0.26f, 0.24f, 0.18f, 0.32f);
+        s.Ball(c.Light, 0.05f, 0.66f, 0.3f, 0.18f, 0.08f, 0.26f);
+        s.Both(b => b.Ball(c.Eye, -0.03f, 0.76f, 0.36f, 0.06f, 0.06f, 0.036f));
+        s.Box(c.Detail, 0.05f, 0.66f, 0.48f, 0.03f, 0.01f, 0.14f);
         return s.Done();
     }
 
@@ -151,7 +152,7 @@ internal static class Bodies
             s.Box(c.Second, 0, headY + 0.02f, headZ, 0.34f, 0.3f, 0.34f);
             if (k.Visor) s.Box(Black, 0, headY, headZ + 0.17f, 0.24f, 0.05f, 0.02f);
         }
-        if (!k.Helm || !k.Visor) Eyes(s, k.GlowEyes ? c.Eye : Black, headY + 0.03f, headZ + 0.15f, 0.07f, 0.05f);
+        if (!k.Helm || !k.Visor) Eyes(s, k.GlowEyes ? c.Eye : Black, headY + 0.03f, headZ + (k.Helm ? 0.18f : 0.15f), 0.07f, 0.05f);
         else if (k.GlowEyes) Eyes(s, c.Eye, headY, headZ + 0.18f, 0.06f, 0.04f);
         if (k.Plume) s.Box(c.Detail, 0, headY + 0.26f, headZ - 0.02f, 0.06f, 0.18f, 0.3f);
         if (k.Horns) s.Both(b => b.Spike(Black, -0.12f, headY + 0.22f, headZ, 0.08f, 0.26f, 0.08f, 0, 0, 25));
@@ -275,7 +276,7 @@ internal static class Bodies
         {
             var a = i * MathF.Tau / 7;
             var y = 0.9f + MathF.Sin(i * 1.7f) * 0.32f;
-            s.Gem(i % 2 == 0 ? c.Main : c.Second, MathF.Cos(a) * 0.42f, y, MathF.Sin(a) * 0.42f, 0.18f, 0.5f, 0.18f, i * 23f, 0, i * 31f);
+            s.Gem(i % 2 == 0 ? c.Main : c.Second, MathF.Cos(a) * 0.3f, y, MathF.Sin(a) * 0.3f, 0.22f, 0.58f, 0.22f, i * 23f, 0, i * 31f);
         }
         s.Spike(c.Main, 0, 0.42f, 0, 0.24f, 0.4f, 0.24f, 180);
         Eyes(s, White, 1.0f, 0.17f, 0.07f, 0.06f);
@@ -299,18 +300,19 @@ internal static class Bodies
         return s.Done();
     }
 
-    /// <summary>A tapering wisp with a face; drawn see-through.</summary>
+    /// <summary>A tapering wisp with a face and trailing arms; drawn see-through.</summary>
     public static Blob[] Wisp(Coat c, bool hood)
     {
         var s = new Sculpt();
-        s.Ball(c.Main, 0, 1.1f, 0, 0.56f, 0.6f, 0.52f);
-        s.Ball(c.Light, 0, 0.76f, -0.04f, 0.42f, 0.5f, 0.4f);
-        s.Spike(c.Second, 0, 0.34f, -0.1f, 0.34f, 0.62f, 0.3f, 200);
-        s.Spike(c.Second, 0.12f, 0.2f, -0.22f, 0.14f, 0.38f, 0.12f, 210, 0, 20);
-        s.Both(b => b.Ball(c.Main, -0.3f, 0.88f, 0.1f, 0.14f, 0.34f, 0.14f, -30, 0, 20));
-        Eyes(s, c.Eye, 1.14f, 0.24f, 0.1f, 0.09f);
-        s.Ball(c.Eye, 0, 0.98f, 0.25f, 0.1f, 0.12f, 0.04f);
-        if (hood) s.Spike(c.Detail, 0, 1.44f, -0.05f, 0.5f, 0.44f, 0.48f);
+        s.Ball(c.Main, 0, 1.2f, 0, 0.54f, 0.56f, 0.5f);
+        s.Ball(c.Light, 0, 0.9f, -0.04f, 0.46f, 0.5f, 0.42f);
+        s.Ball(c.Second, 0, 0.62f, -0.1f, 0.34f, 0.4f, 0.32f);
+        s.Spike(c.Second, 0, 0.3f, -0.18f, 0.28f, 0.6f, 0.24f, 200);
+        s.Spike(c.Second, 0.06f, 0.1f, -0.3f, 0.1f, 0.3f, 0.08f, 215, 0, 15);
+        s.Both(b => b.Spike(c.Main, -0.3f, 0.9f, 0.08f, 0.12f, 0.42f, 0.12f, -40, 0, -25));
+        Eyes(s, c.Eye, 1.24f, 0.23f, 0.1f, 0.09f);
+        s.Ball(c.Eye, 0, 1.08f, 0.24f, 0.1f, 0.13f, 0.04f);
+        if (hood) s.Spike(c.Detail, 0, 1.52f, -0.05f, 0.5f, 0.44f, 0.48f);
         return s.Done();
     }
 

@@ -36,7 +36,7 @@ internal static class Creatures
         K("snake", 2, Snake(C(0x5E7A3A, 0x9C7B3C, 0xD03030, 0xF0E040))),
         K("chest2", 2, ChestOf(2, 0x6A5A40, 0x7A6848), Idle.Still),
         // 3: the village at dusk
-        K("zombie", 3, Walker(C(0x6C7A8A, 0x5A4A3A, 0x8A4A30, 0xE0E070), new Kit { Stoop = 22, ArmForward = true })),
+        K("zombie", 3, Walker(C(0x6E8A5E, 0x4A3A2A, 0x7A4A30, 0xE0E070), new Kit { Stoop = 22, ArmForward = true })),
         K("chest3", 3, ChestOf(3, 0x7A4A2A, 0x8A5A34), Idle.Still),
         // 4: the crypt
         K("skeleton", 4, Skeleton(C(0xE4DCC8, 0xC8BEA8, 0x6A5A48, 0x6FD6C8))),
@@ -79,7 +79,7 @@ internal static class Creatures
 
         // The bosses: their land's kind, with one feature more.
         K("nokit", 1, WithCrown(Slime(C(0x8A8AE8, 0x6A6AC8, 0x4A4A9A, 0x101010), axe: false), Lands.Of(1).Accent, 0.56f), Idle.Wobble),
-        K("kost9", 2, WithCrown(Rat(C(0x5A5048, 0x3E3630, 0xB01E2A, 0xFF3030), fat: true), Lands.Of(2).Accent, 0.68f, 0.56f, 0.8f)),
+        K("kost9", 2, WithCrown(Rat(C(0x5A5048, 0x3E3630, 0xB01E2A, 0xFF3030), fat: true), Lands.Of(2).Accent, 0.6f, 0.6f, 0.8f)),
         K("necrb", 3, Robed(C(0x4A1A3A, 0x2A0E22, 0xC06040, 0xFF5030), staff: true, halo: true)),
         K("castleg", 4, Walker(C(0x4B4A52, 0x8A8A94, 0x6FD6C8, 0x6FD6C8), Guard with { Cape = true, GlowEyes = true, Pauldrons = true })),
         K("mnt", 5, Walker(C(0x6A7480, 0xC8CCD4, 0x9A7A58, 0xD9B84A), new Kit { Helm = true, Visor = true, Horns = true, Fur = true, Axe = true, Shield = true, Pauldrons = true, Width = 1.15f })),

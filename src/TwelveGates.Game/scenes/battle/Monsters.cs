@@ -26,7 +26,7 @@ public static partial class BattleScene
     /// <summary>The boss templates, named so their clones carry the names the bestiary knows; the last field is the location.</summary>
     internal static readonly (string Name, string Look, float Size, int Location)[] BossTemplates =
     [
-        ("nokit", "beast.nokit", 1.75f, 1), ("kost9", "beast.kost9", 1.7f, 2), ("necrb", "beast.necrb", 1.4f, 3),
+        ("nokit", "beast.nokit", 1.75f, 1), ("kost9", "beast.kost9", 1.85f, 2), ("necrb", "beast.necrb", 1.4f, 3),
         ("castleg", "beast.castleg", 1.4f, 4), ("mnt", "beast.mnt", 1.65f, 5), ("dragon", "beast.dragon", 1.2f, 6),
         ("besik", "beast.besik", 1.4f, 7), ("burned", "beast.burned", 1.35f, 8), ("minotaur", "beast.minotaur", 1.6f, 9),
         ("hellguard", "beast.hellguard", 1.5f, 10), ("kindled", "beast.kindled", 1.6f, 11), ("kingofhell", "beast.kingofhell", 1.75f, 12),

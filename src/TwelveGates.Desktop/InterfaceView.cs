@@ -98,19 +98,8 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
             return true;
         }
         if (image.FillAmount < 1f) return false;
-        var surface = picture switch
-        {
-            "button" => Art.Surface.Wood,
-            "panel" when Colors.Luma(tint) < 0.3f => Art.Surface.Iron,
-            "panel" => Art.Surface.Parchment,
-            "bar" when Colors.Luma(tint) < 0.3f => Art.Surface.Iron,
-            _ => (Art.Surface?)null,
-        };
-        if (surface is not { } s) return false;
-        var colour = hovered ? Colors.Scale(tint, 1.15f) : tint;
-        if (s == Art.Surface.Wood) colour = Colors.Scale(colour, 1.9f);
-        else if (s == Art.Surface.Iron) colour = Colors.Mix(colour, new Color((byte)110, (byte)112, (byte)122, colour.A), 0.45f);
-        materials.Draw(s, rect, colour);
+        if (Art.Materials.Choose(picture, tint, hovered) is not { } chosen) return false;
+        materials.Draw(chosen.Item1, rect, chosen.Item2);
         return true;
     }
 

@@ -29,6 +29,30 @@ internal sealed class Materials : IDisposable
         Raylib.DrawTextureNPatch(textures[(int)surface], info, rect, System.Numerics.Vector2.Zero, 0, tint);
     }
 
+    /// <summary>
+    /// The surface a picture is drawn in and its tint: "button" in wood, "panel" in parchment (iron
+    /// when it is dark, as the top bar is), a dark "bar" in iron. Parchment and iron are solid, so a
+    /// nearly opaque panel is drawn fully opaque and nothing shows through it. Null for anything else.
+    /// </summary>
+    public static (Surface, Color)? Choose(string picture, Color tint, bool hovered)
+    {
+        Surface? surface = picture switch
+        {
+            "button" => Surface.Wood,
+            "panel" when Colors.Luma(tint) < 0.3f => Surface.Iron,
+            "panel" => Surface.Parchment,
+            "bar" when Colors.Luma(tint) < 0.3f => Surface.Iron,
+            _ => null,
+        };
+        if (surface is not { } s) return null;
+        var colour = hovered ? Colors.Scale(tint, 1.15f) : tint;
+        if (s != Surface.Wood && colour.A >= 230) colour = Colors.WithAlpha(colour, 1f);
+        // The wood texture is pale; the game's wood colour is dark, so it is lifted to show the grain.
+        if (s == Surface.Wood) colour = Colors.Scale(colour, 1.55f);
+        else if (s == Surface.Iron) colour = Colors.Mix(colour, new Color((byte)110, (byte)112, (byte)122, colour.A), 0.45f);
+        return (s, colour);
+    }
+
     /// <summary>A surface's pixel at (x, y) of the square; pure, so the surfaces can be checked without a window.</summary>
     public static Color Wood(int x, int y)
     {

@@ -109,4 +109,24 @@ public class IconArtTests
     [Fact]
     public void Wood_is_lit_along_its_top_edge_and_darker_below() =>
         Assert.True(Materials.Wood(32, 1).R > Materials.Wood(32, Materials.Size - 2).R);
+
+    [Theory]
+    [InlineData("panel", 0.93f, 0.86f, 0.70f, 0.96f, "Parchment", 255)]   // the guide and the bag: opaque parchment
+    [InlineData("panel", 0.10f, 0.09f, 0.14f, 0.82f, "Iron", 209)]        // the top bar: dark iron, its own see-through kept
+    [InlineData("button", 0.45f, 0.28f, 0.14f, 0.95f, "Wood", 242)]
+    [InlineData("bar", 0.10f, 0.09f, 0.14f, 0.82f, "Iron", 209)]          // the health bar's frame
+    public void Panels_buttons_and_frames_are_drawn_in_their_material(string picture, float r, float g, float b, float a, string surface, int alpha)
+    {
+        var chosen = Materials.Choose(picture, new Raylib_cs.Color(r, g, b, a), hovered: false);
+        Assert.NotNull(chosen);
+        Assert.Equal(surface, chosen.Value.Item1.ToString());
+        Assert.Equal(alpha, chosen.Value.Item2.A);
+    }
+
+    [Theory]
+    [InlineData("bar", 0.86f, 0.16f, 0.14f)]   // the red fill of the health bar stays a plain fill
+    [InlineData("empty", 1f, 1f, 1f)]
+    [InlineData("slot", 1f, 1f, 1f)]
+    public void Other_pictures_have_no_material(string picture, float r, float g, float b) =>
+        Assert.Null(Materials.Choose(picture, new Raylib_cs.Color(r, g, b, 1f), hovered: false));
 }

@@ -63,7 +63,7 @@ internal sealed class DevPreview
             var field = asked.GetValueOrDefault("monster") ?? spawns.ByRoll[0].Template;
             // A boss stands where the land's chest would.
             var place = field == spawns.Chest.Template ? spawns.Chest : spawns.ByRoll.FirstOrDefault(p => p.Template == field) ?? spawns.Chest;
-            if (h.mob is { } old && old.Get<mob1>() is { } m && (m.Template(field) ?? FindBoss(scene, m, field)) is { } template)
+            if (h.mob is { } old && old.Get<mob1>() is { } m && (m.Template(field) ?? FindBoss(scene, field)) is { } template)
             {
                 scene.Destroy(old);
                 var clone = scene.Clone(template, place.Position);
@@ -81,7 +81,7 @@ internal sealed class DevPreview
     }
 
     // Boss templates are linked on the boss button rather than on the monsters.
-    private static GameObject? FindBoss(Scene scene, mob1 m, string name) =>
+    private static GameObject? FindBoss(Scene scene, string name) =>
         scene.Find("bossbutton")?.Get<boss>() is { } b
             ? typeof(boss).GetFields().Where(f => f.FieldType == typeof(GameObject)).Select(f => f.GetValue(b) as GameObject).FirstOrDefault(t => t?.Name == name)
             : null;

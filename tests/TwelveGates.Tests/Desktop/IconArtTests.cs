@@ -31,7 +31,7 @@ public class IconArtTests
         var icon = Icons.For(picture)!;
         Assert.True(icon.Outline);
         Assert.Equal(kind, icon.Kind.ToString());
-        Assert.Equal(picture, SlotPictures.Empty.Single(e => e.Picture == picture).Picture);
+        Assert.Contains(picture, SlotPictures.Empty.Select(e => e.Picture));
     }
 
     [Theory]

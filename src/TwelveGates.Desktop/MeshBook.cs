@@ -7,10 +7,10 @@ namespace TwelveGates.Desktop;
 /// <summary>
 /// The shapes that mesh names stand for, all built once at start and shared by every object that
 /// names them. The plain shapes fit the unit box centred on their object's origin, so an object's
-/// scale is its size: "cube" and "box"; "sphere" and "bag"; "cylinder" and "cone" standing
-/// upright; "capsule"; "coin", a disc facing along z; "plane" and "quad" lying flat, facing up;
+/// scale is its size: "cube" and "box"; "sphere"; "cylinder" and "cone" standing
+/// upright; "capsule"; "plane" and "quad" lying flat, facing up;
 /// "ground" and "rock", which take their land's colours; "shadow", a thin disc. Every name of <see cref="MeshRecipes"/>
-/// is carved from its recipe, coloured per corner. Any other name is a cube.
+/// is carved from its recipe, coloured per corner (the loot "bag" and the "coin" among them). Any other name is a cube.
 /// </summary>
 internal sealed class MeshBook : IDisposable
 {
@@ -41,14 +41,12 @@ internal sealed class MeshBook : IDisposable
         shapes["cube"] = cube;
         shapes["box"] = cube;
         shapes["sphere"] = Plain(new Part(sphere, Matrix4x4.Identity));
-        shapes["bag"] = Plain(new Part(sphere, Matrix4x4.CreateScale(1f, 0.9f, 1f)));
         shapes["cylinder"] = Plain(new Part(cylinder, centred));
         shapes["cone"] = Plain(new Part(cone, centred));
         shapes["capsule"] = Plain(
             new Part(cylinder, centred * Matrix4x4.CreateScale(0.5f, 0.5f, 0.5f)),
             new Part(sphere, Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0, 0.25f, 0)),
             new Part(sphere, Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0, -0.25f, 0)));
-        shapes["coin"] = Plain(new Part(cylinder, centred * Matrix4x4.CreateScale(1f, 0.16f, 1f) * Matrix4x4.CreateRotationX(MathF.PI / 2)));
         shapes["plane"] = Plain(new Part(plane, Matrix4x4.Identity));
         shapes["quad"] = shapes["plane"];
         // A soft dark disc under a creature's feet; its colour comes from the scene, see-through.

@@ -339,6 +339,33 @@ internal static class Bodies
         return s.Done();
     }
 
+    /// <summary>The loot marker: a tied sack in the unit box, pale so the marker's colour tints it.</summary>
+    public static Blob[] Sack()
+    {
+        var s = new Sculpt();
+        var cloth = new Color(236, 230, 220, 255);
+        var cord = new Color(255, 214, 110, 255);
+        s.Ball(cloth, 0, -0.12f, 0, 0.9f, 0.76f, 0.9f);
+        s.Rod(cloth, 0, 0.3f, 0, 0.32f, 0.16f, 0.32f);
+        s.Rod(cord, 0, 0.26f, 0, 0.36f, 0.06f, 0.36f);
+        s.Spike(cloth, 0, 0.42f, 0, 0.42f, 0.16f, 0.42f, 180);
+        s.Gem(cord, 0, 0.0f, 0.42f, 0.2f, 0.24f, 0.08f);
+        return s.Done();
+    }
+
+    /// <summary>A gold coin facing along z, in the unit box: a rim, a raised face and a mark.</summary>
+    public static Blob[] Coin()
+    {
+        var s = new Sculpt();
+        var gold = new Color(255, 255, 255, 255);
+        var deep = new Color(200, 170, 90, 255);
+        s.Rod(deep, 0, 0, 0, 1f, 0.14f, 1f, 90);
+        s.Rod(gold, 0, 0, 0, 0.82f, 0.18f, 0.82f, 90);
+        s.Box(deep, 0, 0, -0.1f, 0.14f, 0.46f, 0.04f);
+        s.Box(deep, 0, 0, 0.1f, 0.14f, 0.46f, 0.04f);
+        return s.Done();
+    }
+
     // A boss's extra features, added to its kind's plan.
     public static Blob[] WithCrown(Blob[] body, Color gold, float y, float z = 0, float size = 1f)
     {

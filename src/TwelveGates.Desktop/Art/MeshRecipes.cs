@@ -12,7 +12,7 @@ internal sealed record MeshRecipe(string Name, Blob[] Blobs, Idle Idle, bool See
 
 /// <summary>
 /// Every mesh the game names that is carved at start: the bestiary, the hero's bare body and
-/// armour, and the weapons. A name that is not here is one of the plain shapes.
+/// armour, the weapons, the loot sack and the coin. A name that is not here is one of the plain shapes.
 /// </summary>
 internal static class MeshRecipes
 {
@@ -28,6 +28,9 @@ internal static class MeshRecipes
         foreach (var c in Creatures.All) list.Add(new MeshRecipe(c.Mesh, c.Blobs, c.Idle, c.SeeThrough));
         foreach (var p in HeroGear.Pieces) list.Add(new MeshRecipe(p.Mesh, HeroGear.Carve(p), Idle.Still, false));
         foreach (var w in Weapons.All) list.Add(new MeshRecipe(w.Mesh, Weapons.Carve(w), Idle.Still, false));
+        // The floating feedback: the loot marker's sack and the gold coin, tinted by their renderers.
+        list.Add(new MeshRecipe("bag", Bodies.Sack(), Idle.Still, false));
+        list.Add(new MeshRecipe("coin", Bodies.Coin(), Idle.Still, false));
         return [.. list];
     }
 }

@@ -39,6 +39,8 @@ public class ModelArtTests
     [Theory]
     [MemberData(nameof(EveryHeroMesh))]
     [MemberData(nameof(EveryMonsterLook))]
+    [InlineData("bag")]    // the loot marker
+    [InlineData("coin")]
     public void Every_named_mesh_is_carved_from_a_recipe_of_its_own(string mesh)
     {
         var recipe = MeshRecipes.For(mesh);

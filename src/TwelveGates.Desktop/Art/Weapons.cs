@@ -22,7 +22,7 @@ internal static class Weapons
     private static WeaponStyle W(string mesh, WeaponKind kind, uint blade, uint hilt, uint trim, float length, float width, int rank, uint glow = 0) =>
         new(mesh, kind, Hex(blade), Hex(hilt), Hex(trim), length, width, rank, Hex(glow));
 
-    /// <summary>The 25 weapons, in the order the equipment rules declare them.</summary>
+    /// <summary>The 25 weapons, in the order the weapon slot knows them.</summary>
     public static readonly WeaponStyle[] All =
     [
         W("oldaxe", WeaponKind.Axe, 0x8A7E70, 0x6A4A2A, 0x5A3A1E, 0.8f, 0.9f, 0),

@@ -4,10 +4,10 @@ using TwelveGates.Scenes;
 
 namespace TwelveGates.Tests.Desktop;
 
-/// <summary>The generated meshes: every name the equipment rules and the bestiary use is carved from a recipe of its own.</summary>
+/// <summary>The generated meshes: every name the equipment slots and the bestiary use is carved from a recipe of its own.</summary>
 public class ModelArtTests
 {
-    // The mesh names as the equipment rules list them: bare meshes, armour per set and body part, weapons.
+    // Every mesh name the equipment slots put on the hero: bare meshes, armour per set and body part, weapons.
     private static readonly string[] BareMeshes = ["head", "chest", "hand1", "hand2", "hand1r", "hand2r", "leg1", "leg2", "leg1r", "leg2r", "foot", "footr"];
 
     private static readonly string[] ArmourMeshes =
@@ -50,7 +50,7 @@ public class ModelArtTests
     }
 
     [Fact]
-    public void The_gear_table_holds_exactly_the_names_of_the_rules()
+    public void The_gear_table_holds_exactly_the_names_the_slots_use()
     {
         string[] expected = [.. BareMeshes, .. ArmourMeshes];
         Assert.Equal(expected.Order(), HeroGear.Pieces.Select(p => p.Mesh).Order());

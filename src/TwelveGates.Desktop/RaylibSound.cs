@@ -5,7 +5,8 @@ namespace TwelveGates.Desktop;
 
 /// <summary>
 /// Plays clips by name from the sounds folder beside the program, or, with no file for a clip,
-/// the one synthesised for it at start. With no audio device, or a clip nobody knows, it plays silence: sound is never a reason to stop the game.
+/// the one synthesised for it at start. With no audio device, or a clip nobody knows, it plays
+/// silence: sound is never a reason to stop the game.
 /// </summary>
 internal sealed class RaylibSound : ISoundOutput, IDisposable
 {

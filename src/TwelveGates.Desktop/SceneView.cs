@@ -23,11 +23,11 @@ internal sealed class SceneView(TextPainter text) : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var camera = CameraRig.Camera;
-        // Clears depth as well as colour: what stood nearer last frame must not mask this one.
-        var body = shown.Scene?.Find("body");
         // The land the hero fights in colours the sky, the ground and the stone.
+        var body = shown.Scene?.Find("body");
         var land = Lands.Of(body?.Get<TwelveGates.Hero.hero>()?.tier ?? 1);
         backdrop.Use(land, dt);
+        // Clears depth as well as colour: what stood nearer last frame must not mask this one.
         Raylib.ClearBackground(backdrop.Horizon);
         backdrop.Draw(camera, width, height);
         world.Draw(shown, camera, backdrop, land, body?.Position ?? Vector3.Zero, dt);

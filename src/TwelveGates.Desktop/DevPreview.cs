@@ -37,6 +37,13 @@ internal sealed class DevPreview
     {
         frame++;
         var scene = game.Scene;
+        // The window opens on the title: leave it first, then set the fight up once it stands.
+        if (scene.Find("start") is { ActiveInHierarchy: true } start)
+        {
+            game.Press(start);
+            frame = 0;
+            return;
+        }
         if (scene.Find("next") is { ActiveInHierarchy: true } next)
         {
             game.Press(next);

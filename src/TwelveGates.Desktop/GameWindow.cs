@@ -27,6 +27,8 @@ internal sealed class GameWindow
             Console.Error.WriteLine("No display to open the window on (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
             return 1;
         }
+        // The art's pure part (recipes, triangles, icons, sounds) is worked out while the window opens.
+        Art.ArtWarmUp.Begin();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run: the window library would otherwise wait inside its event poll for as long as the
         // window is minimised, deaf to signals; the frame loop below naps instead.
@@ -43,6 +45,7 @@ internal sealed class GameWindow
 
         var store = StoreFactory.Open(saveDir);
         var sound = new RaylibSound(RaylibSound.DefaultFolder);
+        sound.Prepare();
         var (font, _) = FontLoader.Load(options.Font);
         var text = new TextPainter(font);
         var overlay = new HostOverlay(text);
@@ -93,6 +96,7 @@ internal sealed class GameWindow
         var store = window.Store;
         var heldCapture = false;
         var autoplay = options.Autoplay ? new Autoplay() : null;
+        var preview = DevPreview.FromEnvironment();
         var clock = new FrameClock();
         var screenshotWritten = screenshotPath is null;
         using var signals = new CloseSignals();
@@ -122,7 +126,11 @@ internal sealed class GameWindow
             if (!closing)
             {
                 input.Poll(game, shown, window.Videos);
-                if (!window.Videos.IsPlaying) autoplay?.Act(game);
+                if (!window.Videos.IsPlaying)
+                {
+                    autoplay?.Act(game);
+                    preview?.Act(game);
+                }
                 dt = clock.Tick();
                 window.Videos.Advance(dt);
                 game.Step(dt);
@@ -133,7 +141,7 @@ internal sealed class GameWindow
 
             var last = closing || frame == options.Frames;
             Raylib.BeginDrawing();
-            view.Draw(shown, input.Hovered);
+            view.Draw(shown, input.Hovered, dt);
             tooltip.Draw(input.Hovered, input.Pointer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             window.Video.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // The pictures are taken before the window's notices are drawn over the frame.

@@ -8,8 +8,17 @@ namespace TwelveGates.Desktop;
 /// Draws the interface in screen space, in scene order: each object's picture, then its text.
 /// Pictures are rounded tiles in their colour, cut to their fill from the left.
 /// </summary>
-internal sealed class InterfaceView(TextPainter text, PictureLook pictures)
+internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : IDisposable
 {
+    private readonly Art.IconAtlas icons = new();
+    private readonly Art.Materials materials = new();
+
+    public void Dispose()
+    {
+        icons.Dispose();
+        materials.Dispose();
+    }
+
     private const float CornerRadius = 10f;
     private const int CornerSegments = 8;
 
@@ -34,6 +43,7 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures)
         var tint = Colors.From(image.Color);
         if (fill <= 0f || tint.A == 0 || rect.Width < 1 || rect.Height < 1) return;
 
+        if (image.Picture is { Length: > 0 } drawn && DrawArt(drawn, image, rect, tint, scale, hovered)) return;
         var look = image.Picture is { Length: > 0 } picture ? pictures.For(picture) : null;
         if (look is { Plain: true } && IsWhite(tint))
         {
@@ -63,6 +73,34 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures)
 
         if (clipped) Raylib.EndScissorMode();
         else if (look is not null) DrawMark(o, look, rect, colour, scale);
+    }
+
+    // Drawn art: an icon in its slot frame (rimmed by rarity, green while in hand), or a panel,
+    // button or dark frame in its material. False leaves the picture to the plain tiles.
+    private bool DrawArt(string picture, Image image, Rectangle rect, Color tint, float scale, bool hovered)
+    {
+        if (icons.TryGet(picture, out var source))
+        {
+            var icon = Art.Icons.For(picture)!;
+            var inHand = tint.G > 200 && tint.R < 60 && tint.B < 60;
+            var square = MathF.Min(rect.Width, rect.Height);
+            var roundness = MathF.Min(1f, 2f * CornerRadius * scale / square);
+            if (picture != "coin")
+            {
+                Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, new Color(40, 26, 12, hovered ? 90 : 60));
+                var rim = inHand ? new Color(80, 230, 90, 255) : icon.Outline ? new Color(40, 26, 12, 90) : icon.Rim;
+                Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(1.5f, (inHand ? 4f : 2.5f) * scale), rim);
+            }
+            var inset = picture == "coin" ? 0f : square * 0.08f;
+            var box = new Rectangle(rect.X + (rect.Width - square) / 2 + inset, rect.Y + (rect.Height - square) / 2 + inset, square - 2 * inset, square - 2 * inset);
+            var shade = picture == "coin" ? Color.White : new Color((byte)255, (byte)255, (byte)255, tint.A);
+            Raylib.DrawTexturePro(icons.Texture, source, box, System.Numerics.Vector2.Zero, 0, shade);
+            return true;
+        }
+        if (image.FillAmount < 1f) return false;
+        if (Art.Materials.Choose(picture, tint, hovered) is not { } chosen) return false;
+        materials.Draw(chosen.Item1, rect, chosen.Item2);
+        return true;
     }
 
     private static bool IsWhite(Color c) => c.R > 235 && c.G > 235 && c.B > 235;

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace TwelveGates.Desktop;
 
 /// <summary>
-/// Sunlight with a sky-and-ground ambient, a faint rim and a distance haze that melts far things
+/// Sunlight with a sky-and-ground ambient on each surface's colour (the material's times the
+/// corner's, as generated models colour their corners), a faint rim and a distance haze that melts far things
 /// into the horizon. If the graphics driver refuses it, meshes draw flat in their colour instead.
 /// </summary>
 internal sealed unsafe class LitShader
@@ -13,13 +14,16 @@ internal sealed unsafe class LitShader
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -30,6 +34,7 @@ internal sealed unsafe class LitShader
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 viewPosition;
@@ -40,6 +45,7 @@ internal sealed unsafe class LitShader
         out vec4 finalColor;
         void main()
         {
+            vec4 base = colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toEye = normalize(viewPosition - fragPosition);
@@ -47,9 +53,9 @@ internal sealed unsafe class LitShader
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
             float shine = pow(max(dot(n, normalize(toEye - sunDirection)), 0.0), 40.0) * 0.12 * sun;
-            vec3 lit = colDiffuse.rgb * (ambient * 0.62 + vec3(1.0, 0.95, 0.86) * sun * 0.68) + skyColor * rim + vec3(shine);
+            vec3 lit = base.rgb * (ambient * 0.62 + vec3(1.0, 0.95, 0.86) * sun * 0.68) + skyColor * rim + vec3(shine);
             float haze = clamp((distance(viewPosition, fragPosition) - hazeRange.x) / (hazeRange.y - hazeRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(lit, hazeColor, haze * haze * (3.0 - 2.0 * haze)), colDiffuse.a);
+            finalColor = vec4(mix(lit, hazeColor, haze * haze * (3.0 - 2.0 * haze)), base.a);
         }
         """;
 

@@ -4,8 +4,9 @@ using TwelveGates.Core;
 namespace TwelveGates.Desktop;
 
 /// <summary>
-/// Plays clips by name from the sounds folder beside the program. With no audio device, or no
-/// file for a clip, it plays silence: sound is never a reason to stop the game.
+/// Plays clips by name from the sounds folder beside the program, or, with no file for a clip,
+/// the one synthesised for it at start. With no audio device, or a clip nobody knows, it plays
+/// silence: sound is never a reason to stop the game.
 /// </summary>
 internal sealed class RaylibSound : ISoundOutput, IDisposable
 {
@@ -53,7 +54,26 @@ internal sealed class RaylibSound : ISoundOutput, IDisposable
             var sound = Raylib.LoadSound(path);
             if (Raylib.IsSoundValid(sound)) return sound;
         }
-        return null;
+        return Synthesised(clip);
+    }
+
+    /// <summary>Makes every synthesised clip now, so the first hit does not wait for its sound.</summary>
+    public void Prepare()
+    {
+        if (!ready) return;
+        foreach (var (name, _) in Art.SoundSynth.Effects)
+            if (!clips.ContainsKey(name)) clips.Add(name, Load(name));
+    }
+
+    // A clip with no file is made in code, when it is one the game knows.
+    private static Sound? Synthesised(string clip)
+    {
+        if (!Art.SoundSynth.Files.TryGetValue(clip, out var file)) return null;
+        var wave = Raylib.LoadWaveFromMemory(".wav", file);
+        if (!Raylib.IsWaveValid(wave)) return null;
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        return Raylib.IsSoundValid(sound) ? sound : null;
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using TwelveGates.Core;
+using TwelveGates.Desktop.Art;
 
 namespace TwelveGates.Desktop;
 
@@ -17,16 +18,19 @@ internal sealed class SceneView(TextPainter text) : IDisposable
     private readonly WorldView world = new();
     private readonly InterfaceView ui = new(text, new PictureLook());
 
-    public void Draw(SceneWalk shown, GameObject? hovered)
+    public void Draw(SceneWalk shown, GameObject? hovered, float dt)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var camera = CameraRig.Camera;
-        backdrop.Follow(shown.Sky);
+        // The land the hero fights in colours the sky, the ground and the stone.
+        var body = shown.Scene?.Find("body");
+        var land = Lands.Of(body?.Get<TwelveGates.Hero.hero>()?.tier ?? 1);
+        backdrop.Use(land, dt);
         // Clears depth as well as colour: what stood nearer last frame must not mask this one.
         Raylib.ClearBackground(backdrop.Horizon);
         backdrop.Draw(camera, width, height);
-        world.Draw(shown, camera, backdrop);
+        world.Draw(shown, camera, backdrop, land, body?.Position ?? Vector3.Zero, dt);
         DrawTexts3D(shown.Texts3D, camera, width, height);
         ui.Draw(shown, hovered, width, height);
     }
@@ -46,5 +50,9 @@ internal sealed class SceneView(TextPainter text) : IDisposable
         }
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        world.Dispose();
+        ui.Dispose();
+    }
 }

@@ -28,9 +28,6 @@ internal sealed class SceneWalk
 
     public IReadOnlyList<AnimationPlayer> Animators => animators;
 
-    /// <summary>The sky of the first shown scenery that has one; null when none does.</summary>
-    public Sky? Sky { get; private set; }
-
     public void Refresh(Scene scene)
     {
         Scene = scene;
@@ -38,7 +35,6 @@ internal sealed class SceneWalk
         texts3D.Clear();
         interfaceObjects.Clear();
         animators.Clear();
-        Sky = null;
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
     }
@@ -51,7 +47,6 @@ internal sealed class SceneWalk
         if (o.Get<MeshFilter>() is not null && o.Get<Renderer>() is not null) world.Add(o);
         if (o.Get<Text3D>() is not null) texts3D.Add(o);
         if (o.Get<AnimationPlayer>() is { } a) animators.Add(a);
-        if (Sky is null && o.Get<Sky>() is { } sky) Sky = sky;
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) Visit(children[i]);
     }

@@ -9,7 +9,8 @@ namespace TwelveGates.Desktop;
 /// </summary>
 internal sealed class StandInVideos(Action<string> warn) : IRewardedVideos
 {
-    public const string Placement = "Rewarded_Android";
+    /// <summary>The one placement the game asks for.</summary>
+    public const string Placement = TwelveGates.World.RewardedVideoHelper.Placement;
     public const float LoadSeconds = 1.5f;
     public const float VideoSeconds = 5f;
 

@@ -16,6 +16,10 @@ public static class SlotPictures
     /// <summary>An empty slot's picture, by the slot's name or tag; a bag slot shows "empty".</summary>
     public static string EmptyFor(string name, string tag) => ItemLooks.EmptyFor(name, tag).Picture(Shipped);
 
+    /// <summary>Every picture an empty slot may show, one per role, the bag's among them.</summary>
+    public static readonly string[] EmptyPictures =
+        [.. ItemLooks.Empty.Select(row => row.Picture(Shipped)), ItemLooks.EmptyBag.Picture(Shipped)];
+
     /// <summary>The item a picture name shows, or 0 when it shows none.</summary>
     public static int ItemOf(string picture) => ItemByPicture.TryGetValue(picture, out var id) ? id : 0;
 

@@ -14,14 +14,15 @@ public static partial class BattleScene
         var ground = scene.Create("ground");
         ground.Position = new Vector3(0.5f, -0.05f, -2.5f);
         ground.Scale = new Vector3(14, 0.1f, 12);
-        ground.Add(new MeshFilter { Mesh = "cube" });
-        ground.Add(new Renderer { Surface = new Rgba(0.33f, 0.52f, 0.28f) });
+        // "ground" and "rock" take the colours of the land the hero fights in.
+        ground.Add(new MeshFilter { Mesh = "ground" });
+        ground.Add(new Renderer { Surface = Rgba.White });
 
         var rock = scene.Create("rock");
         rock.Position = new Vector3(1, 0.28f, -2.3f);
         rock.Scale = new Vector3(2.2f, 0.6f, 2f);
-        rock.Add(new MeshFilter { Mesh = "cylinder" });
-        rock.Add(new Renderer { Surface = new Rgba(0.52f, 0.5f, 0.47f) });
+        rock.Add(new MeshFilter { Mesh = "rock" });
+        rock.Add(new Renderer { Surface = Rgba.White });
 
         // The hero: "body" is the hub every behaviour finds by name.
         var body = scene.Create("body");

@@ -8,21 +8,11 @@ namespace TwelveGates.Scenes;
 
 public static partial class BattleScene
 {
-    /// <summary>Each land's name on the map, its sky from overhead to the horizon, and the colour of its ground.</summary>
-    public static readonly (string Name, Rgba SkyTop, Rgba Horizon, Rgba Ground)[] Lands =
+    /// <summary>Each land's name on the map; the window paints each land's sky, ground and light.</summary>
+    public static readonly string[] LandNames =
     [
-        ("Sunny meadow", Hex(0x5DA9E9), Hex(0xCFE8F7), Hex(0x6BAA4A)),
-        ("Damp marsh", Hex(0x6E8FA8), Hex(0xC9D6C0), Hex(0x5E7A3A)),
-        ("Village at dusk", Hex(0x5B4A7A), Hex(0xE3A77A), Hex(0x6C6A4A)),
-        ("Crypt", Hex(0x2A2E3F), Hex(0x56607A), Hex(0x4B4A52)),
-        ("Royal keep", Hex(0x3E6FB0), Hex(0xDCE6F2), Hex(0x8C8C84)),
-        ("Mountain pass", Hex(0x6F92B8), Hex(0xE4EEF5), Hex(0x7A8A7A)),
-        ("Frozen peaks", Hex(0x9CC3E0), Hex(0xF4FAFF), Hex(0xE6EEF4)),
-        ("The hellgate", Hex(0x2B0F2E), Hex(0x7A2C3A), Hex(0x3A2A2E)),
-        ("Burning fields", Hex(0x1E0B0B), Hex(0xB8461E), Hex(0x2E1E1A)),
-        ("Deep hell", Hex(0x160808), Hex(0x7E1616), Hex(0x261414)),
-        ("Legion camp", Hex(0x1A1A22), Hex(0x5A3A3A), Hex(0x2E2C2C)),
-        ("Throne of hell", Hex(0x0C0608), Hex(0x5E1A10), Hex(0x1A1012)),
+        "Sunny meadow", "Damp marsh", "Village at dusk", "Crypt", "Royal keep", "Mountain pass",
+        "Frozen peaks", "The hellgate", "Burning fields", "Deep hell", "Legion camp", "Throne of hell",
     ];
 
     /// <summary>The picture of an open map cell of location 1 to 12, at index 0 to 11.</summary>
@@ -35,17 +25,16 @@ public static partial class BattleScene
     /// <summary>The twelve sceneries, the King's tower and the Hellguard's gate, and the map that switches between the lands.</summary>
     private static void Map(Scene scene, BattleParts p)
     {
-        var sceneries = new GameObject[Lands.Length];
+        var sceneries = new GameObject[LandNames.Length];
         for (var i = 0; i < sceneries.Length; i++)
         {
             var land = scene.Create("loc" + Numbers.Int(i + 1));
-            land.Add(new Sky { Top = Lands[i].SkyTop, Horizon = Lands[i].Horizon, Land = Lands[i].Ground });
-            // Just above the plain ground beneath, so the land's colour is what shows.
+            // The land's own ground: the window colours it, the sky and the light by the land.
             var ground = scene.Create("loc" + Numbers.Int(i + 1) + "ground", parent: land);
             ground.Position = new Vector3(0.5f, -0.04f, -2.5f);
             ground.Scale = new Vector3(14, 0.1f, 12);
-            ground.Add(new MeshFilter { Mesh = "cube" });
-            ground.Add(new Renderer { Surface = Lands[i].Ground });
+            ground.Add(new MeshFilter { Mesh = "ground" });
+            ground.Add(new Renderer { Surface = Rgba.White });
             land.SetActive(i == 0);
             sceneries[i] = land;
         }
@@ -77,7 +66,7 @@ public static partial class BattleScene
             cell.sloc8l = cell.sloc9l = cell.sloc10l = cell.sloc11l = cell.sloc12l = LockedCellPicture;
             cellPress.Bind(cell, c => c.clck());
             Caption(scene, "cellname" + Numbers.Int(i + 1), cellObject, new Vector2(0, -22), 30, CellNames, null);
-            Caption(scene, "cellland" + Numbers.Int(i + 1), cellObject, new Vector2(0, 24), 22, [.. Lands.Select(l => l.Name)], "Locked");
+            Caption(scene, "cellland" + Numbers.Int(i + 1), cellObject, new Vector2(0, 24), 22, LandNames, "Locked");
             p.cells[i] = cell;
         }
 
@@ -132,6 +121,4 @@ public static partial class BattleScene
         o.Add(new MeshFilter { Mesh = mesh });
         o.Add(new Renderer { Surface = colour });
     }
-
-    private static Rgba Hex(int rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
 }

@@ -5,31 +5,31 @@ namespace TwelveGates.Scenes;
 
 public static partial class BattleScene
 {
-    /// <summary>Every ordinary monster and chest template: field name, tag, look and size.</summary>
-    internal static readonly (string Field, string Tag, Piece[] Look, float Size)[] MonsterTemplates =
+    /// <summary>Every ordinary monster and chest template: field name, tag, look (the mesh the window carves) and size.</summary>
+    internal static readonly (string Field, string Tag, string Look, float Size)[] MonsterTemplates =
     [
-        ("m1", "Rat", Models.Rat, 0.9f), ("m2", "Chest", Models.Chest, 0.9f), ("m3", "SlimeAxe", Models.AxeSlime, 0.9f),
-        ("m4", "Snake", Models.Spider, 0.9f), ("m5", "Slime", Models.Slime, 0.9f),
-        ("m1_1", "Rat", Models.Rat, 1.3f), ("m2_1", "Chest", Models.Chest, 1f), ("m3_1", "Snake", Models.Spider, 1.2f),
-        ("m1_3", "Zombie", Models.Walker, 1f), ("m2_3", "Zombie", Models.Walker, 1.05f), ("m3_3", "Chest", Models.Chest, 1f),
-        ("m1_4", "Necr", Models.Robed, 1f), ("m2_4", "Zombie", Models.Walker, 1f), ("m3_4", "Chest", Models.Chest, 1f),
-        ("m1_5", "KnightA", Models.Knight, 1f), ("m2_5", "KnightB", Models.Knight, 1.1f), ("m3_5", "Chest", Models.Chest, 1f),
-        ("m1_6", "KnightA", Models.Knight, 1f), ("m2_6", "Slime", Models.Brute, 0.9f), ("m3_6", "Chest", Models.Chest, 1f),
-        ("m1_7", "Slime", Models.Soul, 1f), ("m2_7", "Rat", Models.Brute, 1f), ("m3_7", "Chest", Models.Chest, 1f),
-        ("m1_8", "Zombie", Models.Soul, 1f), ("m2_8", "Slime", Models.Demon, 0.9f), ("m3_8", "Chest", Models.Chest, 1f),
-        ("m1_9", "Zombie", Models.Soul, 1.1f), ("m2_9", "Slime", Models.Demon, 1f), ("m3_9", "Chest", Models.Chest, 1f),
-        ("m1_10", "Slime", Models.Demon, 1f), ("m2_10", "Rat", Models.Brute, 1.1f), ("m3_10", "Chest", Models.Chest, 1f),
-        ("m1_11", "KnightA", Models.Knight, 1f), ("m2_11", "KnightB", Models.Knight, 1.1f), ("m3_11", "Chest", Models.Chest, 1f), ("m4_11", "Zombie", Models.Soul, 1.1f),
-        ("m1_12", "KnightA", Models.Knight, 1.1f), ("m2_12", "KnightB", Models.Knight, 1.2f), ("m3_12", "Chest", Models.Chest, 1.1f), ("m4_12", "Zombie", Models.Soul, 1.2f),
+        ("m1", "Rat", "beast.brushy", 0.9f), ("m2", "Chest", "beast.chest1", 0.9f), ("m3", "SlimeAxe", "beast.axeslime", 0.9f),
+        ("m4", "Snake", "beast.spider", 0.9f), ("m5", "Slime", "beast.slime", 0.9f),
+        ("m1_1", "Rat", "beast.fatrat", 1.1f), ("m2_1", "Chest", "beast.chest2", 1f), ("m3_1", "Snake", "beast.snake", 1.2f),
+        ("m1_3", "Zombie", "beast.zombie", 1f), ("m2_3", "Zombie", "beast.zombie", 1.05f), ("m3_3", "Chest", "beast.chest3", 1f),
+        ("m1_4", "Necr", "beast.necromancer", 1f), ("m2_4", "Zombie", "beast.skeleton", 1f), ("m3_4", "Chest", "beast.chest4", 1f),
+        ("m1_5", "KnightA", "beast.guard", 1f), ("m2_5", "KnightB", "beast.eliteguard", 1.1f), ("m3_5", "Chest", "beast.chest5", 1f),
+        ("m1_6", "KnightA", "beast.keeper", 1f), ("m2_6", "Slime", "beast.icetroll", 0.9f), ("m3_6", "Chest", "beast.chest6", 1f),
+        ("m1_7", "Slime", "beast.snowelemental", 1f), ("m2_7", "Rat", "beast.icegolem", 1f), ("m3_7", "Chest", "beast.chest7", 1f),
+        ("m1_8", "Zombie", "beast.soul8", 1f), ("m2_8", "Slime", "beast.youngdemon", 0.9f), ("m3_8", "Chest", "beast.chest8", 1f),
+        ("m1_9", "Zombie", "beast.soul9", 1.1f), ("m2_9", "Slime", "beast.demon", 1f), ("m3_9", "Chest", "beast.chest9", 1f),
+        ("m1_10", "Slime", "beast.elderdemon", 1f), ("m2_10", "Rat", "beast.demonbrute", 1.05f), ("m3_10", "Chest", "beast.chest10", 1f),
+        ("m1_11", "KnightA", "beast.legionsoldier", 1f), ("m2_11", "KnightB", "beast.legioncommander", 1.1f), ("m3_11", "Chest", "beast.chest11", 1f), ("m4_11", "Zombie", "beast.legendarysoul", 1.1f),
+        ("m1_12", "KnightA", "beast.legioncommander12", 1.1f), ("m2_12", "KnightB", "beast.warlord", 1.15f), ("m3_12", "Chest", "beast.chest12", 1.1f), ("m4_12", "Zombie", "beast.martyr", 1.1f),
     ];
 
     /// <summary>The boss templates, named so their clones carry the names the bestiary knows; the last field is the location.</summary>
-    internal static readonly (string Name, Piece[] Look, float Size, int Location)[] BossTemplates =
+    internal static readonly (string Name, string Look, float Size, int Location)[] BossTemplates =
     [
-        ("nokit", Models.Slime, 1.6f, 1), ("kost9", Models.Rat, 1.8f, 2), ("necrb", Models.Robed, 1.3f, 3),
-        ("castleg", Models.Knight, 1.3f, 4), ("mnt", Models.Knight, 1.4f, 5), ("dragon", Models.Dragon, 1.2f, 6),
-        ("besik", Models.Demon, 1.3f, 7), ("burned", Models.Demon, 1.4f, 8), ("minotaur", Models.Brute, 1.3f, 9),
-        ("hellguard", Models.Knight, 1.5f, 10), ("kindled", Models.Knight, 1.6f, 11), ("kingofhell", Models.Demon, 1.7f, 12),
+        ("nokit", "beast.nokit", 1.75f, 1), ("kost9", "beast.kost9", 1.85f, 2), ("necrb", "beast.necrb", 1.4f, 3),
+        ("castleg", "beast.castleg", 1.4f, 4), ("mnt", "beast.mnt", 1.65f, 5), ("dragon", "beast.dragon", 1.2f, 6),
+        ("besik", "beast.besik", 1.4f, 7), ("burned", "beast.burned", 1.35f, 8), ("minotaur", "beast.minotaur", 1.6f, 9),
+        ("hellguard", "beast.hellguard", 1.5f, 10), ("kindled", "beast.kindled", 1.6f, 11), ("kingofhell", "beast.kingofhell", 1.75f, 12),
     ];
 
     /// <summary>How much larger than their recipes the monsters stand on the field.</summary>
@@ -86,7 +86,7 @@ public static partial class BattleScene
         }
     }
 
-    private static GameObject Monster(Scene scene, string name, string tag, Piece[] look, float size)
+    private static GameObject Monster(Scene scene, string name, string tag, string look, float size)
     {
         var t = scene.CreateTemplate(name, tag);
         t.Add(new mob1());

@@ -1,18 +1,5 @@
 namespace TwelveGates.Journey;
 
-/// <summary>The eight places an item can be worn, in the order the bot fills them.</summary>
-public enum Place
-{
-    Weapon,
-    Helmet,
-    Chest,
-    Legs,
-    Foot,
-    Accessory1,
-    Accessory2,
-    Accessory3,
-}
-
 /// <summary>What is worn in each of the eight places; 0 is an empty place.</summary>
 public sealed record Loadout(int[] Items)
 {

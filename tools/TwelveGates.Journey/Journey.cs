@@ -65,7 +65,10 @@ public sealed class Journey
 
     private double Time => frames * (double)Frame;
 
-    private LandFigures Here => result.Land(land);
+    // The figures of the land the hero stands in, kept at hand for the frame loop.
+    private LandFigures Here => here ??= result.Land(land);
+
+    private LandFigures? here;
 
     public JourneyResult Run()
     {
@@ -194,6 +197,7 @@ public sealed class Journey
             leaving.UpgradesOnLeaving = Upgrades();
         }
         land = next;
+        here = null;
         if (Here.Visits == 0) Here.ReachedAt = Time;
         Here.Visits++;
         Here.HereSince = Time;

@@ -268,9 +268,18 @@ public sealed class Player
     /// <summary>The boss's health here, and the damage the hero's present values are expected to deal in its countdown.</summary>
     public (double Health, double Expected) BossOdds()
     {
-        var row = MonsterRoster.Bosses.First(b => b.Location == body.tier);
-        var health = MonsterRoster.BossHealth(row.BaseHealth, body.bosshp);
         var values = new FightingValues(body.damage, body.atspeed, body.crchance, body.crdamage);
-        return (health, values.ExpectedInCountdown(BossClock.Countdown(body.tier, body.dops)));
+        var key = (body.tier, body.bosshp, body.dops, values);
+        if (odds is { } known && known.Key == key) return known.Odds;
+        var baseHealth = 0f;
+        foreach (var row in MonsterRoster.Bosses)
+            if (row.Location == body.tier) baseHealth = row.BaseHealth;
+        var health = MonsterRoster.BossHealth(baseHealth, body.bosshp);
+        var computed = (health, values.ExpectedInCountdown(BossClock.Countdown(body.tier, body.dops)));
+        odds = (key, computed);
+        return computed;
     }
+
+    // The odds change only with the land, the upgrades and the fighting values: worked out once for each.
+    private ((int, int, int, FightingValues) Key, (double, double) Odds)? odds;
 }

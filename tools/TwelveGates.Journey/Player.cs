@@ -24,6 +24,8 @@ public sealed class Player
     private readonly hero body;
     private readonly GoingBack back = new();
     private int vainCalls;
+    private const int FullBagPatience = 600;
+    private int fullBagPatience = FullBagPatience;
     private int vainCallsLand;
     private readonly slots[] bag;
     private readonly slots[] worn;
@@ -76,6 +78,12 @@ public sealed class Player
             return;
         }
         // A panel opened now takes its first frame before its buttons are pressed, as a player's would.
+        // A full bag loses what is won without anything changing in it: look at it again now and then.
+        if (body.full && --fullBagPatience <= 0)
+        {
+            fullBagPatience = FullBagPatience;
+            bagChanged = true;
+        }
         if (bagChanged)
         {
             if (hands.Open(Hands.BagPanel, Hands.BagButton)) return;
@@ -194,6 +202,8 @@ public sealed class Player
     private bool KeepForRecipe(int item)
     {
         var owned = Owned();
+        // A recipe takes one of each piece: spare copies only fill the bag.
+        if (owned.Count(i => i == item) > 1) return false;
         var here = LootTables.Chests.FirstOrDefault(c => c.Location == body.tier);
         foreach (var recipe in Recipe.All)
         {

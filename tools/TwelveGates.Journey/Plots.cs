@@ -55,7 +55,7 @@ public static class Plots
                 }
             }
         }
-        gold.Title(runs.Count > 0 ? $"The journey over game time (dashed lines: the twelve gates falling in seed {runs[0].Seed})" : "The journey");
+        gold.Title(runs.Count > 0 ? $"The journey over game time, one line a seed (dashed: the twelve gates falling in seed {runs[0].Seed})" : "The journey");
         gold.YLabel("gold held");
         LogAxis(gold);
         kills.YLabel("monsters slain");
@@ -63,8 +63,9 @@ public static class Plots
         LogAxis(dps);
         dps.XLabel("game time (hours)");
         gold.HideLegend();
-        kills.ShowLegend(Alignment.UpperLeft);
-        kills.Legend.ManualItems.Clear();
+        // A legend of a few seeds helps; one of dozens would only hide the lines.
+        if (runs.Count <= 10) kills.ShowLegend(Alignment.UpperLeft);
+        else kills.HideLegend();
         dps.HideLegend();
         // The same margins in all three, so one game time stands at one place down the picture.
         gold.Layout.Fixed(new PixelPadding(90, 20, 40, 50));

@@ -13,14 +13,14 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures)
     private const float CornerRadius = 10f;
     private const int CornerSegments = 8;
 
-    public void Draw(SceneWalk shown, GameObject? hovered, int width, int height)
+    public void Draw(SceneWalk shown, GameObject? hovered, int width, int height, float uiScale = 1f)
     {
-        var scale = ScreenRect.ScaleFor(width, height);
+        var scale = ScreenRect.ScaleFor(width, height, uiScale);
         var objects = shown.Interface;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            var (x, y, w, h) = o.Get<ScreenRect>()!.Resolve(width, height);
+            var (x, y, w, h) = o.Get<ScreenRect>()!.Resolve(width, height, uiScale);
             var rect = new Rectangle(x, y, w, h);
             if (o.Get<Image>() is { } image) DrawImage(o, image, rect, scale, ReferenceEquals(o, hovered));
             if (o.Get<Label>() is { } label)

@@ -5,7 +5,7 @@ using TwelveGates.Core;
 namespace TwelveGates.Desktop;
 
 /// <summary>What a row of the pause menu is and does.</summary>
-internal enum MenuItem
+public enum MenuItem
 {
     Resume,
     Settings,
@@ -21,7 +21,7 @@ internal enum MenuItem
 }
 
 /// <summary>What choosing a row asks of the window.</summary>
-internal enum MenuOutcome
+public enum MenuOutcome
 {
     None,
     Resumed,

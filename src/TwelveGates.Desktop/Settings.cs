@@ -4,7 +4,7 @@ namespace TwelveGates.Desktop;
 /// The player's settings: sound, the window and the interface. Every value is kept within its
 /// range, so a hand-edited file can never put the window off every screen or the sound above full.
 /// </summary>
-internal sealed class Settings
+public sealed class Settings
 {
     public const float VolumeStep = 0.1f;
     public const float UiScaleStep = 0.1f;

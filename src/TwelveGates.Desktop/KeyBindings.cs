@@ -16,14 +16,18 @@ internal static class KeyBindings
         (KeyboardKey.KpEnter, "taptohit"),
         (KeyboardKey.B, "bagbutton"),
         (KeyboardKey.Tab, "statsbutton"),
+        // On the title screen, the keys that strike in the fight start it.
+        (KeyboardKey.Enter, "start"),
+        (KeyboardKey.KpEnter, "start"),
+        (KeyboardKey.Space, "start"),
     ];
 
-    /// <summary>The button a key stands for in this scene, or null when the key has none or its button is not shown.</summary>
+    /// <summary>The first shown button a key stands for in this scene, or null when the key has none or none of its buttons is shown.</summary>
     public static GameObject? Target(Scene scene, KeyboardKey key)
     {
         foreach (var (k, name) in Table)
-            if (k == key)
-                return scene.Find(name) is { ActiveInHierarchy: true } o && o.Get<Button>() is not null ? o : null;
+            if (k == key && scene.Find(name) is { ActiveInHierarchy: true } o && o.Get<Button>() is not null)
+                return o;
         return null;
     }
 

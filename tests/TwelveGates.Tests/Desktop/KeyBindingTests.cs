@@ -7,7 +7,20 @@ namespace TwelveGates.Tests.Desktop;
 
 public class KeyBindingTests
 {
-    public static TheoryData<KeyboardKey> Keys => [.. KeyBindings.Table.Select(k => k.Key)];
+    public static TheoryData<KeyboardKey> Keys => [.. KeyBindings.Table.Where(k => k.Button != "start").Select(k => k.Key)];
+
+    [Theory]
+    [InlineData(KeyboardKey.Enter)]
+    [InlineData(KeyboardKey.Space)]
+    public void On_the_title_the_striking_keys_start_the_fight(KeyboardKey key)
+    {
+        var h = Harness.Title(new MemoryStore(), new SeededRandom(4));
+        h.Step(0.1f);
+        Assert.Equal("start", KeyBindings.Target(h.Scene, key)?.Name);
+        Assert.True(KeyBindings.Press(h.Game, key));
+        h.Step(0.1f, frames: 2);
+        Assert.True(h.Exists("taptohit"));
+    }
 
     private static Harness Fight()
     {

@@ -14,6 +14,11 @@ internal static class WindowPlacement
     /// <summary>Puts the open window where it last stood, when that place is still on a screen.</summary>
     public static void Restore(Settings settings)
     {
+        // A size remembered from a larger screen is cut down to this one.
+        var monitor = Raylib.GetCurrentMonitor();
+        var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (mw > 0 && mh > 0 && (Raylib.GetScreenWidth() > mw || Raylib.GetScreenHeight() > mh))
+            Raylib.SetWindowSize(Math.Min(Raylib.GetScreenWidth(), mw), Math.Min(Raylib.GetScreenHeight(), mh));
         if (settings.WindowX is { } x && settings.WindowY is { } y && OnAScreen(x, y)) Raylib.SetWindowPosition(x, y);
         if (settings.Fullscreen && !IsFullscreen) Raylib.ToggleBorderlessWindowed();
     }

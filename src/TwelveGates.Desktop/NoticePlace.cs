@@ -9,14 +9,15 @@ namespace TwelveGates.Desktop;
 /// </summary>
 internal static class NoticePlace
 {
-    // In the reference frame: the top bar is 68 high across the top; the kills end by 430 and the
-    // land's name starts at 1030.
-    public const float Width = 560f, Height = 60f, Middle = 34f;
+    // In the reference frame, whose middle the top bar hangs from: the bar is 68 high; the kills'
+    // count ends at 430 and the land's name starts at 1030.
+    public const float Left = 440f, Right = 1020f, Height = 60f, Middle = 34f;
 
     public static Rectangle For(float width, float height, float uiScale)
     {
         var s = ScreenRect.ScaleFor(width, height, uiScale);
-        return new Rectangle(width / 2 - Width / 2 * s, (Middle - Height / 2) * s, Width * s, Height * s);
+        var middle = ScreenRect.Reference.X / 2;
+        return new Rectangle(width / 2 + (Left - middle) * s, (Middle - Height / 2) * s, (Right - Left) * s, Height * s);
     }
 
     /// <summary>The room for the words inside the place, clear of its rim.</summary>

@@ -22,7 +22,7 @@ internal sealed class SceneView(TextPainter text) : IDisposable
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var camera = CameraRig.Camera;
+        var camera = CameraRig.CameraFor(width, height);
         backdrop.Follow(shown.Sky);
         // Clears depth as well as colour: what stood nearer last frame must not mask this one.
         Raylib.ClearBackground(backdrop.Horizon);

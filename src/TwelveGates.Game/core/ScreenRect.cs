@@ -15,6 +15,9 @@ public sealed class ScreenRect : Component
 
     public Vector2 Size { get; set; } = new(100, 100);
 
+    /// <summary>Spans the whole width of its parent (or the window) whatever its size says, such as a bar along an edge; its children anchor to its ends.</summary>
+    public bool StretchWidth { get; set; }
+
     public static Vector2 TopLeft => new(0, 0);
     public static Vector2 Top => new(0.5f, 0);
     public static Vector2 TopRight => new(1, 0);
@@ -56,7 +59,7 @@ public sealed class ScreenRect : Component
             : (0f, 0f, windowWidth, windowHeight);
         var cx = parent.Item1 + Anchor.X * parent.Item3 + Position.X * scale;
         var cy = parent.Item2 + Anchor.Y * parent.Item4 + Position.Y * scale;
-        var w = Size.X * scale;
+        var w = StretchWidth ? parent.Item3 : Size.X * scale;
         var h = Size.Y * scale;
         return (cx - w / 2, cy - h / 2, w, h);
     }

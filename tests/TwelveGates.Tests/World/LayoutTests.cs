@@ -39,6 +39,9 @@ public class LayoutTests
             .Select(o => (o.Name, Rect: o.Get<ScreenRect>()!.Resolve(width, height, ui)))
             .ToList();
         Assert.Contains(buttons, b => b.Name == "bagbutton");
+        // The top bar runs along the whole top edge, in any shape of window.
+        var (barX, barY, barW, _) = h.Get<ScreenRect>("topbar").Resolve(width, height, ui);
+        Assert.Equal((0f, 0f, (float)width), (barX, barY, barW));
         foreach (var (name, (x, y, w, hgt)) in buttons)
         {
             Assert.True(x >= 0 && y >= 0 && x + w <= width + 0.01f && y + hgt <= height + 0.01f, $"{name} at ({x}, {y}, {w}, {hgt}) leaves the {width}x{height} window");

@@ -77,7 +77,12 @@ internal sealed class InputAdapter
                 else if (!game.CloseTopmost()) menu.Open();
                 paused = menu is { IsOpen: true };
             }
-            else if (!paused) KeyBindings.Press(game, key);
+            else if (paused)
+            {
+                MenuKey(menu!, key, settings!);
+                paused = menu!.IsOpen;
+            }
+            else KeyBindings.Press(game, key);
         }
         if (video)
         {
@@ -98,6 +103,19 @@ internal sealed class InputAdapter
             ? TopmostButtonAt(shown.Interface, pointer, width, height, ui)
             : null;
         if (pressed && Hovered is { } target) game.Press(target);
+    }
+
+    // The menu by keyboard: Up and Down pick a row, Enter or Space chooses it, Left and Right step a value.
+    private void MenuKey(PauseMenu menu, KeyboardKey key, Settings settings)
+    {
+        switch (key)
+        {
+            case KeyboardKey.Up: menu.Move(-1); break;
+            case KeyboardKey.Down: menu.Move(1); break;
+            case KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space: Apply(menu.ChooseSelected(0, settings)); break;
+            case KeyboardKey.Left: Apply(menu.ChooseSelected(-1, settings)); break;
+            case KeyboardKey.Right: Apply(menu.ChooseSelected(1, settings)); break;
+        }
     }
 
     private void Apply(MenuOutcome outcome)

@@ -72,10 +72,35 @@ internal sealed class PauseMenu
 
     public string Title => OnSettings ? "Settings" : "Paused";
 
+    /// <summary>The row the keyboard is on (Up and Down move it, Enter chooses it, Left and Right step it); the first row when a page opens.</summary>
+    public int Selected { get; private set; }
+
     public void Open()
     {
         IsOpen = true;
-        OnSettings = false;
+        ShowPage(settings: false);
+    }
+
+    /// <summary>Moves the keyboard's row up (-1) or down (+1), round from the last to the first.</summary>
+    public void Move(int by)
+    {
+        if (!IsOpen) return;
+        Selected = ((Selected + by) % Rows.Count + Rows.Count) % Rows.Count;
+    }
+
+    /// <summary>The keyboard's choice: Enter (step 0) on the selected row, or Left and Right (-1, +1) on a row that steps.</summary>
+    public MenuOutcome ChooseSelected(int step, Settings settings)
+    {
+        if (!IsOpen) return MenuOutcome.None;
+        // Left and Right only step values; on a plain row they do nothing rather than press it.
+        if (step != 0 && Rows[Selected].Kind != RowKind.Steps) return MenuOutcome.None;
+        return Choose(Selected, step, settings);
+    }
+
+    private void ShowPage(bool settings)
+    {
+        OnSettings = settings;
+        Selected = 0;
     }
 
     /// <summary>Esc inside the menu: from the settings back to the menu, from the menu back to the game.</summary>
@@ -83,7 +108,7 @@ internal sealed class PauseMenu
     {
         if (OnSettings)
         {
-            OnSettings = false;
+            ShowPage(settings: false);
             return MenuOutcome.None;
         }
         IsOpen = false;
@@ -151,12 +176,12 @@ internal sealed class PauseMenu
                 IsOpen = false;
                 return MenuOutcome.Resumed;
             case MenuItem.Settings:
-                OnSettings = true;
+                ShowPage(settings: true);
                 return MenuOutcome.None;
             case MenuItem.Quit:
                 return MenuOutcome.Quit;
             case MenuItem.Back:
-                OnSettings = false;
+                ShowPage(settings: false);
                 return MenuOutcome.None;
             case MenuItem.Mute:
                 settings.Muted = !settings.Muted;

@@ -40,9 +40,9 @@ internal sealed class PauseView(TextPainter text)
         {
             var row = rows[i];
             var rect = menu.RowRect(i, width, height, ui);
-            var lit = hovered is { } h && h.Row == i;
+            var lit = hovered is { } h ? h.Row == i : menu.Selected == i;
             var value = PauseMenu.Value(row.Item, settings, fullscreen);
-            DrawTile(rect, s, lit && row.Kind != PauseMenu.RowKind.Steps);
+            DrawTile(rect, s, lit);
             var inset = 16f * s;
             var captionRect = new Rectangle(rect.X + inset, rect.Y, rect.Width - 2 * inset, rect.Height);
             var align = row.Kind == PauseMenu.RowKind.Button ? TextAlign.Center : TextAlign.Left;
@@ -54,8 +54,9 @@ internal sealed class PauseView(TextPainter text)
                 continue;
             }
             var (m, p) = menu.StepRects(i, width, height, ui);
-            DrawTile(m, s, lit && hovered!.Value.Step < 0);
-            DrawTile(p, s, lit && hovered!.Value.Step > 0);
+            var onRow = hovered is { } hv && hv.Row == i ? hv.Step : 0;
+            DrawTile(m, s, onRow < 0);
+            DrawTile(p, s, onRow > 0);
             text.DrawIn(text.For(minus, "-"), m, RowSize * 1.2f * s, TextAlign.Center, Ink);
             text.DrawIn(text.For(plus, "+"), p, RowSize * 1.2f * s, TextAlign.Center, Ink);
             var valueRect = new Rectangle(m.X - 110f * s, rect.Y, 100f * s, rect.Height);

@@ -88,6 +88,30 @@ public class PauseTests
         Assert.Equal(expected, read(settings));
     }
 
+    [Fact]
+    public void The_keyboard_walks_the_rows_and_steps_only_values()
+    {
+        var menu = new PauseMenu();
+        var settings = new Settings();
+        menu.Open();
+        Assert.Equal(0, menu.Selected);
+        menu.Move(-1);
+        Assert.Equal(MenuItem.Quit, menu.Rows[menu.Selected].Item);      // round from the top to the bottom
+        Assert.Equal(MenuOutcome.None, menu.ChooseSelected(1, settings)); // Right on a plain row presses nothing
+        Assert.Equal(MenuOutcome.Quit, menu.ChooseSelected(0, settings));
+        menu.Move(-1);
+        Assert.Equal(MenuOutcome.None, menu.ChooseSelected(0, settings)); // Settings opens its page...
+        Assert.True(menu.OnSettings);
+        Assert.Equal(0, menu.Selected);                                   // ...on its first row
+        Assert.Equal(MenuOutcome.SettingsChanged, menu.ChooseSelected(-1, settings));
+        Assert.Equal(0.9f, settings.MasterVolume);
+        Assert.Equal(MenuOutcome.None, menu.ChooseSelected(0, settings)); // Enter on a value leaves it
+        Assert.Equal(0.9f, settings.MasterVolume);
+        menu.Move(3);
+        Assert.Equal(MenuOutcome.SettingsChanged, menu.ChooseSelected(0, settings));
+        Assert.True(settings.Muted);
+    }
+
     [Theory]
     [InlineData(960, 540, 1f)]
     [InlineData(1280, 720, 1f)]

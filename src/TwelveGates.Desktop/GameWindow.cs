@@ -146,6 +146,8 @@ internal sealed class GameWindow
                 input.Poll(game, shown, window.Videos, menu, settings);
                 if (input.FullscreenAsked) WindowPlacement.Toggle(settings);
                 if (input.SettingsChanged || input.FullscreenAsked) prefs.Changed();
+                // M outside the menu changes nothing visible, so a word says what it did (unless a notice is up).
+                if (input.MuteToggled && !menu.IsOpen && !overlay.IsShowing) overlay.Show(settings.Muted ? "Sound off (M)" : "Sound on (M)", NoticeSeconds / 2);
                 // Held: the pause menu is open, or the window is in the background and should not run.
                 var background = !settings.RunInBackground && !Raylib.IsWindowFocused();
                 var held = menu.IsOpen || background;

@@ -30,6 +30,9 @@ internal sealed class InputAdapter
     /// <summary>A setting changed at the last poll (mute, a volume, the interface size...), so the window applies and keeps it.</summary>
     public bool SettingsChanged { get; private set; }
 
+    /// <summary>M was pressed at the last poll.</summary>
+    public bool MuteToggled { get; private set; }
+
     /// <summary>The button under the pointer at the last poll, for the view to highlight.</summary>
     public GameObject? Hovered { get; private set; }
 
@@ -59,6 +62,7 @@ internal sealed class InputAdapter
         FullscreenAsked = false;
         QuitAsked = false;
         SettingsChanged = false;
+        MuteToggled = false;
         // Keys pressed since the last poll, in order: a tap quicker than a frame still counts.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != 0; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -68,6 +72,7 @@ internal sealed class InputAdapter
             {
                 settings.Muted = !settings.Muted;
                 SettingsChanged = true;
+                MuteToggled = !MuteToggled;
             }
             else if (video) continue;
             else if (key == KeyboardKey.Escape)

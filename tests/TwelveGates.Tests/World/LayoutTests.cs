@@ -60,6 +60,30 @@ public class LayoutTests
     }
 
     [Theory]
+    [InlineData(null)]
+    [InlineData("bagbutton")]
+    [InlineData("statsbutton")]
+    [InlineData("mapbutton")]
+    [InlineData("shopbutton")]
+    [InlineData("manualbutton")]
+    [InlineData("guide")]
+    public void Panels_bars_and_buttons_are_opaque(string? opener)
+    {
+        var store = new MemoryStore();
+        store.SetInt("guided", opener == "guide" ? 0 : 1);
+        store.SetInt("killed", 60);
+        var h = Harness.Battle(store, new SeededRandom(2));
+        h.Step(0.1f);
+        if (opener is not null and not "guide") Assert.True(h.Press(opener));
+        h.Step(0.1f);
+        var shown = new List<GameObject>();
+        ClickRouting.CollectInterface(h.Scene, shown);
+        var boards = shown.Where(o => o.Get<Image>() is { Picture: "panel" or "button" or "bar" }).ToList();
+        Assert.Contains(boards, o => o.Name == "topbar");
+        foreach (var o in boards) Assert.True(o.Get<Image>()!.Color.A >= 1f, $"{o.Name} lets the field show through");
+    }
+
+    [Theory]
     [InlineData(960, 540, 1f, 0.75f)]
     [InlineData(1280, 720, 1f, 1f)]
     [InlineData(3840, 2160, 1f, 3f)]

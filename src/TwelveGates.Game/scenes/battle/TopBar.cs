@@ -11,8 +11,7 @@ public static partial class BattleScene
     /// <summary>Gold and kills, the monster's name and health, the countdown, and the fight's own buttons.</summary>
     private static void TopBar(Scene scene, BattleParts p)
     {
-        // Opaque, so nothing of the field (a cloud, a damage number) shows through the gold and kills.
-        var top = Ui.Panel(scene, "topbar", Top, new Vector2(0, 34), new Vector2(1280, 68), Ui.Night with { A = 1f });
+        var top = Ui.Panel(scene, "topbar", Top, new Vector2(0, 34), new Vector2(1280, 68), Ui.Night);
         // Across the whole window in any shape, with the gold at its left end and the land at its right.
         top.Get<ScreenRect>()!.StretchWidth = true;
         Ui.Panel(scene, "goldicon", TopLeft, new Vector2(40, 34), new Vector2(36, 36), Ui.Gold, top, picture: "coin");
@@ -21,7 +20,7 @@ public static partial class BattleScene
         p.mbk = Ui.Text(scene, "killc", TopLeft, new Vector2(390, 34), new Vector2(80, 40), "0", 32, Rgba.White, top, TextAlign.Left);
 
         Ui.Text(scene, "namec", Top, new Vector2(0, 100), new Vector2(600, 40), "", 34, Rgba.White);
-        var barFrame = Ui.Panel(scene, "hpframe", Top, new Vector2(0, 140), new Vector2(360, 30), Ui.Night with { A = 1f }, picture: "bar");
+        var barFrame = Ui.Panel(scene, "hpframe", Top, new Vector2(0, 140), new Vector2(360, 30), Ui.Night, picture: "bar");
         var hpbar = Ui.Panel(scene, "hpbar", Center, Vector2.Zero, new Vector2(352, 22), new Rgba(0.86f, 0.16f, 0.14f), barFrame, picture: "bar");
         hpbar.Get<Image>()!.FillAmount = 1;
         Ui.Text(scene, "hpt", Center, new Vector2(-56, 0), new Vector2(100, 26), "", 22, Rgba.White, barFrame, TextAlign.Right);

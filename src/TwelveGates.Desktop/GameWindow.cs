@@ -51,6 +51,7 @@ internal sealed class GameWindow
         sound.Prepare();
         var audio = new AudioSettings();
         audio.Apply(settings, sound.IsReady);
+        sound.Levels = audio;
         var (font, _) = FontLoader.Load(options.Font);
         var text = new TextPainter(font);
         var overlay = new HostOverlay(text);

@@ -46,4 +46,22 @@ internal static class CameraRig
         FovY = FovY,
         Projection = CameraProjection.Perspective,
     };
+
+    /// <summary>The camera for a window of this shape: one narrower than the wide frame sees more above and below, so the fight keeps its width in view.</summary>
+    public static Camera3D CameraFor(float width, float height)
+    {
+        var camera = Camera;
+        camera.FovY = FovYFor(width, height);
+        return camera;
+    }
+
+    /// <summary>The upright field of view that keeps the wide frame's sideways view (16:9) in a window of any shape.</summary>
+    public static float FovYFor(float width, float height)
+    {
+        const float wide = 16f / 9f;
+        var aspect = width / MathF.Max(1f, height);
+        if (aspect >= wide) return FovY;
+        var half = MathF.Atan(MathF.Tan(FovY * MathF.PI / 360f) * wide / aspect);
+        return half * 360f / MathF.PI;
+    }
 }

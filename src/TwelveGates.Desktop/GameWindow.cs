@@ -14,9 +14,9 @@ internal sealed class GameWindow
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
     public const string Title = "Twelve Gates";
-    private const int MinWidth = 480;
-    private const int MinHeight = 270;
     private static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(100);
+    // In the background with the game held, a few frames a second keep the still picture fresh.
+    private static readonly TimeSpan BackgroundNap = TimeSpan.FromMilliseconds(50);
 
     /// <summary>Runs the game; the process exit code.</summary>
     public static int Run(Options options, string saveDir, string? screenshotPath)
@@ -33,19 +33,25 @@ internal sealed class GameWindow
         // Always-run: the window library would otherwise wait inside its event poll for as long as the
         // window is minimised, deaf to signals; the frame loop below naps instead.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        var settings = SettingsFile.Load(saveDir, Console.Error.WriteLine);
+        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window (is there a display?).");
             return 1;
         }
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // Below this the type would be too small to read; above it the interface scales with the window.
+        Raylib.SetWindowMinSize(Settings.MinWidth, Settings.MinHeight);
+        WindowPlacement.Restore(settings);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var store = StoreFactory.Open(saveDir);
         var sound = new RaylibSound(RaylibSound.DefaultFolder);
         sound.Prepare();
+        var audio = new AudioSettings();
+        audio.Apply(settings, sound.IsReady);
+        sound.Levels = audio;
         var (font, _) = FontLoader.Load(options.Font);
         var text = new TextPainter(font);
         var overlay = new HostOverlay(text);
@@ -64,7 +70,7 @@ internal sealed class GameWindow
             GameId = gameId,
         };
         var game = new Game(services, SceneBook.All, SceneBook.Title);
-        var window = new Extras(input, videos, new VideoOverlay(videos, text), captures, new PictureNames(captures.Folder), ScreenCaptures.ScratchIn(saveDir), notice, store);
+        var window = new Extras(input, videos, new VideoOverlay(videos, text), captures, new PictureNames(captures.Folder), ScreenCaptures.ScratchIn(saveDir), notice, store, new Preferences(settings, audio, sound, saveDir));
 
         // Whatever ends the run, a fault in a frame included, what was saved so far reaches the disk.
         bool screenshotWritten;
@@ -75,6 +81,8 @@ internal sealed class GameWindow
         finally
         {
             StoreFactory.Close(store);
+            WindowPlacement.Remember(settings);
+            SettingsFile.Save(saveDir, settings, Console.Error.WriteLine);
         }
         if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         sound.Dispose();
@@ -85,7 +93,18 @@ internal sealed class GameWindow
     }
 
     /// <summary>What the window adds around the game: input, the stand-in videos, screen pictures and the save's lasting notice.</summary>
-    private sealed record Extras(InputAdapter Input, StandInVideos Videos, VideoOverlay Video, ScreenCaptures Captures, PictureNames Pictures, string Scratch, LastingNotice Notice, ISaveStore Store);
+    private sealed record Extras(InputAdapter Input, StandInVideos Videos, VideoOverlay Video, ScreenCaptures Captures, PictureNames Pictures, string Scratch, LastingNotice Notice, ISaveStore Store, Preferences Preferences);
+
+    /// <summary>The player's settings, the loudness the sound side reads, and where they are kept.</summary>
+    private sealed record Preferences(Settings Settings, AudioSettings Audio, RaylibSound Sound, string Folder)
+    {
+        /// <summary>A setting changed: it takes effect at once and is written down.</summary>
+        public void Changed()
+        {
+            Audio.Apply(Settings, Sound.IsReady);
+            SettingsFile.Save(Folder, Settings, Console.Error.WriteLine);
+        }
+    }
 
     /// <summary>Runs frames until the window closes or the asked-for count is reached; whether the screenshot was written.</summary>
     private static bool RunFrames(Game game, Options options, string? screenshotPath, TextPainter text, HostOverlay overlay, Extras window)
@@ -97,7 +116,11 @@ internal sealed class GameWindow
         var heldCapture = false;
         var autoplay = options.Autoplay ? new Autoplay() : null;
         var preview = DevPreview.FromEnvironment();
-        var clock = new FrameClock();
+        var time = new GameTime(new FrameClock());
+        var menu = new PauseMenu();
+        var pauseView = new PauseView(text);
+        var prefs = window.Preferences;
+        var settings = prefs.Settings;
         var screenshotWritten = screenshotPath is null;
         using var signals = new CloseSignals();
         using var view = new SceneView(text);
@@ -109,7 +132,7 @@ internal sealed class GameWindow
         {
             // Closing the window ends the run; when a screenshot was asked for, one last frame
             // is drawn (without a step) to take it from.
-            var closing = Raylib.WindowShouldClose() || signals.Requested;
+            var closing = Raylib.WindowShouldClose() || signals.Requested || input.QuitAsked;
             var minimised = Raylib.IsWindowMinimized();
             if (closing && (screenshotPath is null || minimised)) break;
             if (minimised)
@@ -118,36 +141,48 @@ internal sealed class GameWindow
                 // the close button and signals are noticed within a nap.
                 Raylib.PollInputEvents();
                 Thread.Sleep(MinimisedNap);
-                clock.Tick();
+                time.Skip();
                 frame--;
                 continue;
             }
             var dt = 0f;
             if (!closing)
             {
-                input.Poll(game, shown, window.Videos);
-                if (!window.Videos.IsPlaying)
+                input.Poll(game, shown, window.Videos, menu, settings);
+                if (input.FullscreenAsked) WindowPlacement.Toggle(settings);
+                if (input.SettingsChanged || input.FullscreenAsked) prefs.Changed();
+                // M outside the menu changes nothing visible, so a word says what it did (unless a notice is up).
+                if (input.MuteToggled && !menu.IsOpen && !overlay.IsShowing) overlay.Show(settings.Muted ? "Sound off (M)" : "Sound on (M)", NoticeSeconds / 2);
+                // Held: the pause menu is open, or the window is in the background and should not run.
+                var background = !settings.RunInBackground && !Raylib.IsWindowFocused();
+                var held = menu.IsOpen || background;
+                if (!held && !window.Videos.IsPlaying)
                 {
                     autoplay?.Act(game);
                     preview?.Act(game);
                 }
-                dt = clock.Tick();
-                window.Videos.Advance(dt);
-                game.Step(dt);
-                shown.Refresh(game.Scene);
-                AnimationClock.Advance(shown, dt);
-                progress?.AfterFrame(store, dt);
+                dt = time.Advance(game, held);
+                if (!held)
+                {
+                    window.Videos.Advance(dt);
+                    shown.Refresh(game.Scene);
+                    AnimationClock.Advance(shown, dt);
+                    progress?.AfterFrame(store, dt);
+                }
+                if (background) Thread.Sleep(BackgroundNap);
             }
 
             var last = closing || frame == options.Frames;
             Raylib.BeginDrawing();
-            view.Draw(shown, input.Hovered, dt);
-            tooltip.Draw(input.Hovered, input.Pointer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            window.Video.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            view.Draw(shown, input.Hovered, dt, settings.UiScale);
+            tooltip.Draw(input.Hovered, input.Pointer, width, height, settings.UiScale);
+            window.Video.Draw(width, height);
             // The pictures are taken before the window's notices are drawn over the frame.
             heldCapture = TakePictures(window, overlay, heldCapture, closing);
-            overlay.Draw(dt);
-            notice.Draw(store.SaveProblem);
+            DrawNotices(overlay, notice, store.SaveProblem, dt, width, height, settings.UiScale);
+            pauseView.Draw(menu, settings, WindowPlacement.IsFullscreen, input.MenuHovered, width, height);
             if (last && screenshotPath is not null) screenshotWritten = Screenshot.Capture(screenshotPath);
             Raylib.EndDrawing();
             text.EndFrame();
@@ -174,4 +209,21 @@ internal sealed class GameWindow
     }
 
     private const float NoticeSeconds = 3f;
+
+    // The notices share the place kept for them, one at a time: a load problem is shown at start for
+    // its few seconds, then a lasting one (which stays for as long as its cause) takes the place.
+    private static void DrawNotices(HostOverlay overlay, LastingNotice notice, string? saveProblem, float dt, int width, int height, float uiScale)
+    {
+        var place = NoticePlace.For(width, height, uiScale);
+        var scale = ScreenRect.ScaleFor(width, height, uiScale);
+        if (overlay.IsShowing)
+        {
+            overlay.Draw(dt, place, scale);
+            notice.Draw(null, place, scale);
+        }
+        else
+        {
+            notice.Draw(saveProblem, place, scale);
+        }
+    }
 }

@@ -21,15 +21,16 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
 
     private const float CornerRadius = 10f;
     private const int CornerSegments = 8;
+    private static readonly Color HoverRim = new(255, 222, 140, 255);
 
-    public void Draw(SceneWalk shown, GameObject? hovered, int width, int height)
+    public void Draw(SceneWalk shown, GameObject? hovered, int width, int height, float uiScale = 1f)
     {
-        var scale = ScreenRect.ScaleFor(width, height);
+        var scale = ScreenRect.ScaleFor(width, height, uiScale);
         var objects = shown.Interface;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            var (x, y, w, h) = o.Get<ScreenRect>()!.Resolve(width, height);
+            var (x, y, w, h) = o.Get<ScreenRect>()!.Resolve(width, height, uiScale);
             var rect = new Rectangle(x, y, w, h);
             if (o.Get<Image>() is { } image) DrawImage(o, image, rect, scale, ReferenceEquals(o, hovered));
             if (o.Get<Label>() is { } label)
@@ -53,7 +54,8 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
             return;
         }
         var colour = Tinted(tint, look);
-        if (hovered) colour = Colors.Scale(colour, 1.12f);
+        // Under the pointer a button lifts clearly, with a bright rim, so the player sees what a click will press.
+        if (hovered) colour = Colors.Scale(colour, 1.3f);
 
         var shortSide = MathF.Min(rect.Width, rect.Height);
         var roundness = MathF.Min(1f, 2f * CornerRadius * scale / shortSide);
@@ -68,8 +70,8 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
             var sheen = new Rectangle(rect.X + inset, rect.Y + inset, rect.Width - 2 * inset, rect.Height * 0.45f);
             Raylib.DrawRectangleRounded(sheen, roundness, CornerSegments, new Color((byte)255, (byte)255, (byte)255, (byte)(colour.A * 0.10f)));
         }
-        var edge = Colors.Scale(colour, 0.55f);
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(1f, 1.5f * scale), Colors.WithAlpha(edge, colour.A / 255f * 0.8f));
+        var edge = hovered ? HoverRim : Colors.Scale(colour, 0.55f);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, MathF.Max(1f, (hovered ? 2.5f : 1.5f) * scale), Colors.WithAlpha(edge, colour.A / 255f * (hovered ? 1f : 0.8f)));
 
         if (clipped) Raylib.EndScissorMode();
         else if (look is not null) DrawMark(o, look, rect, colour, scale);

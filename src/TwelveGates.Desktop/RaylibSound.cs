@@ -32,6 +32,9 @@ internal sealed class RaylibSound : ISoundOutput, IDisposable
 
     public bool IsReady => ready;
 
+    /// <summary>The player's loudness; every effect plays at its effects gain.</summary>
+    public AudioSettings? Levels { get; set; }
+
     public void Play(string clip)
     {
         if (!ready || clip.Length == 0) return;
@@ -40,7 +43,9 @@ internal sealed class RaylibSound : ISoundOutput, IDisposable
             sound = Load(clip);
             clips.Add(clip, sound);
         }
-        if (sound is { } s) Raylib.PlaySound(s);
+        if (sound is not { } s) return;
+        Raylib.SetSoundVolume(s, Levels?.Effects ?? 1f);
+        Raylib.PlaySound(s);
     }
 
     private Sound? Load(string clip)

@@ -7,7 +7,8 @@ namespace TwelveGates.Desktop;
 
 /// <summary>
 /// Draws the running scene: the sky, the 3D objects through the camera, 3D text where its object
-/// stands, then the interface on top. It only draws; the game's state is left as it was.
+/// stands, then the interface on top, so
+/// no damage number or other 3D text ever covers the top bar or a panel. It only draws; the game's state is left as it was.
 /// </summary>
 internal sealed class SceneView(TextPainter text) : IDisposable
 {
@@ -18,11 +19,11 @@ internal sealed class SceneView(TextPainter text) : IDisposable
     private readonly WorldView world = new();
     private readonly InterfaceView ui = new(text, new PictureLook());
 
-    public void Draw(SceneWalk shown, GameObject? hovered, float dt)
+    public void Draw(SceneWalk shown, GameObject? hovered, float dt, float uiScale = 1f)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var camera = CameraRig.Camera;
+        var camera = CameraRig.CameraFor(width, height);
         // The land the hero fights in colours the sky, the ground and the stone.
         var body = shown.Scene?.Find("body");
         var land = Lands.Of(body?.Get<TwelveGates.Hero.hero>()?.tier ?? 1);
@@ -31,13 +32,13 @@ internal sealed class SceneView(TextPainter text) : IDisposable
         Raylib.ClearBackground(backdrop.Horizon);
         backdrop.Draw(camera, width, height);
         world.Draw(shown, camera, backdrop, land, body?.Position ?? Vector3.Zero, dt);
-        DrawTexts3D(shown.Texts3D, camera, width, height);
-        ui.Draw(shown, hovered, width, height);
+        DrawTexts3D(shown.Texts3D, camera, width, height, uiScale);
+        ui.Draw(shown, hovered, width, height, uiScale);
     }
 
-    private void DrawTexts3D(IReadOnlyList<GameObject> texts, Camera3D camera, int width, int height)
+    private void DrawTexts3D(IReadOnlyList<GameObject> texts, Camera3D camera, int width, int height, float uiScale)
     {
-        var scale = ScreenRect.ScaleFor(width, height);
+        var scale = ScreenRect.ScaleFor(width, height, uiScale);
         var forward = camera.Target - camera.Position;
         for (var i = 0; i < texts.Count; i++)
         {

@@ -11,7 +11,8 @@ public static class ClickRouting
 {
     /// <summary>The button the click presses, or null when it lands on nothing or on a panel.</summary>
     /// <param name="drawOrder">Shown interface objects, parents before children: later ones lie on top.</param>
-    public static GameObject? Target(IReadOnlyList<GameObject> drawOrder, Vector2 point, float windowWidth, float windowHeight)
+    /// <param name="uiScale">The player's interface scale (see <see cref="ScreenRect.ScaleFor"/>).</param>
+    public static GameObject? Target(IReadOnlyList<GameObject> drawOrder, Vector2 point, float windowWidth, float windowHeight, float uiScale = 1f)
     {
         for (var i = drawOrder.Count - 1; i >= 0; i--)
         {
@@ -19,7 +20,7 @@ public static class ClickRouting
             if (o.Get<ScreenRect>() is not { } rect || !o.ActiveInHierarchy) continue;
             var button = o.Get<Button>();
             if (button is null && o.Get<Image>() is null) continue;
-            var (x, y, w, h) = rect.Resolve(windowWidth, windowHeight);
+            var (x, y, w, h) = rect.Resolve(windowWidth, windowHeight, uiScale);
             if (point.X >= x && point.X < x + w && point.Y >= y && point.Y < y + h) return button is null ? null : o;
         }
         return null;

@@ -33,13 +33,13 @@ public sealed partial class slots : Behaviour
     {
         gamer = Scene.Find("body")!;
         slotid = Scene.Store.GetInt(Key);
+        // Dressed at once: on a long first frame the hero hides the bag before any slot's first
+        // frame, and the hero would then stand bare until the bag is opened.
+        ShowLook();
     }
 
     protected internal override void OnFrame(float dt)
     {
-        // An empty weapon slot leaves the hero empty-handed.
-        if (slotid == 0 && Object.Name == WeaponSlot) Put(weapon, null);
-
         s += dt;
         if (s > 1.0f)
         {
@@ -47,6 +47,14 @@ public sealed partial class slots : Behaviour
             Scene.Store.SetInt(Key, slotid);
         }
 
+        ShowLook();
+    }
+
+    /// <summary>The slot's highlight, price and picture, and the hero's body as this slot dresses it.</summary>
+    private void ShowLook()
+    {
+        // An empty weapon slot leaves the hero empty-handed.
+        if (slotid == 0 && Object.Name == WeaponSlot) Put(weapon, null);
         var image = Object.Get<Image>();
         if (image is not null) image.Color = drag >= 1 ? Rgba.Green : Rgba.White;
 

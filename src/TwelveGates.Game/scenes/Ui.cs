@@ -34,7 +34,7 @@ internal static class Ui
     public static readonly Rgba Parchment = new(0.93f, 0.86f, 0.70f, 1f);
     public static readonly Rgba Ink = new(0.22f, 0.14f, 0.08f, 1f);
     public static readonly Rgba Gold = new(1f, 0.84f, 0.30f, 1f);
-    public static readonly Rgba Night = new(0.10f, 0.09f, 0.14f, 0.82f);
-    public static readonly Rgba Wood = new(0.45f, 0.28f, 0.14f, 0.95f);
-    public static readonly Rgba Ember = new(0.78f, 0.22f, 0.12f, 0.95f);
+    public static readonly Rgba Night = new(0.10f, 0.09f, 0.14f, 1f);
+    public static readonly Rgba Wood = new(0.45f, 0.28f, 0.14f, 1f);
+    public static readonly Rgba Ember = new(0.78f, 0.22f, 0.12f, 1f);
 }

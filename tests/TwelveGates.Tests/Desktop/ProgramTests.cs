@@ -49,4 +49,27 @@ public class ProgramTests
         Assert.Contains("Could not save the game (will keep trying): the save folder is missing", err);
         Assert.DoesNotContain("Unhandled exception", err);
     }
+
+    [DisplayTheory]
+    [InlineData("{\"gameId\": \"1234567\", \"uiScale\": 0.8, \"windowWidth\": 1100, \"windowHeight\": 620}", "", 0.8, 1100)]
+    [InlineData("{\"gameId\": \"1234567\", \"muted\": \"loud\"}", "are damaged", 1.0, 1280)]
+    public void The_settings_are_read_at_start_and_written_back_beside_the_game_identifier(string file, string said, double ui, int width)
+    {
+        using var display = VirtualDisplay.Open();
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("settings.json"), file);
+        var (code, _, err) = Run(dir.Path, display.Name, "--frames", "20", "--save-dir", dir.Path);
+        Assert.Equal(0, code);
+        Assert.Equal(said.Length > 0 ? 1 : 0, err.Split('\n').Count(l => l.Contains("settings", StringComparison.Ordinal)));
+        if (said.Length > 0) Assert.Contains(said, err);
+
+        using var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dir.File("settings.json")));
+        var root = written.RootElement;
+        Assert.Equal("1234567", root.GetProperty("gameId").GetString());
+        Assert.Equal(ui, root.GetProperty("uiScale").GetDouble(), 3);
+        Assert.Equal(width, root.GetProperty("windowWidth").GetInt32());
+        Assert.Equal(JsonValueKindOf(false), root.GetProperty("muted").ValueKind);
+    }
+
+    private static System.Text.Json.JsonValueKind JsonValueKindOf(bool b) => b ? System.Text.Json.JsonValueKind.True : System.Text.Json.JsonValueKind.False;
 }

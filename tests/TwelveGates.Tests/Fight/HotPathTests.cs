@@ -70,6 +70,40 @@ public class HotPathTests
         Assert.Equal(180, h.Scene.AllObjects().Count(o => o.Name == "dmg(Clone)"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFrameInThePauseMenuAllocatesNothing(bool onSettings)
+    {
+        long now = 0;
+        var time = new TwelveGates.Desktop.GameTime(new TwelveGates.Desktop.FrameClock(() => now, 1000));
+        var h = Harness.Battle(random: new SeededRandom(5));
+        h.Scene.Journal = null;
+        h.Step(0.1f, frames: 30);
+        var menu = new TwelveGates.Desktop.PauseMenu();
+        menu.Open();
+        if (onSettings) menu.Choose(1, 0, new TwelveGates.Desktop.Settings());
+        var settings = new TwelveGates.Desktop.Settings();
+        // What the window asks of the menu and the clock in a frame with the pointer resting on a row.
+        var row = menu.RowRect(2, 1280, 720, 1f);
+        var pointer = new System.Numerics.Vector2(row.X + row.Width - 5, row.Y + 5);
+        void Frame()
+        {
+            now += 16;
+            time.Advance(h.Game, held: menu.IsOpen);
+            menu.Hit(pointer, 1280, 720, settings.UiScale);
+            for (var i = 0; i < menu.Rows.Count; i++)
+            {
+                menu.RowRect(i, 1280, 720, settings.UiScale);
+                TwelveGates.Desktop.PauseMenu.Value(menu.Rows[i].Item, settings, false);
+            }
+        }
+        Frame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < 600; f++) Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void TapsDuringTheCooldownAllocateNothing()
     {

@@ -133,4 +133,21 @@ public class SlotLookTests
         Assert.Equal("m7head", f.H.Get<MeshFilter>("gamerhead").Mesh);
         Assert.Equal("destroyer", f.H.Get<MeshFilter>("heroweapon").Mesh);
     }
+
+    [Theory]
+    [InlineData(0.1f)]   // one long first frame: the hero hides the bag before any slot's frame
+    [InlineData(0.016f)]
+    public void A_saved_outfit_dresses_the_hero_from_the_start_while_the_bag_stays_shut(float firstFrame)
+    {
+        var f = Fight.Fight.Build(st =>
+        {
+            st.SetInt("guided", 1);
+            st.SetInt("weaponslotid", 17);
+            st.SetInt("chestplateslotid", 2);
+        });
+        f.H.Run(0.2f, firstFrame);
+        Assert.False(f.H.IsShown("inventory"));
+        Assert.Equal("vampirekiller", f.H.Get<MeshFilter>("heroweapon").Mesh);
+        Assert.NotEqual("chest", f.H.Get<MeshFilter>("gamerchest").Mesh);
+    }
 }

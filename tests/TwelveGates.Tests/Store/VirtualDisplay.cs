@@ -67,3 +67,12 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (!VirtualDisplay.CanOpen) Skip = "needs a display: DISPLAY is not set and Xvfb is not installed";
     }
 }
+
+/// <summary>A table of cases that needs a display: skipped, saying why, where none can be had.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!VirtualDisplay.CanOpen) Skip = "needs a display: DISPLAY is not set and Xvfb is not installed";
+    }
+}

@@ -9,7 +9,7 @@ public class CloseTopmostTests
     private static Fight.Fight Started() => Fight.Fight.Start(s => s.SetInt("guided", 1));
 
     private static string Open(Fight.Fight f) =>
-        string.Join(",", new[] { "inventory", "map", "shop", "manual", "letter", "guide" }.Where(f.H.IsShown));
+        string.Join(",", new[] { "inventory", "statspanel", "map", "shop", "manual", "letter", "guide" }.Where(f.H.IsShown));
 
     [Theory]
     [InlineData("bagbutton", "inventory", "")]
@@ -18,6 +18,8 @@ public class CloseTopmostTests
     [InlineData("mapbutton", "map", "")]
     [InlineData("shopbutton", "shop", "")]
     [InlineData("bagbutton,shopbutton", "inventory,shop", "inventory")]
+    [InlineData("statsbutton", "statspanel", "")]
+    [InlineData("bagbutton,statsbutton", "inventory,statspanel", "inventory")]
     [InlineData("", "", "")]
     public void EscClosesOnlyTheTopmostOpenPanel(string presses, string before, string after)
     {

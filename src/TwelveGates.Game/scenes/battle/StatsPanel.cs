@@ -27,6 +27,7 @@ public static partial class BattleScene
         var (close, closePress) = Ui.Pressable(scene, "statsclose", Bottom, new Vector2(0, -36), new Vector2(150, 50), "Close", Ui.Wood, panel);
         var closer = close.Add(new ShowHide { target = panel });
         closePress.Bind(closer, c => c.Hide());
+        panel.Add(new Closable { CloseButton = close });
         panel.SetActive(false);
 
         // The button beside the bag's opens and closes the panel; opening reads the hero's values anew.

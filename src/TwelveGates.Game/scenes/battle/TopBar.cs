@@ -12,6 +12,8 @@ public static partial class BattleScene
     private static void TopBar(Scene scene, BattleParts p)
     {
         var top = Ui.Panel(scene, "topbar", Top, new Vector2(0, 34), new Vector2(1280, 68), Ui.Night);
+        // Across the whole window in any shape, with the gold at its left end and the land at its right.
+        top.Get<ScreenRect>()!.StretchWidth = true;
         Ui.Panel(scene, "goldicon", TopLeft, new Vector2(40, 34), new Vector2(36, 36), Ui.Gold, top, picture: "coin");
         p.goldc = Ui.Text(scene, "goldc", TopLeft, new Vector2(140, 34), new Vector2(160, 40), "0", 32, Ui.Gold, top, TextAlign.Left);
         Ui.Text(scene, "killcaption", TopLeft, new Vector2(300, 34), new Vector2(90, 40), "Kills", 24, Rgba.White, top, TextAlign.Right);

@@ -1,0 +1,109 @@
+using TwelveGates.Desktop;
+
+namespace TwelveGates.Tests.Desktop;
+
+public class SettingsFileTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tg-settings-").FullName;
+    private readonly List<string> said = [];
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string FilePath => Path.Combine(folder, "settings.json");
+
+    public static TheoryData<Action<Settings>> Changes => new()
+    {
+        s => s.MasterVolume = 0.3f,
+        s => { s.MusicVolume = 0f; s.EffectsVolume = 0.5f; },
+        s => s.Muted = true,
+        s => s.Fullscreen = true,
+        s => s.UiScale = 0.7f,
+        s => s.RunInBackground = false,
+        s => { s.WindowWidth = 1920; s.WindowHeight = 1080; s.WindowX = -1900; s.WindowY = 40; },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Every_setting_comes_back_as_it_was_written(Action<Settings> change)
+    {
+        var written = new Settings();
+        change(written);
+        Assert.True(SettingsFile.Save(folder, written, said.Add));
+        var read = SettingsFile.Load(folder, said.Add);
+        Assert.Equivalent(written, read);
+        Assert.Empty(said);
+        // A real change, not the defaults on both sides.
+        Assert.ThrowsAny<Exception>(() => Assert.Equivalent(new Settings(), read));
+    }
+
+    [Fact]
+    public void A_missing_file_gives_the_defaults_and_one_line()
+    {
+        var read = SettingsFile.Load(folder, said.Add);
+        Assert.Equivalent(new Settings(), read);
+        Assert.Single(said);
+    }
+
+    [Theory]
+    [InlineData("{\"masterVolume\": 0.2, ")]                      // cut short
+    [InlineData("not json at all")]
+    [InlineData("[0.2, true]")]                                  // not an object
+    [InlineData("{\"masterVolume\": \"loud\", \"muted\": true}")] // a value of the wrong kind
+    [InlineData("{\"muted\": 1, \"uiScale\": 0.8}")]
+    [InlineData("{\"windowWidth\": 1e12}")]                      // no whole number of pixels
+    public void A_damaged_file_gives_the_defaults_and_one_line(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var read = SettingsFile.Load(folder, said.Add);
+        Assert.Equivalent(new Settings(), read);
+        Assert.Single(said);
+        Assert.Contains("damaged", said[0].Replace("not a JSON object", "damaged"));
+    }
+
+    [Theory]
+    [InlineData("{\"masterVolume\": 7, \"uiScale\": 0.1, \"windowWidth\": 10, \"windowHeight\": 99999}", 1f, 0.6f, 960, 16384)]
+    [InlineData("{\"masterVolume\": -2, \"uiScale\": 3, \"windowWidth\": 2000, \"windowHeight\": 2}", 0f, 1f, 2000, 540)]
+    public void Values_out_of_range_are_kept_within_it(string content, float master, float ui, int w, int h)
+    {
+        File.WriteAllText(FilePath, content);
+        var read = SettingsFile.Load(folder, said.Add);
+        Assert.Equal((master, ui, w, h), (read.MasterVolume, read.UiScale, read.WindowWidth, read.WindowHeight));
+    }
+
+    [Fact]
+    public void Writing_the_settings_keeps_the_game_identifier_and_other_keys()
+    {
+        File.WriteAllText(FilePath, "{\"gameId\": \"1234567\", \"note\": [1, 2]}");
+        var settings = SettingsFile.Load(folder, said.Add);
+        settings.Muted = true;
+        Assert.True(SettingsFile.Save(folder, settings, said.Add));
+
+        Assert.Equal("1234567", GameIdSetting.Read(folder, _ => null, said.Add));
+        Assert.Contains("\"note\"", File.ReadAllText(FilePath));
+        Assert.True(SettingsFile.Load(folder, said.Add).Muted);
+        Assert.Empty(said);
+    }
+
+    [Fact]
+    public void A_damaged_value_beside_the_game_identifier_leaves_the_identifier_in_the_file()
+    {
+        File.WriteAllText(FilePath, "{\"gameId\": \"1234567\", \"muted\": \"yes\"}");
+        var settings = SettingsFile.Load(folder, said.Add);
+        Assert.False(settings.Muted);
+        SettingsFile.Save(folder, settings, said.Add);
+        Assert.Equal("1234567", GameIdSetting.Read(folder, _ => null, said.Add));
+        Assert.False(SettingsFile.Load(folder, said.Add).Muted);
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_kept_aside_not_written_over()
+    {
+        const string broken = "{\"gameId\": \"1234567\", \"muted\": tru";
+        File.WriteAllText(FilePath, broken);
+        var settings = SettingsFile.Load(folder, said.Add);
+        SettingsFile.Save(folder, settings, said.Add);
+        Assert.Equal(broken, File.ReadAllText(Path.Combine(folder, SettingsFile.DamagedName)));
+        Assert.Contains(SettingsFile.DamagedName, said[0]);
+        Assert.Equivalent(new Settings(), SettingsFile.Load(folder, said.Add));
+    }
+}

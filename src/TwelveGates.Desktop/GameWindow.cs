@@ -32,7 +32,7 @@ internal sealed class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run: the window library would otherwise wait inside its event poll for as long as the
         // window is minimised, deaf to signals; the frame loop below naps instead.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -70,7 +70,12 @@ internal sealed class GameWindow
         bool screenshotWritten;
         try
         {
-            screenshotWritten = RunFrames(game, options, screenshotPath, text, overlay, window);
+            if (options.BenchFrames is { } benchFrames)
+            {
+                using var benchView = new SceneView(text);
+                screenshotWritten = FrameBench.Run(benchFrames, services, benchView, new ItemTooltip(text), overlay, notice, text, Console.Out) == 0 || screenshotPath is null;
+            }
+            else screenshotWritten = RunFrames(game, options, screenshotPath, text, overlay, window);
         }
         finally
         {

@@ -14,6 +14,13 @@ internal sealed class SceneView(TextPainter text) : IDisposable
     /// <summary>3D text of size 60 is this many reference pixels tall.</summary>
     private const float Text3DSize = 56f;
 
+    /// <summary>The parts of a frame, so the frame benchmark can leave one out to see what it costs.</summary>
+    [Flags]
+    public enum Part { None = 0, Backdrop = 1, World = 2, Lighting = 4, Text3D = 8, Interface = 16, All = 31 }
+
+    /// <summary>What is drawn; everything, except while the frame benchmark takes a part away.</summary>
+    public Part Parts { get; set; } = Part.All;
+
     private readonly Backdrop backdrop = new();
     private readonly WorldView world = new();
     private readonly InterfaceView ui = new(text, new PictureLook());
@@ -29,10 +36,11 @@ internal sealed class SceneView(TextPainter text) : IDisposable
         backdrop.Use(land, dt);
         // Clears depth as well as colour: what stood nearer last frame must not mask this one.
         Raylib.ClearBackground(backdrop.Horizon);
-        backdrop.Draw(camera, width, height);
-        world.Draw(shown, camera, backdrop, land, body?.Position ?? Vector3.Zero, dt);
-        DrawTexts3D(shown.Texts3D, camera, width, height);
-        ui.Draw(shown, hovered, width, height);
+        if ((Parts & Part.Backdrop) != 0) backdrop.Draw(camera, width, height);
+        world.Lit = (Parts & Part.Lighting) != 0;
+        if ((Parts & Part.World) != 0) world.Draw(shown, camera, backdrop, land, body?.Position ?? Vector3.Zero, dt);
+        if ((Parts & Part.Text3D) != 0) DrawTexts3D(shown.Texts3D, camera, width, height);
+        if ((Parts & Part.Interface) != 0) ui.Draw(shown, hovered, width, height);
     }
 
     private void DrawTexts3D(IReadOnlyList<GameObject> texts, Camera3D camera, int width, int height)

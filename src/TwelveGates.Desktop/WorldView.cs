@@ -24,9 +24,18 @@ internal sealed unsafe class WorldView : IDisposable
     private float clock;
     private Vector3 heroAt;
 
+    /// <summary>Whether meshes are drawn in the land's light or flat in their colour.</summary>
+    public bool Lit
+    {
+        set => material.Shader = value && lit.IsLit ? lit.Shader : flat;
+    }
+
+    private Shader flat;
+
     public WorldView()
     {
         material = Raylib.LoadMaterialDefault();
+        flat = material.Shader;
         if (lit.IsLit) material.Shader = lit.Shader;
     }
 

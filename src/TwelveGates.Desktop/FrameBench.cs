@@ -112,6 +112,7 @@ internal static class FrameBench
     [
         ("backdrop", SceneView.Part.All & ~SceneView.Part.Backdrop),
         ("world meshes", SceneView.Part.All & ~SceneView.Part.World),
+        ("ground and hills", SceneView.Part.All & ~SceneView.Part.Ground),
         ("lighting", SceneView.Part.All & ~SceneView.Part.Lighting),
         ("3D text", SceneView.Part.All & ~SceneView.Part.Text3D),
         ("interface", SceneView.Part.All & ~SceneView.Part.Interface),

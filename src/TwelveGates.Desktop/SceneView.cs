@@ -16,12 +16,13 @@ internal sealed class SceneView(TextPainter text) : IDisposable
 
     /// <summary>The parts of a frame, so the frame benchmark can leave one out to see what it costs.</summary>
     [Flags]
-    public enum Part { None = 0, Backdrop = 1, World = 2, Lighting = 4, Text3D = 8, Interface = 16, All = 31 }
+    public enum Part { None = 0, Backdrop = 1, World = 2, Lighting = 4, Text3D = 8, Interface = 16, Ground = 32, All = 63 }
 
     /// <summary>What is drawn; everything, except while the frame benchmark takes a part away.</summary>
     public Part Parts { get; set; } = Part.All;
 
     private readonly Backdrop backdrop = new();
+    private readonly StillBackdrop still = new();
     private readonly WorldView world = new();
     private readonly InterfaceView ui = new(text, new PictureLook());
 
@@ -36,8 +37,12 @@ internal sealed class SceneView(TextPainter text) : IDisposable
         backdrop.Use(land, dt);
         // Clears depth as well as colour: what stood nearer last frame must not mask this one.
         Raylib.ClearBackground(backdrop.Horizon);
-        if ((Parts & Part.Backdrop) != 0) backdrop.Draw(camera, width, height);
         world.Lit = (Parts & Part.Lighting) != 0;
+        if ((Parts & Part.Backdrop) != 0)
+        {
+            still.Draw(backdrop, world, land, camera, width, height, (Parts & Part.Ground) != 0);
+            backdrop.DrawSpecks(width, height);
+        }
         if ((Parts & Part.World) != 0) world.Draw(shown, camera, backdrop, land, body?.Position ?? Vector3.Zero, dt);
         if ((Parts & Part.Text3D) != 0) DrawTexts3D(shown.Texts3D, camera, width, height);
         if ((Parts & Part.Interface) != 0) ui.Draw(shown, hovered, width, height);
@@ -61,6 +66,7 @@ internal sealed class SceneView(TextPainter text) : IDisposable
     public void Dispose()
     {
         world.Dispose();
+        still.Dispose();
         ui.Dispose();
     }
 }

@@ -68,44 +68,69 @@ internal static class FrameBench
     }
 
     /// <summary>Runs both measurements and prints them; the process exit code.</summary>
+    /// <remarks>
+    /// The frames are timed in rounds that take turns (the fight, each part left out, the empty
+    /// window), and each figure is the median of its rounds, so a machine that gets busier or
+    /// quieter part way through the run weighs on both sides alike.
+    /// </remarks>
     public static int Run(int frames, GameServices services, SceneView view, ItemTooltip tooltip, HostOverlay overlay, LastingNotice notice, TextPainter text, TextWriter output)
     {
         var fight = Build(services);
         Raylib.SetTargetFPS(0);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame bench: {frames} uncapped frames each, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {fight.Shown.Texts3D.Count} numbers in flight, bag open: {fight.Game.Scene.Find("sellbutton")?.ActiveInHierarchy == true}"));
 
-        var busy = Measure(frames, () =>
+        var parts = Environment.GetEnvironmentVariable("TWELVEGATES_BENCH_PARTS") is { Length: > 0 } ? Ablations : [];
+        var rounds = Math.Clamp(frames / 20, 1, Rounds);
+        var busy = new List<Cost>();
+        var empty = new List<Cost>();
+        var without = parts.Select(_ => new List<Cost>()).ToArray();
+        for (var r = 0; r < rounds; r++)
         {
-            fight.Step();
-            DrawFight(fight, view, tooltip, overlay, notice);
-            text.EndFrame();
-        });
-        Print(output, "fight, bag open, 60 numbers", busy);
-
-        if (Environment.GetEnvironmentVariable("TWELVEGATES_BENCH_PARTS") is { Length: > 0 })
-            foreach (var (name, parts) in Ablations)
+            var n = frames / rounds + (r < frames % rounds ? 1 : 0);
+            busy.Add(Measure(n, () => FightFrame(fight, view, tooltip, overlay, notice, text)));
+            for (var p = 0; p < parts.Length; p++)
             {
-                view.Parts = parts;
-                var c = Measure(frames, () =>
-                {
-                    fight.Step();
-                    DrawFight(fight, view, tooltip, overlay, notice);
-                    text.EndFrame();
-                });
+                view.Parts = parts[p].Parts;
+                without[p].Add(Measure(n, () => FightFrame(fight, view, tooltip, overlay, notice, text)));
                 view.Parts = SceneView.Part.All;
-                Print(output, "  without " + name, c);
             }
-
-        var empty = Measure(frames, () =>
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.EndDrawing();
-        });
-        Print(output, "empty window", empty);
-        output.WriteLine(Ratios(busy, empty));
+            empty.Add(Measure(n, EmptyFrame));
+        }
+        var fightCost = Median(busy);
+        var emptyCost = Median(empty);
+        Print(output, "fight, bag open, 60 numbers", fightCost);
+        for (var p = 0; p < parts.Length; p++) Print(output, "  without " + parts[p].Name, Median(without[p]));
+        Print(output, "empty window", emptyCost);
+        output.WriteLine(Ratios(fightCost, emptyCost));
         return 0;
     }
+
+    private const int Rounds = 5;
+
+    private static void FightFrame(Fight fight, SceneView view, ItemTooltip tooltip, HostOverlay overlay, LastingNotice notice, TextPainter text)
+    {
+        fight.Step();
+        DrawFight(fight, view, tooltip, overlay, notice);
+        text.EndFrame();
+    }
+
+    private static void EmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The middle of the rounds' costs, wall and processor time each on its own.</summary>
+    public static Cost Median(IReadOnlyList<Cost> rounds)
+    {
+        var wall = rounds.Select(c => c.WallMs).Order().ToArray();
+        var cpu = rounds.Select(c => c.CpuMs).Order().ToArray();
+        return new Cost(MiddleOf(wall), MiddleOf(cpu));
+    }
+
+    private static double MiddleOf(double[] sorted) =>
+        sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
 
     /// <summary>The parts of a frame that can be left out one at a time, to see what each costs.</summary>
     private static readonly (string Name, SceneView.Part Parts)[] Ablations =

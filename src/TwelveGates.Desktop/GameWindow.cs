@@ -27,6 +27,7 @@ internal sealed class GameWindow
             Console.Error.WriteLine("No display to open the window on (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
             return 1;
         }
+        StartMarks.Mark("runtime and Main");
         // The art's pure part (recipes, triangles, icons, sounds) is worked out while the window opens.
         Art.ArtWarmUp.Begin();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -34,6 +35,7 @@ internal sealed class GameWindow
         // window is minimised, deaf to signals; the frame loop below naps instead.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        StartMarks.Mark("window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window (is there a display?).");
@@ -44,9 +46,12 @@ internal sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var store = StoreFactory.Open(saveDir);
+        StartMarks.Mark("save loading");
         var sound = new RaylibSound(RaylibSound.DefaultFolder);
         sound.Prepare();
+        StartMarks.Mark("sound");
         var (font, _) = FontLoader.Load(options.Font);
+        StartMarks.Mark("font loading");
         var text = new TextPainter(font);
         var overlay = new HostOverlay(text);
         var notice = new LastingNotice(text);
@@ -64,6 +69,7 @@ internal sealed class GameWindow
             GameId = gameId,
         };
         var game = new Game(services, SceneBook.All, SceneBook.Title);
+        StartMarks.Mark("scene building");
         var window = new Extras(input, videos, new VideoOverlay(videos, text), captures, new PictureNames(captures.Folder), ScreenCaptures.ScratchIn(saveDir), notice, store);
 
         // Whatever ends the run, a fault in a frame included, what was saved so far reaches the disk.
@@ -106,6 +112,7 @@ internal sealed class GameWindow
         var screenshotWritten = screenshotPath is null;
         using var signals = new CloseSignals();
         using var view = new SceneView(text);
+        StartMarks.Mark("meshes, shader, icons, panels");
         var tooltip = new ItemTooltip(text);
         var progress = options.Progress ? new ProgressReport(Console.Out) : null;
 
@@ -157,6 +164,11 @@ internal sealed class GameWindow
             Raylib.EndDrawing();
             text.EndFrame();
             if (!closing && input.PictureAsked) ScreenCaptures.ClearScratch(window.Scratch);
+            if (frame == 1)
+            {
+                StartMarks.Mark("first frame");
+                StartMarks.Print();
+            }
             if (last) break;
         }
         return screenshotWritten;

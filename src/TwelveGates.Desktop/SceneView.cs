@@ -23,6 +23,7 @@ internal sealed class SceneView(TextPainter text) : IDisposable
 
     private readonly Backdrop backdrop = new();
     private readonly StillBackdrop still = new();
+    private readonly StillInterface stillUi = new();
     private readonly WorldView world = new();
     private readonly InterfaceView ui = new(text, new PictureLook());
 
@@ -45,7 +46,7 @@ internal sealed class SceneView(TextPainter text) : IDisposable
         }
         if ((Parts & Part.World) != 0) world.Draw(shown, camera, backdrop, land, body?.Position ?? Vector3.Zero, dt);
         if ((Parts & Part.Text3D) != 0) DrawTexts3D(shown.Texts3D, camera, width, height);
-        if ((Parts & Part.Interface) != 0) ui.Draw(shown, hovered, width, height);
+        if ((Parts & Part.Interface) != 0) stillUi.Draw(ui, shown, hovered, width, height);
     }
 
     private void DrawTexts3D(IReadOnlyList<GameObject> texts, Camera3D camera, int width, int height)
@@ -67,6 +68,7 @@ internal sealed class SceneView(TextPainter text) : IDisposable
     {
         world.Dispose();
         still.Dispose();
+        stillUi.Dispose();
         ui.Dispose();
     }
 }

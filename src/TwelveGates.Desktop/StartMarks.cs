@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace TwelveGates.Desktop;
+
+/// <summary>
+/// Where the time to the first frame goes: with TWELVEGATES_START_TIMES set, each step of the start
+/// is noted as it ends (wall time since the process began, and processor time of every thread so
+/// far) and the list is printed on standard error once the first frame is on screen.
+/// </summary>
+internal static class StartMarks
+{
+    private static readonly bool On = Environment.GetEnvironmentVariable("TWELVEGATES_START_TIMES") is { Length: > 0 };
+    private static readonly List<(string Step, double WallMs, double CpuMs)> Marks = [];
+
+    public static void Mark(string step)
+    {
+        if (!On) return;
+        using var self = Process.GetCurrentProcess();
+        Marks.Add((step, (DateTime.Now - self.StartTime).TotalMilliseconds, self.TotalProcessorTime.TotalMilliseconds));
+    }
+
+    /// <summary>Prints the steps, once.</summary>
+    public static void Print()
+    {
+        if (!On || Marks.Count == 0) return;
+        var (_, wallBefore, cpuBefore) = (Marks[0].Step, 0.0, 0.0);
+        foreach (var (step, wall, cpu) in Marks)
+        {
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: {step,-28} +{wall - wallBefore,7:0.0} ms wall  +{cpu - cpuBefore,7:0.0} ms cpu   (at {wall,7:0.0} / {cpu,7:0.0})"));
+            wallBefore = wall;
+            cpuBefore = cpu;
+        }
+        Marks.Clear();
+    }
+}

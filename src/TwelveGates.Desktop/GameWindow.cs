@@ -78,7 +78,7 @@ internal sealed class GameWindow
         {
             if (options.BenchFrames is { } benchFrames)
             {
-                using var benchView = new SceneView(text);
+                using var benchView = new SceneView(text, stillPictures: !options.Msaa);
                 screenshotWritten = FrameBench.Run(benchFrames, services, benchView, new ItemTooltip(text), overlay, notice, text, Console.Out) == 0 || screenshotPath is null;
             }
             else screenshotWritten = RunFrames(game, options, screenshotPath, text, overlay, window);
@@ -111,7 +111,7 @@ internal sealed class GameWindow
         var clock = new FrameClock();
         var screenshotWritten = screenshotPath is null;
         using var signals = new CloseSignals();
-        using var view = new SceneView(text);
+        using var view = new SceneView(text, stillPictures: !options.Msaa);
         StartMarks.Mark("meshes, shader, icons, panels");
         var tooltip = new ItemTooltip(text);
         var progress = options.Progress ? new ProgressReport(Console.Out) : null;

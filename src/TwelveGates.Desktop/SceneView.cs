@@ -9,7 +9,11 @@ namespace TwelveGates.Desktop;
 /// Draws the running scene: the sky, the 3D objects through the camera, 3D text where its object
 /// stands, then the interface on top. It only draws; the game's state is left as it was.
 /// </summary>
-internal sealed class SceneView(TextPainter text) : IDisposable
+/// <param name="stillPictures">
+/// Whether what stands still is painted once and reused (<see cref="StillBackdrop"/>, <see cref="StillInterface"/>).
+/// Off when the window is multisampled, as the pictures painted off screen are not.
+/// </param>
+internal sealed class SceneView(TextPainter text, bool stillPictures = true) : IDisposable
 {
     /// <summary>3D text of size 60 is this many reference pixels tall.</summary>
     private const float Text3DSize = 56f;
@@ -41,12 +45,19 @@ internal sealed class SceneView(TextPainter text) : IDisposable
         world.Lit = (Parts & Part.Lighting) != 0;
         if ((Parts & Part.Backdrop) != 0)
         {
-            still.Draw(backdrop, world, land, camera, width, height, (Parts & Part.Ground) != 0);
+            if (stillPictures) still.Draw(backdrop, world, land, camera, width, height, (Parts & Part.Ground) != 0);
+            else
+            {
+                backdrop.Draw(camera, width, height);
+                if ((Parts & Part.Ground) != 0) world.DrawStill(camera, backdrop, land);
+            }
             backdrop.DrawSpecks(width, height);
         }
         if ((Parts & Part.World) != 0) world.Draw(shown, camera, backdrop, land, body?.Position ?? Vector3.Zero, dt);
         if ((Parts & Part.Text3D) != 0) DrawTexts3D(shown.Texts3D, camera, width, height);
-        if ((Parts & Part.Interface) != 0) stillUi.Draw(ui, shown, hovered, width, height);
+        if ((Parts & Part.Interface) == 0) return;
+        if (stillPictures) stillUi.Draw(ui, shown, hovered, width, height);
+        else ui.Draw(shown, hovered, width, height);
     }
 
     private void DrawTexts3D(IReadOnlyList<GameObject> texts, Camera3D camera, int width, int height)

@@ -11,13 +11,13 @@ namespace TwelveGates.Desktop;
 internal static class StartMarks
 {
     private static readonly bool On = Environment.GetEnvironmentVariable("TWELVEGATES_START_TIMES") is { Length: > 0 };
-    private static readonly List<(string Step, double WallMs, double CpuMs)> Marks = [];
+    private static readonly List<(string Step, double WallMs, double CpuMs, long Resident)> Marks = [];
 
     public static void Mark(string step)
     {
         if (!On) return;
         using var self = Process.GetCurrentProcess();
-        Marks.Add((step, (DateTime.Now - self.StartTime).TotalMilliseconds, self.TotalProcessorTime.TotalMilliseconds));
+        Marks.Add((step, (DateTime.Now - self.StartTime).TotalMilliseconds, self.TotalProcessorTime.TotalMilliseconds, self.WorkingSet64));
     }
 
     /// <summary>Prints the steps, once.</summary>
@@ -25,12 +25,14 @@ internal static class StartMarks
     {
         if (!On || Marks.Count == 0) return;
         var (_, wallBefore, cpuBefore) = (Marks[0].Step, 0.0, 0.0);
-        foreach (var (step, wall, cpu) in Marks)
+        foreach (var (step, wall, cpu, resident) in Marks)
         {
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: {step,-28} +{wall - wallBefore,7:0.0} ms wall  +{cpu - cpuBefore,7:0.0} ms cpu   (at {wall,7:0.0} / {cpu,7:0.0})"));
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: {step,-30} +{wall - wallBefore,7:0.0} ms wall  +{cpu - cpuBefore,7:0.0} ms cpu   (at {wall,7:0.0} / {cpu,7:0.0}), {resident / 1048576.0,4:0} MiB resident"));
             wallBefore = wall;
             cpuBefore = cpu;
         }
         Marks.Clear();
+        using var self = Process.GetCurrentProcess();
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: peak working set {self.PeakWorkingSet64 / 1048576.0:0} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB ({GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB committed)"));
     }
 }

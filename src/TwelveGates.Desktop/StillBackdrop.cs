@@ -41,15 +41,21 @@ internal sealed class StillBackdrop : IDisposable
             paintedLand = land;
             paintedGround = ground;
         }
-        // Laid down as it is: blending would let the window's clear colour through where the
-        // clouds' see-through edges left the picture's own alpha below one.
+        // Copied as it is, pixel for pixel, with no shading: a picture painted off screen lies in
+        // its rows just as the window's own do.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // Pictures painted off screen are stored bottom row first.
-        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, width, -height), System.Numerics.Vector2.Zero, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Blit(0, 0, width, height, 0, 0, width, height, ColourBuffer);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
+
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
+    private const int ColourBuffer = 0x4000;
+
+    // The window library's own copy between framebuffers; the .NET binding still knows it by an older form without its arguments.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void Blit(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     public void Dispose()
     {

@@ -67,13 +67,13 @@ internal static class FrameBench
         }
     }
 
-    /// <summary>Runs both measurements and prints them; the process exit code.</summary>
+    /// <summary>Runs both measurements and prints them.</summary>
     /// <remarks>
     /// The frames are timed in rounds that take turns (the fight, each part left out, the empty
     /// window), and each figure is the median of its rounds, so a machine that gets busier or
     /// quieter part way through the run weighs on both sides alike.
     /// </remarks>
-    public static int Run(int frames, GameServices services, SceneView view, ItemTooltip tooltip, HostOverlay overlay, LastingNotice notice, TextPainter text, TextWriter output)
+    public static void Run(int frames, GameServices services, SceneView view, ItemTooltip tooltip, HostOverlay overlay, LastingNotice notice, TextPainter text, TextWriter output)
     {
         var fight = Build(services);
         Raylib.SetTargetFPS(0);
@@ -102,7 +102,7 @@ internal static class FrameBench
         for (var p = 0; p < parts.Length; p++) Print(output, "  without " + parts[p].Name, Median(without[p]));
         Print(output, "empty window", emptyCost);
         output.WriteLine(Ratios(fightCost, emptyCost));
-        return 0;
+        Raylib.SetTargetFPS(60);
     }
 
     private const int Rounds = 5;

@@ -79,7 +79,8 @@ internal sealed class GameWindow
             if (options.BenchFrames is { } benchFrames)
             {
                 using var benchView = new SceneView(text, stillPictures: !options.Msaa);
-                screenshotWritten = FrameBench.Run(benchFrames, services, benchView, new ItemTooltip(text), overlay, notice, text, Console.Out) == 0 || screenshotPath is null;
+                FrameBench.Run(benchFrames, services, benchView, new ItemTooltip(text), overlay, notice, text, Console.Out);
+                screenshotWritten = screenshotPath is null;
             }
             else screenshotWritten = RunFrames(game, options, screenshotPath, text, overlay, window);
         }

@@ -17,13 +17,19 @@ internal static class StartMarks
     {
         if (!On) return;
         using var self = Process.GetCurrentProcess();
-        Marks.Add((step, (DateTime.Now - self.StartTime).TotalMilliseconds, self.TotalProcessorTime.TotalMilliseconds, self.WorkingSet64));
+        lock (Marks) Marks.Add((step, (DateTime.Now - self.StartTime).TotalMilliseconds, self.TotalProcessorTime.TotalMilliseconds, self.WorkingSet64));
     }
 
     /// <summary>Prints the steps, once.</summary>
     public static void Print()
     {
-        if (!On || Marks.Count == 0) return;
+        if (!On) return;
+        lock (Marks) PrintMarks();
+    }
+
+    private static void PrintMarks()
+    {
+        if (Marks.Count == 0) return;
         var (_, wallBefore, cpuBefore) = (Marks[0].Step, 0.0, 0.0);
         foreach (var (step, wall, cpu, resident) in Marks)
         {

@@ -22,8 +22,22 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
     private const float CornerRadius = 10f;
     private const int CornerSegments = 8;
 
+    /// <summary>Paints the icon sheet before the first frame that shows an icon, outside any other picture being painted.</summary>
+    public void Prepare(SceneWalk shown)
+    {
+        if (icons.Painted) return;
+        var objects = shown.Interface;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].Get<Image>()?.Picture is { Length: > 0 } picture && Art.Icons.For(picture) is not null)
+            {
+                icons.Paint();
+                return;
+            }
+    }
+
     public void Draw(SceneWalk shown, GameObject? hovered, int width, int height)
     {
+        Prepare(shown);
         var scale = ScreenRect.ScaleFor(width, height);
         var objects = shown.Interface;
         for (var i = 0; i < objects.Count; i++)

@@ -28,6 +28,8 @@ internal sealed class StillInterface : IDisposable
         }
         if (snapshot.Update(shown, hovered, width, height))
         {
+            // The icon sheet is painted off screen too, and the two cannot be painted at once.
+            ui.Prepare(shown);
             Raylib.BeginTextureMode(picture);
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
             // Colours blend as ever; coverage adds up, so the picture holds each pixel's colour

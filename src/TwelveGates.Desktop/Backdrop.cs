@@ -49,6 +49,7 @@ internal sealed class Backdrop
         GroundLight = Colors.Mix(l.Ground, new Color(90, 84, 70, 255), 0.5f);
     }
 
+    /// <summary>Draws the still sky: the gradient, the sun or the glow, the clouds.</summary>
     public void Draw(Camera3D camera, int width, int height)
     {
         var horizon = (int)Math.Clamp(HorizonY(camera, width, height), 0, height);
@@ -76,12 +77,13 @@ internal sealed class Backdrop
             foreach (var (dx, dy, r) in Cloud)
                 Raylib.DrawCircleV(centre + new Vector2(dx, dy * 0.55f) * size * scale, r * size * scale * 0.85f, cloudColour);
         }
-
-        if (land.Snow || land.Embers) DrawSpecks(width, height, scale);
     }
 
-    private void DrawSpecks(int width, int height, float scale)
+    /// <summary>Draws what moves in the sky: falling snow in the mountains, rising embers in hell.</summary>
+    public void DrawSpecks(int width, int height)
     {
+        if (!land.Snow && !land.Embers) return;
+        var scale = MathF.Min(width, height * 16f / 9f);
         var embers = land.Embers;
         var colour = embers ? Colors.WithAlpha(Colors.Mix(land.Accent, new Color(255, 200, 80, 255), 0.5f), 0.8f) : new Color(255, 255, 255, 200);
         foreach (var (x, speed, size) in Specks)

@@ -42,13 +42,52 @@ internal static unsafe class FontLoader
             }
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
-                Raylib.GenTextureMipmaps(&font.Texture);
+                font.Texture = WithMipmaps(font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return (font, path);
             }
             Console.Error.WriteLine($"Could not load the font {path}; using the built-in one.");
         }
         return (Raylib.GetFontDefault(), null);
+    }
+
+    /// <summary>The glyph sheet again with its smaller levels made on the processor (see <see cref="MipChain"/>), or made by the driver when it cannot be read back.</summary>
+    private static Texture2D WithMipmaps(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        var channels = image.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            _ => 0,
+        };
+        if (image.Data == null || channels == 0 || image.Width != texture.Width || image.Height != texture.Height)
+        {
+            if (image.Data != null) Raylib.UnloadImage(image);
+            Raylib.GenTextureMipmaps(&texture);
+            return texture;
+        }
+        var bytes = MipChain.TotalBytes(image.Width, image.Height, channels);
+        var chain = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            MipChain.Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels), image.Width, image.Height, channels, new Span<byte>(chain, bytes));
+            var levels = new Image { Data = chain, Width = image.Width, Height = image.Height, Format = image.Format, Mipmaps = MipChain.Levels(image.Width, image.Height) };
+            var made = Raylib.LoadTextureFromImage(levels);
+            if (made.Id == 0)
+            {
+                Raylib.GenTextureMipmaps(&texture);
+                return texture;
+            }
+            Raylib.UnloadTexture(texture);
+            return made;
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(chain);
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>The font file to use: the requested one if it exists, else the system's usual sans-serif font.</summary>

@@ -27,14 +27,16 @@ internal sealed class GameWindow
             Console.Error.WriteLine("No display to open the window on (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
             return 1;
         }
+        StartMarks.Mark("runtime and Main");
         // The art's pure part (recipes, triangles, icons, sounds) is worked out while the window opens.
         Art.ArtWarmUp.Begin();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run: the window library would otherwise wait inside its event poll for as long as the
         // window is minimised, deaf to signals; the frame loop below naps instead.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
         var settings = SettingsFile.Load(saveDir, Console.Error.WriteLine);
         Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+        StartMarks.Mark("window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window (is there a display?).");
@@ -47,12 +49,15 @@ internal sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var store = StoreFactory.Open(saveDir);
+        StartMarks.Mark("save loading");
         var sound = new RaylibSound(RaylibSound.DefaultFolder);
         sound.Prepare();
         var audio = new AudioSettings();
         audio.Apply(settings, sound.IsReady);
         sound.Levels = audio;
+        StartMarks.Mark("sound");
         var (font, _) = FontLoader.Load(options.Font);
+        StartMarks.Mark("font loading");
         var text = new TextPainter(font);
         var overlay = new HostOverlay(text);
         var notice = new LastingNotice(text);
@@ -70,13 +75,20 @@ internal sealed class GameWindow
             GameId = gameId,
         };
         var game = new Game(services, SceneBook.All, SceneBook.Title);
+        StartMarks.Mark("scene building");
         var window = new Extras(input, videos, new VideoOverlay(videos, text), captures, new PictureNames(captures.Folder), ScreenCaptures.ScratchIn(saveDir), notice, store, new Preferences(settings, audio, sound, saveDir));
 
         // Whatever ends the run, a fault in a frame included, what was saved so far reaches the disk.
         bool screenshotWritten;
         try
         {
-            screenshotWritten = RunFrames(game, options, screenshotPath, text, overlay, window);
+            if (options.BenchFrames is { } benchFrames)
+            {
+                using var benchView = new SceneView(text, stillPictures: !options.Msaa);
+                FrameBench.Run(benchFrames, services, benchView, new ItemTooltip(text), overlay, notice, text, Console.Out);
+                screenshotWritten = screenshotPath is null;
+            }
+            else screenshotWritten = RunFrames(game, options, screenshotPath, text, overlay, window);
         }
         finally
         {
@@ -123,7 +135,8 @@ internal sealed class GameWindow
         var settings = prefs.Settings;
         var screenshotWritten = screenshotPath is null;
         using var signals = new CloseSignals();
-        using var view = new SceneView(text);
+        using var view = new SceneView(text, stillPictures: !options.Msaa);
+        StartMarks.Mark("meshes, shader, icons, panels");
         var tooltip = new ItemTooltip(text);
         var progress = options.Progress ? new ProgressReport(Console.Out) : null;
 
@@ -187,6 +200,11 @@ internal sealed class GameWindow
             Raylib.EndDrawing();
             text.EndFrame();
             if (!closing && input.PictureAsked) ScreenCaptures.ClearScratch(window.Scratch);
+            if (frame == 1)
+            {
+                StartMarks.Mark("first frame");
+                StartMarks.Print();
+            }
             if (last) break;
         }
         return screenshotWritten;

@@ -23,8 +23,22 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
     private const int CornerSegments = 8;
     private static readonly Color HoverRim = new(255, 222, 140, 255);
 
+    /// <summary>Paints the icon sheet before the first frame that shows an icon, outside any other picture being painted.</summary>
+    public void Prepare(SceneWalk shown)
+    {
+        if (icons.Painted) return;
+        var objects = shown.Interface;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].Get<Image>()?.Picture is { Length: > 0 } picture && Art.Icons.For(picture) is not null)
+            {
+                icons.Paint();
+                return;
+            }
+    }
+
     public void Draw(SceneWalk shown, GameObject? hovered, int width, int height, float uiScale = 1f)
     {
+        Prepare(shown);
         var scale = ScreenRect.ScaleFor(width, height, uiScale);
         var objects = shown.Interface;
         for (var i = 0; i < objects.Count; i++)

@@ -54,11 +54,27 @@ internal sealed class MeshBook : IDisposable
         shapes["ground"] = new Shape([new Part(cubeMesh, Matrix4x4.Identity)], Tint: LandTint.Ground);
         shapes["rock"] = new Shape([new Part(rock, centred)], Tint: LandTint.Stone);
 
-        foreach (var recipe in MeshRecipes.All) shapes[recipe.Name] = Carve(recipe);
+        // A recipe takes the place of a plain shape of the same name.
+        foreach (var recipe in MeshRecipes.All)
+        {
+            shapes.Remove(recipe.Name);
+            recipes[recipe.Name] = recipe;
+        }
     }
 
+    // Carved when first drawn: the title screen needs none of the models, and the window opens sooner for it.
+    private readonly Dictionary<string, MeshRecipe> recipes = new(StringComparer.OrdinalIgnoreCase);
+
     /// <summary>The shape of a name; an unknown name draws as a cube.</summary>
-    public Shape Get(string name) => shapes.TryGetValue(name, out var shape) ? shape : cube;
+    public Shape Get(string name)
+    {
+        if (shapes.TryGetValue(name, out var shape)) return shape;
+        if (!recipes.Remove(name, out var recipe)) return cube;
+        shape = Carve(recipe);
+        shapes[recipe.Name] = shape;
+        shapes[name] = shape;
+        return shape;
+    }
 
     private static Shape Plain(params Part[] parts) => new(parts);
 

@@ -13,6 +13,8 @@ public sealed record Options
           --frames N           run N frames, then close
           --screenshot FILE    write the last frame as a PNG picture to FILE before closing
           --font FILE          draw text with this TrueType font
+          --bench-frames N     time N uncapped frames of a fixed busy fight, then N of an empty window, and print both
+          --msaa               smooth the edges of the 3D models with 4x multisampling (costly without a graphics card)
           --autoplay           let a scripted player page the guide, strike every frame and call bosses
           --progress           print the saved progress on standard output as it changes (for tests and tools)
           --help               show this text
@@ -33,6 +35,13 @@ public sealed record Options
     public bool Autoplay { get; init; }
 
     public bool Progress { get; init; }
+
+    public int? BenchFrames { get; init; }
+
+    /// <summary>Multisampled edges; off unless asked for, as it multiplies the cost of every frame on a software renderer.</summary>
+    public bool Msaa { get; init; } = DefaultMsaa;
+
+    public const bool DefaultMsaa = false;
 
     /// <summary>Reads the arguments; on a mistake, the options are null and the error says what was wrong.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -70,7 +79,14 @@ public sealed record Options
                 continue;
             }
 
-            if (arg is not ("--save-dir" or "--seed" or "--frames" or "--screenshot" or "--font"))
+            if (arg is "--msaa")
+            {
+                if (inline is not null) return (null, "--msaa takes no value.");
+                o = o with { Msaa = true };
+                continue;
+            }
+
+            if (arg is not ("--save-dir" or "--seed" or "--frames" or "--bench-frames" or "--screenshot" or "--font"))
                 return (null, $"Unknown option: {args[i]}");
 
             var value = inline ?? (i + 1 < args.Count ? args[++i] : null);
@@ -100,6 +116,11 @@ public sealed record Options
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                         return (null, $"--frames needs a whole number of at least 1, not \"{value}\".");
                     o = o with { Frames = frames };
+                    break;
+                case "--bench-frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var bench) || bench < 1)
+                        return (null, $"--bench-frames needs a whole number of at least 1, not \"{value}\".");
+                    o = o with { BenchFrames = bench };
                     break;
             }
         }

@@ -10,12 +10,25 @@ namespace TwelveGates.Desktop;
 /// stands, then the interface on top, so
 /// no damage number or other 3D text ever covers the top bar or a panel. It only draws; the game's state is left as it was.
 /// </summary>
-internal sealed class SceneView(TextPainter text) : IDisposable
+/// <param name="stillPictures">
+/// Whether what stands still is painted once and reused (<see cref="StillBackdrop"/>, <see cref="StillInterface"/>).
+/// Off when the window is multisampled, as the pictures painted off screen are not.
+/// </param>
+internal sealed class SceneView(TextPainter text, bool stillPictures = true) : IDisposable
 {
     /// <summary>3D text of size 60 is this many reference pixels tall.</summary>
     private const float Text3DSize = 56f;
 
+    /// <summary>The parts of a frame, so the frame benchmark can leave one out to see what it costs.</summary>
+    [Flags]
+    public enum Part { None = 0, Backdrop = 1, World = 2, Lighting = 4, Text3D = 8, Interface = 16, Ground = 32, All = 63 }
+
+    /// <summary>What is drawn; everything, except while the frame benchmark takes a part away.</summary>
+    public Part Parts { get; set; } = Part.All;
+
     private readonly Backdrop backdrop = new();
+    private readonly StillBackdrop still = new();
+    private readonly StillInterface stillUi = new();
     private readonly WorldView world = new();
     private readonly InterfaceView ui = new(text, new PictureLook());
 
@@ -30,10 +43,22 @@ internal sealed class SceneView(TextPainter text) : IDisposable
         backdrop.Use(land, dt);
         // Clears depth as well as colour: what stood nearer last frame must not mask this one.
         Raylib.ClearBackground(backdrop.Horizon);
-        backdrop.Draw(camera, width, height);
-        world.Draw(shown, camera, backdrop, land, body?.Position ?? Vector3.Zero, dt);
-        DrawTexts3D(shown.Texts3D, camera, width, height, uiScale);
-        ui.Draw(shown, hovered, width, height, uiScale);
+        world.Lit = (Parts & Part.Lighting) != 0;
+        if ((Parts & Part.Backdrop) != 0)
+        {
+            if (stillPictures) still.Draw(backdrop, world, land, camera, width, height, (Parts & Part.Ground) != 0);
+            else
+            {
+                backdrop.Draw(camera, width, height);
+                if ((Parts & Part.Ground) != 0) world.DrawStill(camera, backdrop, land);
+            }
+            backdrop.DrawSpecks(width, height);
+        }
+        if ((Parts & Part.World) != 0) world.Draw(shown, camera, backdrop, land, body?.Position ?? Vector3.Zero, dt);
+        if ((Parts & Part.Text3D) != 0) DrawTexts3D(shown.Texts3D, camera, width, height, uiScale);
+        if ((Parts & Part.Interface) == 0) return;
+        if (stillPictures) stillUi.Draw(ui, shown, hovered, width, height, uiScale);
+        else ui.Draw(shown, hovered, width, height, uiScale);
     }
 
     private void DrawTexts3D(IReadOnlyList<GameObject> texts, Camera3D camera, int width, int height, float uiScale)
@@ -54,6 +79,8 @@ internal sealed class SceneView(TextPainter text) : IDisposable
     public void Dispose()
     {
         world.Dispose();
+        still.Dispose();
+        stillUi.Dispose();
         ui.Dispose();
     }
 }

@@ -24,9 +24,18 @@ internal sealed unsafe class WorldView : IDisposable
     private float clock;
     private Vector3 heroAt;
 
+    /// <summary>Whether meshes are drawn in the land's light or flat in their colour.</summary>
+    public bool Lit
+    {
+        set => material.Shader = value && lit.IsLit ? lit.Shader : flat;
+    }
+
+    private Shader flat;
+
     public WorldView()
     {
         material = Raylib.LoadMaterialDefault();
+        flat = material.Shader;
         if (lit.IsLit) material.Shader = lit.Shader;
     }
 
@@ -40,6 +49,23 @@ internal sealed unsafe class WorldView : IDisposable
         lit.SetScene(Space.Point(CameraRig.SunDirection), camera.Position, backdrop.SkyLight, backdrop.GroundLight, backdrop.Horizon, new Vector2(8f, 70f));
         Raylib.BeginMode3D(camera);
 
+        DrawShown(shown, land);
+        DrawFalling(land);
+
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>The soft ground that runs to the horizon and the far hills on it, which never move, in the land's light.</summary>
+    public void DrawStill(Camera3D camera, Backdrop backdrop, Land land)
+    {
+        lit.SetScene(Space.Point(CameraRig.SunDirection), camera.Position, backdrop.SkyLight, backdrop.GroundLight, backdrop.Horizon, new Vector2(8f, 70f));
+        Raylib.BeginMode3D(camera);
+        DrawGround(land);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawGround(Land land)
+    {
         var centre = Space.Point(CameraRig.LookAt);
         var ground = Matrix4x4.CreateScale(GroundSize, 1, GroundSize) * Matrix4x4.CreateTranslation(centre.X, CameraRig.GroundLevel, centre.Z);
         DrawPart(meshes.Get("plane").Parts[0].Mesh, Matrix4x4.Transpose(ground), Colors.Scale(land.Ground, 0.92f));
@@ -47,7 +73,10 @@ internal sealed unsafe class WorldView : IDisposable
         var hillColour = Colors.Mix(land.Ground, land.Horizon, 0.3f);
         foreach (var (at, size) in CameraRig.Hills)
             DrawPart(hill, Space.Transform(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at)), hillColour);
+    }
 
+    private void DrawShown(SceneWalk shown, Land land)
+    {
         var world = shown.World;
         for (var pass = 0; pass < 2; pass++)
         {
@@ -70,9 +99,6 @@ internal sealed unsafe class WorldView : IDisposable
                 DrawObject(shape, Placed(o, shape, renderer, colour), colour);
             }
         }
-        DrawFalling(land);
-
-        Raylib.EndMode3D();
     }
 
     // The object's place in the world with its motion added.

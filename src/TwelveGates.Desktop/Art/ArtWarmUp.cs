@@ -12,5 +12,6 @@ internal static class ArtWarmUp
         foreach (var recipe in MeshRecipes.All) _ = recipe.Groups;
         _ = Icons.All;
         _ = SoundSynth.Files;
+        StartMarks.Mark("(art warm-up, other thread)");
     });
 }

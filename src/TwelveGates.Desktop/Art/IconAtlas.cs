@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace TwelveGates.Desktop.Art;
 
 /// <summary>
-/// Every icon drawn once at start into one texture, 128 pixels a cell: a dark outline two pixels
+/// Every icon drawn once, when the first is shown, into one texture, 128 pixels a cell: a dark outline two pixels
 /// wide around the whole shape, then its strokes. Empty-slot icons are drawn pale and faint.
 /// </summary>
 internal sealed class IconAtlas : IDisposable
@@ -13,10 +13,19 @@ internal sealed class IconAtlas : IDisposable
     private const int Columns = 16;
 
     private readonly Dictionary<string, Rectangle> cells = new(StringComparer.Ordinal);
-    private readonly RenderTexture2D target;
+    private RenderTexture2D target;
 
-    public IconAtlas()
+    /// <summary>Whether the icons have been painted; until then no picture has a cell.</summary>
+    public bool Painted { get; private set; }
+
+    /// <summary>
+    /// Paints every icon, the first time it is called: the title shows none, so the window opens
+    /// without them. Never call it while another picture is being painted off screen.
+    /// </summary>
+    public void Paint()
     {
+        if (Painted) return;
+        Painted = true;
         var rows = (Icons.All.Length + Columns - 1) / Columns;
         target = Raylib.LoadRenderTexture(Columns * Cell, rows * Cell);
         Raylib.BeginTextureMode(target);
@@ -74,5 +83,9 @@ internal sealed class IconAtlas : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.UnloadRenderTexture(target);
+    public void Dispose()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
 }

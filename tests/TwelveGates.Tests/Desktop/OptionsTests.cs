@@ -21,6 +21,9 @@ public class OptionsTests
         // A value that looks like an option can still be given inline.
         { ["--save-dir=--autoplay"], new Options { SaveDir = "--autoplay" } },
         { ["--screenshot", "-shot.png"], new Options { Screenshot = "-shot.png" } },
+        { ["--bench-frames", "600"], new Options { BenchFrames = 600 } },
+        { ["--bench-frames=30", "--msaa", "--font", "f.ttf"], new Options { BenchFrames = 30, Msaa = true, Font = "f.ttf" } },
+        { ["--msaa"], new Options { Msaa = true } },
     };
 
     [Theory]
@@ -45,6 +48,11 @@ public class OptionsTests
     [InlineData(new[] { "--help=yes" }, "--help takes no value")]
     [InlineData(new[] { "--autoplay=1" }, "--autoplay takes no value")]
     [InlineData(new[] { "--progress=yes" }, "--progress takes no value")]
+    [InlineData(new[] { "--msaa=4" }, "--msaa takes no value")]
+    [InlineData(new[] { "--bench-frames", "0" }, "--bench-frames needs a whole number of at least 1")]
+    [InlineData(new[] { "--bench-frames", "lots" }, "--bench-frames needs a whole number of at least 1")]
+    [InlineData(new[] { "--bench-frames" }, "--bench-frames needs a value")]
+    [InlineData(new[] { "--bench-frames", "--msaa" }, "--bench-frames needs a value, but the next argument is the option --msaa")]
     [InlineData(new[] { "--frames", "10", "--bogus" }, "Unknown option: --bogus")]
     [InlineData(new[] { "--frames", "10", "--save-dir", "--autoplay" }, "--save-dir needs a value, but the next argument is the option --autoplay")]
     [InlineData(new[] { "--screenshot", "--frames", "3" }, "--screenshot needs a value, but the next argument is the option --frames")]
@@ -62,7 +70,7 @@ public class OptionsTests
     [Fact]
     public void The_usage_names_every_option()
     {
-        foreach (var name in new[] { "--save-dir", "--seed", "--frames", "--screenshot", "--font", "--autoplay", "--progress", "--help" })
+        foreach (var name in new[] { "--save-dir", "--seed", "--frames", "--screenshot", "--font", "--autoplay", "--progress", "--bench-frames", "--msaa", "--help" })
             Assert.Contains(name, Options.Usage);
     }
 }

@@ -1,0 +1,97 @@
+using System.Numerics;
+using TwelveGates.Core;
+using TwelveGates.Desktop;
+using Image = TwelveGates.Core.Image;
+
+namespace TwelveGates.Tests.Desktop;
+
+/// <summary>The window repaints its picture of the interface exactly when something drawn in it changed.</summary>
+public class InterfaceSnapshotTests
+{
+    private static Harness Panel() => new(scene =>
+    {
+        var panel = scene.Create("panel");
+        panel.Add(new ScreenRect { Size = new(300, 200) });
+        panel.Add(new Image { Picture = "panel", Color = Rgba.White });
+        var caption = scene.Create("caption", parent: panel);
+        caption.Add(new ScreenRect { Size = new(200, 40) });
+        caption.Add(new Label { Text = "Bag", Size = 28 });
+        var hidden = scene.Create("later", parent: panel);
+        hidden.Add(new ScreenRect { Size = new(50, 50) });
+        hidden.SetActive(false);
+    });
+
+    private static readonly Dictionary<string, Action<Harness>> Changes = new()
+    {
+        ["moved"] = h => h.Get<ScreenRect>("panel").Position = new Vector2(4, 0),
+        ["resized"] = h => h.Get<ScreenRect>("caption").Size = new Vector2(201, 40),
+        ["picture"] = h => h.Get<Image>("panel").Picture = "button",
+        ["tint"] = h => h.Get<Image>("panel").Color = new Rgba(1, 1, 1, 0.5f),
+        ["fill"] = h => h.Get<Image>("panel").FillAmount = 0.5f,
+        ["text"] = h => h.Get<Label>("caption").Text = "Bags",
+        ["text size"] = h => h.Get<Label>("caption").Size = 30,
+        ["text colour"] = h => h.Get<Label>("caption").Color = Rgba.Red,
+        ["alignment"] = h => h.Get<Label>("caption").Align = TextAlign.Left,
+        ["shown"] = h => h.Object("later").SetActive(true),
+        ["hidden"] = h => h.Object("caption").SetActive(false),
+        ["label added"] = h => h.Object("panel").Add(new Label { Text = "x" }),
+    };
+
+    public static TheoryData<string> ChangeNames => [.. Changes.Keys];
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void A_change_to_what_is_drawn_is_seen_once(string change)
+    {
+        var h = Panel();
+        var shown = new SceneWalk();
+        var snapshot = new InterfaceSnapshot();
+        shown.Refresh(h.Scene);
+        Assert.True(snapshot.Update(shown, null, 1280, 720));
+        Assert.False(snapshot.Update(shown, null, 1280, 720));
+
+        Changes[change](h);
+        shown.Refresh(h.Scene);
+        Assert.True(snapshot.Update(shown, null, 1280, 720));
+        Assert.False(snapshot.Update(shown, null, 1280, 720));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, "caption", true)]
+    [InlineData(1024, 720, null, true)]
+    [InlineData(1280, 721, null, true)]
+    [InlineData(1280, 720, null, false)]
+    public void The_window_size_and_the_object_under_the_pointer_count_too(int width, int height, string? pointedAt, bool changed)
+    {
+        var h = Panel();
+        var shown = new SceneWalk();
+        var snapshot = new InterfaceSnapshot();
+        shown.Refresh(h.Scene);
+        snapshot.Update(shown, null, 1280, 720);
+        Assert.Equal(changed, snapshot.Update(shown, pointedAt is null ? null : h.Object(pointedAt), width, height));
+    }
+
+    [Fact]
+    public void A_steady_interface_is_compared_without_allocating()
+    {
+        var h = Harness.Battle(random: new SeededRandom(5));
+        h.Scene.Journal = null;
+        h.Step(0.1f, frames: 30);
+        h.Press("bagbutton");
+        h.Step(0.1f, frames: 30);
+        var shown = new SceneWalk();
+        var snapshot = new InterfaceSnapshot();
+        shown.Refresh(h.Scene);
+        snapshot.Update(shown, null, 1280, 720);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var changes = 0;
+        for (var i = 0; i < 600; i++)
+        {
+            h.Step();
+            shown.Refresh(h.Scene);
+            if (snapshot.Update(shown, null, 1280, 720)) changes++;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, changes);
+    }
+}

@@ -96,6 +96,7 @@ internal sealed class GameWindow
             WindowPlacement.Remember(settings);
             SettingsFile.Save(saveDir, settings, Console.Error.WriteLine);
         }
+        text.Dispose();
         if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         sound.Dispose();
         Raylib.CloseWindow();

@@ -31,6 +31,8 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
     private readonly StillInterface stillUi = new();
     private readonly WorldView world = new();
     private readonly InterfaceView ui = new(text, new PictureLook());
+    private readonly DepthLayers layers = new();
+    private readonly TileCover nothingCovered = new();
 
     public void Draw(SceneWalk shown, GameObject? hovered, float dt, float uiScale = 1f)
     {
@@ -40,29 +42,135 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
         // The land the hero fights in colours the sky, the ground and the stone.
         var body = shown.Scene?.Find("body");
         var land = Lands.Of(body?.Get<TwelveGates.Hero.hero>()?.tier ?? 1);
+        var heroAt = body?.Position ?? Vector3.Zero;
         backdrop.Use(land, dt);
-        // Clears depth as well as colour: what stood nearer last frame must not mask this one.
-        Raylib.ClearBackground(backdrop.Horizon);
         world.Lit = (Parts & Part.Lighting) != 0;
-        if ((Parts & Part.Backdrop) != 0)
+        var showBackdrop = (Parts & Part.Backdrop) != 0;
+        var showUi = (Parts & Part.Interface) != 0;
+        var ground = (Parts & Part.Ground) != 0;
+        if (!stillPictures)
         {
-            if (stillPictures) still.Draw(backdrop, world, land, camera, width, height, (Parts & Part.Ground) != 0);
-            else
+            // Clears depth as well as colour: what stood nearer last frame must not mask this one.
+            Raylib.ClearBackground(backdrop.Horizon);
+            world.LeaveStill = false;
+            if (showBackdrop)
             {
                 backdrop.Draw(camera, width, height);
-                if ((Parts & Part.Ground) != 0) world.DrawStill(camera, backdrop, land);
+                if (ground) world.DrawStill(camera, backdrop, land, ground: true, objects: false);
+                backdrop.DrawSpecks(width, height);
             }
-            backdrop.DrawSpecks(width, height);
+            DrawMoving(shown, camera, land, heroAt, dt, width, height, uiScale);
+            if (showUi) ui.Draw(shown, hovered, width, height, uiScale);
+            return;
         }
-        if ((Parts & Part.World) != 0) world.Draw(shown, camera, backdrop, land, body?.Position ?? Vector3.Zero, dt);
-        if ((Parts & Part.Text3D) != 0) DrawTexts3D(shown.Texts3D, camera, width, height, uiScale);
-        if ((Parts & Part.Interface) == 0) return;
-        if (stillPictures) stillUi.Draw(ui, shown, hovered, width, height, uiScale);
-        else ui.Draw(shown, hovered, width, height, uiScale);
+
+        // Layered: each pixel is painted about once. What moves is worked out first, to know the part of
+        // the window it can touch. The still backdrop goes down wherever the interface lets the scene show,
+        // and the interface's solid panels everywhere else; only inside that part do they carry depth (the
+        // backdrop its own, the panels the very front, so nothing behind them is shaded). Then what moves is
+        // drawn, and the rest of the interface is laid over it.
+        var layered = layers.Ready && showBackdrop;
+        if (layered) world.TrackStill(shown, land);
+        var uiReady = showUi && stillUi.Prepare(ui, shown, hovered, width, height, uiScale, measureCover: layered);
+        var backReady = showBackdrop && still.Prepare(backdrop, world, land, camera, width, height, ground, depth: layered);
+        layered &= backReady && still.HasDepth;
+        world.LeaveStill = layered;
+        if (!layered)
+        {
+            // Clears depth as well as colour: what stood nearer last frame must not mask this one.
+            Raylib.ClearBackground(backdrop.Horizon);
+            if (backReady) still.Copy(width, height);
+            else if (showBackdrop)
+            {
+                backdrop.Draw(camera, width, height);
+                if (ground) world.DrawStill(camera, backdrop, land, ground: true, objects: false);
+            }
+            if (showBackdrop) backdrop.DrawSpecks(width, height);
+            DrawMoving(shown, camera, land, heroAt, dt, width, height, uiScale);
+            if (uiReady) stillUi.DrawWhole(width, height);
+            else if (showUi) ui.Draw(shown, hovered, width, height, uiScale);
+            return;
+        }
+
+        bounds.Begin(camera, width, height);
+        var cover = uiReady ? stillUi.Cover : NothingCovered(width, height);
+        var drawWorld = (Parts & Part.World) != 0;
+        if (drawWorld) world.Plan(shown, land, heroAt, dt, bounds, cover);
+        var drawTexts = (Parts & Part.Text3D) != 0;
+        if (drawTexts) PlanTexts(shown.Texts3D, camera, width, height, uiScale, bounds, cover);
+        var moving = bounds.Area(MovingMargin);
+        // Unless the layers can replace whatever depth is there, it must start out far.
+        if (!DepthLayers.Replaces) Raylib.ClearBackground(backdrop.Horizon);
+
+        Lay(cover.SeeThrough, still.Colour, moving, PanelDepthNone);
+        backdrop.DrawSpecks(width, height);
+        if (uiReady) Lay(cover.Solid, stillUi.Texture, moving, DepthLayers.PanelDepth);
+        if (drawWorld) world.Render(camera, backdrop);
+        if (drawTexts && planned.Count > 0)
+        {
+            layers.BeginFront(DepthLayers.TextDepth, solid: false);
+            DrawPlannedTexts();
+            layers.EndFront();
+        }
+        if (uiReady) stillUi.DrawMixed();
+        else if (showUi) ui.Draw(shown, hovered, width, height, uiScale);
     }
 
-    private void DrawTexts3D(IReadOnlyList<GameObject> texts, Camera3D camera, int width, int height, float uiScale)
+    // Room round what moves for the rims of its text and the rounding of its edges.
+    private const float MovingMargin = 4f;
+    private const float PanelDepthNone = -1f;
+    private readonly ScreenBounds bounds = new();
+    private readonly List<TileCover.Area> outside = [];
+    private readonly List<TileCover.Area> inside = [];
+
+    // Lays a picture over areas of the window as it is; inside the part that what moves can touch it also
+    // leaves depth behind: its own (the backdrop) or one depth for all of it (the solid panels).
+    private void Lay(IReadOnlyList<TileCover.Area> areas, Texture2D picture, TileCover.Area moving, float depth)
     {
+        outside.Clear();
+        inside.Clear();
+        for (var i = 0; i < areas.Count; i++)
+        {
+            var cut = areas[i].Cut(moving, outside);
+            if (!cut.IsEmpty) inside.Add(cut);
+        }
+        if (outside.Count > 0)
+        {
+            DepthLayers.BeginCopy();
+            for (var i = 0; i < outside.Count; i++) DepthLayers.Lay(picture, outside[i], Color.White);
+            DepthLayers.EndCopy();
+        }
+        if (inside.Count == 0) return;
+        if (depth < 0) layers.BeginPictures(still.Depth);
+        else layers.BeginFront(depth, solid: true);
+        for (var i = 0; i < inside.Count; i++) DepthLayers.Lay(picture, inside[i], Color.White);
+        if (depth < 0) layers.EndPictures();
+        else layers.EndFront();
+    }
+
+    private TileCover NothingCovered(int width, int height)
+    {
+        if (nothingCovered.Width != width || nothingCovered.Height != height) nothingCovered.Clear(width, height);
+        return nothingCovered;
+    }
+
+    // The world's meshes and the 3D text over them, drawn the plain way.
+    private void DrawMoving(SceneWalk shown, Camera3D camera, Land land, Vector3 heroAt, float dt, int width, int height, float uiScale)
+    {
+        if ((Parts & Part.World) != 0) world.Draw(shown, camera, backdrop, land, heroAt, dt);
+        if ((Parts & Part.Text3D) == 0) return;
+        PlanTexts(shown.Texts3D, camera, width, height, uiScale, null);
+        DrawPlannedTexts();
+    }
+
+    /// <summary>A line of 3D text as it will be drawn: centred on a point of the window.</summary>
+    private readonly record struct PlannedText(TextPainter.Line Line, Vector2 Centre, float Size, Color Colour);
+
+    private readonly List<PlannedText> planned = [];
+
+    private void PlanTexts(IReadOnlyList<GameObject> texts, Camera3D camera, int width, int height, float uiScale, ScreenBounds? touched, TileCover? hiddenBy = null)
+    {
+        planned.Clear();
         var scale = ScreenRect.ScaleFor(width, height, uiScale);
         var forward = camera.Target - camera.Position;
         for (var i = 0; i < texts.Count; i++)
@@ -72,13 +180,31 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
             var at = Space.Point(o.WorldMatrix.Translation);
             if (Vector3.Dot(at - camera.Position, forward) <= 0f) continue; // behind the camera
             var screen = Raylib.GetWorldToScreenEx(at, camera, width, height);
-            text.DrawOutlined(text.For(t, t.Text), screen, t.FontSize / 60f * Text3DSize * scale, Colors.From(t.Color));
+            var size = t.FontSize / 60f * Text3DSize * scale;
+            var line = text.For(t, t.Text);
+            var colour = Colors.From(t.Color);
+            if (line.IsEmpty || colour.A == 0) continue;
+            if (touched is not null)
+            {
+                // The rim reaches a little beyond the measured line.
+                var half = text.Measure(line, size) / 2 + new Vector2(size / 12f + 2f);
+                if (hiddenBy is not null && hiddenBy.Hides(screen.X - half.X, screen.Y - half.Y, screen.X + half.X, screen.Y + half.Y)) continue;
+                touched.AddRect(screen.X - half.X, screen.Y - half.Y, screen.X + half.X, screen.Y + half.Y);
+            }
+            planned.Add(new PlannedText(line, screen, size, colour));
         }
+    }
+
+    private void DrawPlannedTexts()
+    {
+        for (var i = 0; i < planned.Count; i++)
+            text.DrawOutlined(planned[i].Line, planned[i].Centre, planned[i].Size, planned[i].Colour);
     }
 
     public void Dispose()
     {
         world.Dispose();
+        layers.Dispose();
         still.Dispose();
         stillUi.Dispose();
         ui.Dispose();

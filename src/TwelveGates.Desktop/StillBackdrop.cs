@@ -5,49 +5,93 @@ namespace TwelveGates.Desktop;
 
 /// <summary>
 /// What never moves behind the fight (the sky with its sun and clouds, the soft ground and the far
-/// hills) painted once into a picture the size of the window and laid down whole each frame, so
-/// its gradients, circles and lit triangles are not shaded again sixty times a second. It is painted
-/// anew only when the land or the window's size changes.
+/// hills, and every scene object that has stood still for a while: the field, the scenery, the tower)
+/// painted once into a picture the size of the window, with its depth, and laid down each frame, so
+/// none of it is shaded again sixty times a second while what moves in front of it still meets it in
+/// depth. It is painted anew only when the land, the window's size or the still objects change.
 /// </summary>
 internal sealed class StillBackdrop : IDisposable
 {
     private RenderTexture2D picture;
+    private bool withDepth;
+    private bool depthRefused;
     private Land? paintedLand;
     private bool paintedGround;
+    private int paintedStill = -1;
 
-    /// <summary>Lays the still backdrop over the whole window, painting it first when it is out of date.</summary>
-    public void Draw(Backdrop backdrop, WorldView world, Land land, Camera3D camera, int width, int height, bool ground)
+    /// <summary>Whether the picture holds its depth, so the scene can be drawn over it with the depth test.</summary>
+    public bool HasDepth => picture.Id != 0 && withDepth;
+
+    public Texture2D Colour => picture.Texture;
+
+    public Texture2D Depth => picture.Depth;
+
+    /// <summary>Paints the picture when it is out of date; false when there is no picture to paint into.</summary>
+    public bool Prepare(Backdrop backdrop, WorldView world, Land land, Camera3D camera, int width, int height, bool ground, bool depth)
     {
-        if (picture.Id == 0 || picture.Texture.Width != width || picture.Texture.Height != height)
+        depth &= !depthRefused;
+        if (picture.Id == 0 || picture.Texture.Width != width || picture.Texture.Height != height || withDepth != depth)
         {
-            if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
-            picture = Raylib.LoadRenderTexture(width, height);
+            Unload();
+            if (depth)
+            {
+                picture = LoadWithDepth(width, height);
+                // A driver that cannot keep depth in a texture gets the plain picture from now on.
+                depthRefused = picture.Id == 0;
+            }
+            withDepth = picture.Id != 0;
+            if (picture.Id == 0) picture = Raylib.LoadRenderTexture(width, height);
             paintedLand = null;
         }
-        if (picture.Id == 0)
-        {
-            // No picture to paint into: paint the window directly, as it was always done.
-            backdrop.Draw(camera, width, height);
-            if (ground) world.DrawStill(camera, backdrop, land);
-            return;
-        }
-        if (!ReferenceEquals(paintedLand, land) || paintedGround != ground)
+        if (picture.Id == 0) return false;
+        var still = withDepth ? world.StillVersion : -1;
+        if (!ReferenceEquals(paintedLand, land) || paintedGround != ground || paintedStill != still)
         {
             Raylib.BeginTextureMode(picture);
             Raylib.ClearBackground(backdrop.Horizon);
             backdrop.Draw(camera, width, height);
-            if (ground) world.DrawStill(camera, backdrop, land);
+            if (ground || withDepth) world.DrawStill(camera, backdrop, land, ground, objects: withDepth);
             Raylib.EndTextureMode();
             paintedLand = land;
             paintedGround = ground;
+            paintedStill = still;
         }
-        // Copied as it is, pixel for pixel, with no shading: a picture painted off screen lies in
-        // its rows just as the window's own do.
+        return true;
+    }
+
+    /// <summary>Lays the whole picture over the window as it is, pixel for pixel, colour only.</summary>
+    public void Copy(int width, int height)
+    {
+        // Copied with no shading: a picture painted off screen lies in its rows just as the window's own do.
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         Blit(0, 0, width, height, 0, 0, width, height, ColourBuffer);
         Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    // The window library's own render target, but with a depth picture that can be read back as a texture.
+    private static unsafe RenderTexture2D LoadWithDepth(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) return target;
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+            Mipmaps = 1,
+        };
+        target.Depth = new Texture2D { Id = Rlgl.LoadTextureDepth(width, height, false), Width = width, Height = height, Format = (PixelFormat)19, Mipmaps = 1 };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = target.Texture.Id != 0 && target.Depth.Id != 0 && Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return target;
+        Raylib.UnloadRenderTexture(target);
+        return default;
     }
 
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
@@ -57,9 +101,12 @@ internal sealed class StillBackdrop : IDisposable
     [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static extern void Blit(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
-    public void Dispose()
+    private void Unload()
     {
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         picture = default;
+        withDepth = false;
     }
+
+    public void Dispose() => Unload();
 }

@@ -7,13 +7,24 @@ namespace TwelveGates.Desktop;
 /// The interface painted into a see-through picture the size of the window and laid over the
 /// scene each frame; it is painted anew only in a frame where something it is drawn from changed
 /// (see <see cref="InterfaceSnapshot"/>), as its panels, slots and labels stand still most of the time.
+/// Each time it is painted, <see cref="Cover"/> learns where it is solid, partly see-through or empty,
+/// so the frame can skip the scene behind solid panels and lay down only the parts that show something.
 /// </summary>
-internal sealed class StillInterface : IDisposable
+internal sealed unsafe class StillInterface : IDisposable
 {
     private readonly InterfaceSnapshot snapshot = new();
     private RenderTexture2D picture;
 
-    public void Draw(InterfaceView ui, SceneWalk shown, GameObject? hovered, int width, int height, float uiScale)
+    /// <summary>How the picture covers the window, as of its last painting.</summary>
+    public TileCover Cover { get; } = new();
+
+    public Texture2D Texture => picture.Texture;
+
+    /// <summary>
+    /// Paints the picture when what it shows changed; false when there is no picture to paint into,
+    /// in which case the interface must be drawn straight into the window.
+    /// </summary>
+    public bool Prepare(InterfaceView ui, SceneWalk shown, GameObject? hovered, int width, int height, float uiScale, bool measureCover)
     {
         if (picture.Id == 0 || picture.Texture.Width != width || picture.Texture.Height != height)
         {
@@ -21,11 +32,7 @@ internal sealed class StillInterface : IDisposable
             picture = Raylib.LoadRenderTexture(width, height);
             snapshot.Forget();
         }
-        if (picture.Id == 0)
-        {
-            ui.Draw(shown, hovered, width, height, uiScale);
-            return;
-        }
+        if (picture.Id == 0) return false;
         if (snapshot.Update(shown, hovered, width, height, uiScale))
         {
             // The icon sheet is painted off screen too, and the two cannot be painted at once.
@@ -39,10 +46,47 @@ internal sealed class StillInterface : IDisposable
             ui.Draw(shown, hovered, width, height, uiScale);
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
+            measured = false;
         }
+        if (measureCover && !measured) Measure(width, height);
+        return true;
+    }
+
+    private bool measured;
+
+    // Read back once per painting: which tiles hide the scene, which show it, which blend over it.
+    private void Measure(int width, int height)
+    {
+        measured = true;
+        var image = Raylib.LoadImageFromTexture(picture.Texture);
+        try
+        {
+            if (image.Data != null && image.Format == PixelFormat.UncompressedR8G8B8A8 && image.Width == width && image.Height == height)
+                Cover.Classify(new ReadOnlySpan<byte>(image.Data, width * height * 4), width, height, bottomUp: true);
+            else Cover.Clear(width, height);
+        }
+        finally
+        {
+            if (image.Data != null) Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Lays the whole picture over the scene.</summary>
+    public void DrawWhole(int width, int height)
+    {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Pictures painted off screen are stored bottom row first.
         Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, width, -height), System.Numerics.Vector2.Zero, Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Lays the partly see-through parts of the picture over the scene; the solid ones were laid down before it.</summary>
+    public void DrawMixed()
+    {
+        var areas = Cover.Mixed;
+        if (areas.Count == 0) return;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        for (var i = 0; i < areas.Count; i++) DepthLayers.Lay(picture.Texture, areas[i], Color.White);
         Raylib.EndBlendMode();
     }
 

@@ -9,7 +9,7 @@ namespace TwelveGates.Desktop;
 /// Draws lines of text in the loaded font. Each owner (a label, a 3D text, the overlay) keeps its
 /// text encoded and measured until the text changes, so steady text costs no allocation.
 /// </summary>
-internal sealed unsafe class TextPainter(Font font)
+internal sealed unsafe class TextPainter(Font font) : IDisposable
 {
     private const int PruneEvery = 600;
 
@@ -180,6 +180,12 @@ internal sealed unsafe class TextPainter(Font font)
         if (line.IsEmpty || color.A == 0) return;
         var m = Measure(line, size);
         var at = new Vector2(MathF.Round(centre.X - m.X / 2), MathF.Round(centre.Y - m.Y / 2));
+        // A number has its rim painted round each glyph already: one pass instead of five.
+        if (Rimmed is { } rimmed && rimmed.Covers(line.Utf8))
+        {
+            fixed (byte* p = line.Utf8) Raylib.DrawTextEx(rimmed.Font, (sbyte*)p, at, size, Spacing(size), color);
+            return;
+        }
         var rim = new Color((byte)20, (byte)14, (byte)10, (byte)(color.A * 0.8f));
         var d = MathF.Max(1f, MathF.Round(size / 18f));
         Draw(line, at + new Vector2(-d, -d), size, rim);
@@ -187,6 +193,28 @@ internal sealed unsafe class TextPainter(Font font)
         Draw(line, at + new Vector2(-d, d), size, rim);
         Draw(line, at + new Vector2(d, d), size, rim);
         Draw(line, at, size, color);
+    }
+
+    private OutlinedFont? rimmed;
+    private bool rimmedTried;
+
+    // Made when the first rimmed line is drawn; the built-in fallback font has no room round its glyphs for a rim.
+    private OutlinedFont? Rimmed
+    {
+        get
+        {
+            if (rimmedTried) return rimmed;
+            rimmedTried = true;
+            if (Font.Texture.Id != Raylib.GetFontDefault().Texture.Id) rimmed = OutlinedFont.From(Font);
+            return rimmed;
+        }
+    }
+
+    /// <summary>Lets go of the rimmed glyphs, if they were made.</summary>
+    public void Dispose()
+    {
+        rimmed?.Dispose();
+        rimmed = null;
     }
 
     private void DrawShadowed(Line line, Vector2 at, float size, Color color)

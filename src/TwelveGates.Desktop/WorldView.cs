@@ -42,26 +42,157 @@ internal sealed unsafe class WorldView : IDisposable
     /// <param name="hero">Where the hero stands, in the game's space: monsters are drawn facing it.</param>
     public void Draw(SceneWalk shown, Camera3D camera, Backdrop backdrop, Land land, Vector3 hero, float dt)
     {
+        Plan(shown, land, hero, dt, null);
+        Render(camera, backdrop);
+    }
+
+    /// <summary>
+    /// Works out this frame's meshes with their motion, in drawing order, without drawing them yet;
+    /// with <paramref name="bounds"/>, also the part of the window they can touch, leaving out any mesh
+    /// that lies wholly behind the interface's solid panels (<paramref name="hiddenBy"/>).
+    /// </summary>
+    public void Plan(SceneWalk shown, Land land, Vector3 hero, float dt, ScreenBounds? bounds, TileCover? hiddenBy = null)
+    {
         clock += dt;
         heroAt = hero;
         monster.Advance(dt);
         monster.BeginFrame();
-        lit.SetScene(Space.Point(CameraRig.SunDirection), camera.Position, backdrop.SkyLight, backdrop.GroundLight, backdrop.Horizon, new Vector2(8f, 70f));
-        Raylib.BeginMode3D(camera);
-
+        planned.Clear();
         DrawShown(shown, land);
         DrawFalling(land);
+        if (bounds is null) return;
+        var kept = 0;
+        for (var i = 0; i < planned.Count; i++)
+        {
+            var (x0, y0, x1, y1) = bounds.Project(BoxOf(planned[i].Mesh), planned[i].Transform);
+            if (hiddenBy is not null && hiddenBy.Hides(x0, y0, x1, y1)) continue;
+            bounds.AddRect(x0, y0, x1, y1);
+            planned[kept++] = planned[i];
+        }
+        planned.RemoveRange(kept, planned.Count - kept);
+    }
 
+    /// <summary>Draws what <see cref="Plan"/> worked out, through the camera in the land's light.</summary>
+    public void Render(Camera3D camera, Backdrop backdrop)
+    {
+        if (planned.Count == 0) return;
+        lit.SetScene(Space.Point(CameraRig.SunDirection), camera.Position, backdrop.SkyLight, backdrop.GroundLight, backdrop.Horizon, new Vector2(8f, 70f));
+        Raylib.BeginMode3D(camera);
+        Flush(planned);
         Raylib.EndMode3D();
     }
 
-    /// <summary>The soft ground that runs to the horizon and the far hills on it, which never move, in the land's light.</summary>
-    public void DrawStill(Camera3D camera, Backdrop backdrop, Land land)
+    /// <summary>A mesh as it will be drawn: where, in what colour, and whether its transform mirrors it.</summary>
+    private readonly record struct Planned(Mesh Mesh, Matrix4x4 Transform, Color Colour, bool Inverted);
+
+    private readonly List<Planned> planned = [];
+    private readonly List<Planned> stillPlan = [];
+    private readonly Dictionary<uint, BoundingBox> boxes = [];
+
+    private BoundingBox BoxOf(Mesh mesh)
+    {
+        if (!boxes.TryGetValue(mesh.VaoId, out var box))
+        {
+            box = Raylib.GetMeshBoundingBox(mesh);
+            boxes.Add(mesh.VaoId, box);
+        }
+        return box;
+    }
+
+    private void Flush(List<Planned> plan)
+    {
+        for (var i = 0; i < plan.Count; i++)
+        {
+            var p = plan[i];
+            // A mirroring scale turns faces inside out; draw both sides rather than lose them.
+            if (p.Inverted) Rlgl.DisableBackfaceCulling();
+            DrawPart(p.Mesh, p.Transform, p.Colour);
+            if (p.Inverted) Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>
+    /// What never moves, in the land's light: the soft ground that runs to the horizon and the far hills
+    /// on it, and with <paramref name="objects"/> the scene objects that stand still (see <see cref="TrackStill"/>).
+    /// </summary>
+    public void DrawStill(Camera3D camera, Backdrop backdrop, Land land, bool ground, bool objects)
     {
         lit.SetScene(Space.Point(CameraRig.SunDirection), camera.Position, backdrop.SkyLight, backdrop.GroundLight, backdrop.Horizon, new Vector2(8f, 70f));
         Raylib.BeginMode3D(camera);
-        DrawGround(land);
+        if (ground) DrawGround(land);
+        if (objects)
+        {
+            stillPlan.Clear();
+            for (var i = 0; i < baked.Count; i++) Add(stillPlan, baked[i].Shape, baked[i].World, baked[i].Colour);
+            Flush(stillPlan);
+        }
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Whether objects that stand still are left to the still picture instead of being drawn every frame.</summary>
+    public bool LeaveStill { get; set; }
+
+    /// <summary>Moves whenever the objects that stand still change, which is when the still picture must be painted again.</summary>
+    public int StillVersion => steady.Version;
+
+    private readonly SteadyThings<GameObject, StillLook> steady = new();
+    private readonly List<(MeshBook.Shape Shape, Matrix4x4 World, Color Colour)> baked = [];
+    private int bakedVersion = -1;
+
+    /// <summary>How an object that could stand still looks this frame: its shape, its place and its colour.</summary>
+    private readonly record struct StillLook(MeshBook.Shape Shape, Matrix4x4 World, uint Colour) : IEquatable<StillLook>
+    {
+        public bool Equals(StillLook other) => ReferenceEquals(Shape, other.Shape) && World.Equals(other.World) && Colour == other.Colour;
+
+        public override int GetHashCode() => HashCode.Combine(Colour, World.Translation.X);
+    }
+
+    /// <summary>Notes which objects have stood still a while; call once a frame before the still picture is brought up to date.</summary>
+    public void TrackStill(SceneWalk shown, Land land)
+    {
+        steady.BeginFrame();
+        var world = shown.World;
+        for (var i = 0; i < world.Count; i++)
+            if (CouldStandStill(world[i], land, out var shape, out var colour))
+                steady.See(world[i], new StillLook(shape, world[i].WorldMatrix, Pack(colour)));
+        steady.Settle();
+        if (steady.Version == bakedVersion) return;
+        bakedVersion = steady.Version;
+        baked.Clear();
+        for (var i = 0; i < world.Count; i++)
+            if (steady.IsSteady(world[i]) && CouldStandStill(world[i], land, out var shape, out var colour))
+                baked.Add((shape, world[i].WorldMatrix, colour));
+    }
+
+    // Solid, placed as it is with no motion of its own: not a part of the hero, a monster or a coin, and nothing on it sways.
+    private bool CouldStandStill(GameObject o, Land land, out MeshBook.Shape shape, out Color colour)
+    {
+        shape = null!;
+        colour = default;
+        if (o.Get<MeshFilter>()!.Mesh is not { } name) return false;
+        var parent = o.Parent;
+        if (parent?.Get<AnimationPlayer>() is not null || (parent is not null && MonsterWatch.MonsterOf(o) is not null) || o.Get<coinget>() is not null) return false;
+        shape = meshes.Get(name);
+        if (shape.SeeThrough) return false;
+        var parts = shape.Parts;
+        for (var p = 0; p < parts.Length; p++)
+            if (parts[p].Sway != Sway.Still) return false;
+        colour = ColourOf(shape, o.Get<Renderer>()!, land);
+        return colour.A == 255;
+    }
+
+    private static uint Pack(Color c) => (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
+
+    private static Color ColourOf(MeshBook.Shape shape, Renderer renderer, Land land)
+    {
+        var shade = renderer.Shade;
+        var colour = shape.Tint switch
+        {
+            MeshBook.LandTint.Ground => Colors.Multiply(land.Ground, Colors.From(shade)),
+            MeshBook.LandTint.Stone => Colors.Multiply(land.Stone, Colors.From(shade)),
+            _ => Colors.From(shade),
+        };
+        return shape.SeeThrough ? Colors.WithAlpha(colour, colour.A / 255f * 0.62f) : colour;
     }
 
     private void DrawGround(Land land)
@@ -85,18 +216,12 @@ internal sealed unsafe class WorldView : IDisposable
             {
                 var o = world[i];
                 if (o.Get<MeshFilter>()!.Mesh is not { } name) continue;
+                if (LeaveStill && steady.IsSteady(o)) continue;
                 var shape = meshes.Get(name);
                 var renderer = o.Get<Renderer>()!;
-                var shade = renderer.Shade;
-                var colour = shape.Tint switch
-                {
-                    MeshBook.LandTint.Ground => Colors.Multiply(land.Ground, Colors.From(shade)),
-                    MeshBook.LandTint.Stone => Colors.Multiply(land.Stone, Colors.From(shade)),
-                    _ => Colors.From(shade),
-                };
-                if (shape.SeeThrough) colour = Colors.WithAlpha(colour, colour.A / 255f * 0.62f);
+                var colour = ColourOf(shape, renderer, land);
                 if (colour.A == 0 || (colour.A < 255) != seeThrough) continue;
-                DrawObject(shape, Placed(o, shape, renderer, colour), colour);
+                Add(planned, shape, Placed(o, shape, renderer, colour), colour);
             }
         }
     }
@@ -144,7 +269,7 @@ internal sealed unsafe class WorldView : IDisposable
         for (var i = 0; i < ghost.Length; i++)
         {
             ref readonly var piece = ref ghost[i];
-            DrawObject(piece.Shape, fall * piece.World, piece.Colour);
+            Add(planned, piece.Shape, fall * piece.World, piece.Colour);
         }
         if (ghost.Length == 0) return;
         var at = ghost[0].World;
@@ -155,22 +280,19 @@ internal sealed unsafe class WorldView : IDisposable
         {
             var p = CreatureMotion.Burst(i, BurstCubes, since, ghost[0].Shape.Height);
             var m = Matrix4x4.CreateScale(0.12f * fade) * Matrix4x4.CreateRotationY(i + since * 8f) * Matrix4x4.CreateTranslation(p) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(at.Translation);
-            DrawObject(cube, m, i % 2 == 0 ? land.Accent : Colors.Scale(land.Accent, 0.6f));
+            Add(planned, cube, m, i % 2 == 0 ? land.Accent : Colors.Scale(land.Accent, 0.6f));
         }
     }
 
-    private void DrawObject(MeshBook.Shape shape, Matrix4x4 gameWorld, Color colour)
+    private void Add(List<Planned> plan, MeshBook.Shape shape, Matrix4x4 gameWorld, Color colour)
     {
-        // A mirroring scale turns faces inside out; draw both sides rather than lose them.
         var inverted = gameWorld.GetDeterminant() < 0f;
-        if (inverted) Rlgl.DisableBackfaceCulling();
         var parts = shape.Parts;
         for (var p = 0; p < parts.Length; p++)
         {
             var sway = parts[p].Sway == Sway.Still ? Matrix4x4.Identity : CreatureMotion.Sway(parts[p].Sway, parts[p].Pivot, shape.Idle, clock);
-            DrawPart(parts[p].Mesh, Space.Transform(parts[p].Place * sway * gameWorld), colour);
+            plan.Add(new Planned(parts[p].Mesh, Space.Transform(parts[p].Place * sway * gameWorld), colour, inverted));
         }
-        if (inverted) Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawPart(Mesh mesh, Matrix4x4 transform, Color colour)

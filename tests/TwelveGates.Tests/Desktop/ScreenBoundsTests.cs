@@ -1,0 +1,60 @@
+using System.Numerics;
+using Raylib_cs;
+using TwelveGates.Desktop;
+
+namespace TwelveGates.Tests.Desktop;
+
+public class ScreenBoundsTests
+{
+    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1024, 768 }, { 800, 1000 } };
+
+    // The frame trusts these bounds to lay depth only where the world can be drawn: they must agree with
+    // where the window's own 3D drawing puts each corner.
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_box_lands_where_the_window_projects_its_corners(int width, int height)
+    {
+        var camera = CameraRig.CameraFor(width, height);
+        var box = new BoundingBox(new Vector3(-0.5f, 0f, -0.3f), new Vector3(0.4f, 1.2f, 0.5f));
+        var place = Matrix4x4.CreateScale(1.8f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(1f, 0.6f, -2.2f);
+        var drawing = Space.Transform(place);
+        var bounds = new ScreenBounds();
+        bounds.Begin(camera, width, height);
+        var (x0, y0, x1, y1) = bounds.Project(box, drawing);
+
+        float ex0 = float.MaxValue, ey0 = float.MaxValue, ex1 = float.MinValue, ey1 = float.MinValue;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var world = Vector3.Transform(corner, Matrix4x4.Transpose(drawing));
+            var screen = Raylib.GetWorldToScreenEx(world, camera, width, height);
+            (ex0, ey0, ex1, ey1) = (MathF.Min(ex0, screen.X), MathF.Min(ey0, screen.Y), MathF.Max(ex1, screen.X), MathF.Max(ey1, screen.Y));
+        }
+        Assert.Equal(ex0, x0, 0.5f);
+        Assert.Equal(ey0, y0, 0.5f);
+        Assert.Equal(ex1, x1, 0.5f);
+        Assert.Equal(ey1, y1, 0.5f);
+        Assert.True(x1 - x0 > 20 && y1 - y0 > 20, "the box should cover a fair part of the window");
+    }
+
+    [Fact]
+    public void A_box_reaching_behind_the_camera_covers_the_whole_window()
+    {
+        var camera = CameraRig.CameraFor(1280, 720);
+        var bounds = new ScreenBounds();
+        bounds.Begin(camera, 1280, 720);
+        var around = new BoundingBox(camera.Position - Vector3.One, camera.Position + Vector3.One);
+        Assert.Equal((0f, 0f, 1280f, 720f), bounds.Project(around, Matrix4x4.Identity));
+    }
+
+    [Fact]
+    public void The_area_grows_by_its_margin_and_stays_inside_the_window()
+    {
+        var bounds = new ScreenBounds();
+        bounds.Begin(CameraRig.CameraFor(1280, 720), 1280, 720);
+        Assert.True(bounds.Area(4).IsEmpty);
+        bounds.AddRect(100.2f, 50.7f, 200.5f, 60f);
+        bounds.AddRect(1270f, 700f, 1290f, 730f);
+        Assert.Equal(new TileCover.Area(96, 46, 1280 - 96, 720 - 46), bounds.Area(4));
+    }
+}

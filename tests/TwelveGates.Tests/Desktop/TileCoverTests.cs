@@ -1,0 +1,148 @@
+using TwelveGates.Desktop;
+using Kind = TwelveGates.Desktop.TileCover.Kind;
+using Area = TwelveGates.Desktop.TileCover.Area;
+
+namespace TwelveGates.Tests.Desktop;
+
+public class TileCoverTests
+{
+    private const int T = TileCover.TileSize;
+
+    // A picture of the given size, every pixel's coverage chosen by where it is (top-left origin).
+    private static byte[] Picture(int width, int height, Func<int, int, byte> coverage, bool bottomUp = false)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                rgba[((bottomUp ? height - 1 - y : y) * width + x) * 4 + 3] = coverage(x, y);
+        return rgba;
+    }
+
+    // A 3x2-tile window, the last column only 5 pixels wide and the last row 7 tall: a solid panel over
+    // the first tile, one see-through pixel in the second, nothing in the third; below, one speck of
+    // coverage at the far corner of the cut-off tile.
+    private static readonly int W = 2 * T + 5, H = T + 7;
+
+    private static byte Sample(int x, int y) =>
+        x < T && y < T ? (byte)255
+        : x == T + 3 && y == 2 ? (byte)128
+        : x >= T && x < 2 * T && y < T ? (byte)255
+        : x == W - 1 && y == H - 1 ? (byte)1
+        : (byte)0;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_tile_is_sorted_by_the_least_and_most_coverage_in_it(bool bottomUp)
+    {
+        var cover = new TileCover();
+        cover.Classify(Picture(W, H, Sample, bottomUp), W, H, bottomUp);
+
+        Assert.Equal((3, 2), (cover.Columns, cover.Rows));
+        Assert.Equal(Kind.Solid, cover.At(0, 0));
+        Assert.Equal(Kind.Mixed, cover.At(1, 0));
+        Assert.Equal(Kind.Empty, cover.At(2, 0));
+        Assert.Equal(Kind.Empty, cover.At(0, 1));
+        Assert.Equal(Kind.Empty, cover.At(1, 1));
+        Assert.Equal(Kind.Mixed, cover.At(2, 1));
+    }
+
+    public static TheoryData<string, Func<int, int, byte>> Layouts => new()
+    {
+        { "the sample", Sample },
+        { "nothing at all", (_, _) => 0 },
+        { "solid everywhere", (_, _) => 255 },
+        { "a panel with a soft edge", (x, y) => x is > 10 and < 40 && y is > 5 and < 30 ? (byte)(x == 11 ? 90 : 255) : (byte)0 },
+        { "stripes", (x, _) => (byte)(x / T % 2 == 0 ? 255 : 0) },
+    };
+
+    // The three lists are what the frame draws from: solid and see-through together must paint every pixel once.
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void Solid_and_see_through_areas_cover_the_window_once_and_match_the_tiles(string _, Func<int, int, byte> coverage)
+    {
+        var cover = new TileCover();
+        cover.Classify(Picture(W + T, H + T, coverage), W + T, H + T, bottomUp: false);
+        var painted = new int[(W + T) * (H + T)];
+        foreach (var area in cover.Solid.Concat(cover.SeeThrough))
+            for (var y = area.Y; y < area.Y + area.Height; y++)
+                for (var x = area.X; x < area.X + area.Width; x++)
+                    painted[y * (W + T) + x]++;
+        Assert.All(painted, n => Assert.Equal(1, n));
+
+        AssertAreasAreTiles(cover, cover.Solid, k => k == Kind.Solid);
+        AssertAreasAreTiles(cover, cover.Mixed, k => k == Kind.Mixed);
+        AssertAreasAreTiles(cover, cover.SeeThrough, k => k != Kind.Solid);
+    }
+
+    private static void AssertAreasAreTiles(TileCover cover, IReadOnlyList<Area> areas, Func<Kind, bool> wanted)
+    {
+        for (var r = 0; r < cover.Rows; r++)
+            for (var c = 0; c < cover.Columns; c++)
+            {
+                var inAreas = areas.Count(a => a.X <= c * T && c * T < a.X + a.Width && a.Y <= r * T && r * T < a.Y + a.Height);
+                Assert.Equal(wanted(cover.At(c, r)) ? 1 : 0, inAreas);
+            }
+    }
+
+    [Fact]
+    public void Runs_that_line_up_are_joined_into_one_rectangle()
+    {
+        // A solid block two tiles wide and three tall: one area, not three.
+        var cover = new TileCover();
+        cover.Classify(Picture(4 * T, 4 * T, (x, y) => x >= T && x < 3 * T && y < 3 * T ? (byte)255 : (byte)0), 4 * T, 4 * T, bottomUp: false);
+        Assert.Equal([new Area(T, 0, 2 * T, 3 * T)], cover.Solid);
+    }
+
+    [Fact]
+    public void Without_a_picture_the_whole_window_is_see_through()
+    {
+        var cover = new TileCover();
+        cover.Clear(W, H);
+        Assert.Empty(cover.Solid);
+        Assert.Empty(cover.Mixed);
+        Assert.Equal([new Area(0, 0, W, H)], cover.SeeThrough);
+    }
+
+    [Theory]
+    [InlineData(0, 0, T - 1, T - 1, true)]
+    [InlineData(2, 3, 2 * T - 1, 10, true)]
+    [InlineData(2, 3, 2 * T, 10, false)] // touches the empty third column
+    [InlineData(0, 0, T - 1, T, false)] // touches the empty row below
+    [InlineData(-1, 0, 4, 4, false)] // reaches out of the window
+    public void Only_what_lies_wholly_on_solid_tiles_is_hidden(float x0, float y0, float x1, float y1, bool hidden)
+    {
+        var cover = new TileCover();
+        cover.Classify(Picture(3 * T, 2 * T, (x, y) => x < 2 * T && y < T ? (byte)255 : (byte)0), 3 * T, 2 * T, bottomUp: false);
+        Assert.Equal(hidden, cover.Hides(x0, y0, x1, y1));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 10, 10, 2, 3, 4, 5)] // well inside
+    [InlineData(0, 0, 10, 10, -5, -5, 8, 8)] // over a corner
+    [InlineData(0, 0, 10, 10, 20, 20, 5, 5)] // apart
+    [InlineData(3, 4, 6, 2, 0, 0, 30, 30)] // swallowed whole
+    [InlineData(0, 0, 10, 10, 4, -2, 2, 20)] // a band across
+    public void Cutting_an_area_leaves_pieces_that_do_not_overlap_and_make_it_up(int x, int y, int w, int h, int bx, int by, int bw, int bh)
+    {
+        var area = new Area(x, y, w, h);
+        var cutter = new Area(bx, by, bw, bh);
+        var outside = new List<Area>();
+        var inside = area.Cut(cutter, outside);
+
+        var count = new Dictionary<(int, int), int>();
+        foreach (var piece in outside.Append(inside))
+            for (var py = piece.Y; py < piece.Y + piece.Height; py++)
+                for (var px = piece.X; px < piece.X + piece.Width; px++)
+                    count[(px, py)] = count.GetValueOrDefault((px, py)) + 1;
+        for (var py = y; py < y + h; py++)
+            for (var px = x; px < x + w; px++)
+            {
+                Assert.Equal(1, count.GetValueOrDefault((px, py)));
+                var inCutter = px >= bx && px < bx + bw && py >= by && py < by + bh;
+                var inInside = px >= inside.X && px < inside.X + inside.Width && py >= inside.Y && py < inside.Y + inside.Height;
+                Assert.Equal(inCutter, inInside);
+            }
+        Assert.Equal(w * h, count.Values.Sum());
+    }
+}

@@ -79,20 +79,8 @@ internal sealed unsafe class DepthLayers : IDisposable
         Ready &= depthMapLoc >= 0 && layerDepthLoc >= 0;
     }
 
-    // The window library keeps the driver's depth function behind a pointer of its own and offers no
-    // call to set it; pictures that lay depth down must replace whatever depth is there, not be tested against it.
-    private static readonly unsafe delegate* unmanaged<uint, void> SetDepthFunction = FindDepthFunction();
-    private const uint Always = 0x0207, LessOrEqual = 0x0203;
-
-    private static unsafe delegate* unmanaged<uint, void> FindDepthFunction()
-    {
-        if (!System.Runtime.InteropServices.NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return null;
-        if (!System.Runtime.InteropServices.NativeLibrary.TryGetExport(library, "glad_glDepthFunc", out var slot) || slot == 0) return null;
-        return (delegate* unmanaged<uint, void>)*(nint*)slot;
-    }
-
     /// <summary>Whether pictures can lay their depth down over any depth, so the window's depth need not be cleared first.</summary>
-    public static unsafe bool Replaces => SetDepthFunction != null;
+    public static bool Replaces => DriverCalls.CanSetDepthTest;
 
     private static bool Loaded(Shader s) => Raylib.IsShaderValid(s) && s.Id != Rlgl.GetShaderIdDefault();
 
@@ -149,10 +137,8 @@ internal sealed unsafe class DepthLayers : IDisposable
         Raylib.EndShaderMode();
     }
 
-    private static unsafe void Replace(bool always)
-    {
-        if (SetDepthFunction != null) SetDepthFunction(always ? Always : LessOrEqual);
-    }
+    // Pictures that lay depth down replace whatever depth is there, not be tested against it.
+    private static void Replace(bool always) => DriverCalls.DepthAlwaysPasses(always);
 
     /// <summary>Starts laying pictures down as they are, with no depth and no blending.</summary>
     public static void BeginCopy()

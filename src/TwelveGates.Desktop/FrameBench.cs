@@ -13,7 +13,7 @@ namespace TwelveGates.Desktop;
 /// <summary>
 /// What a frame costs against the floor: uncapped frames of a fixed busy fight (the bag open with
 /// every slot taken, 60 damage numbers in flight), then as many frames of the same window left
-/// empty, each timed on the wall clock and in processor time (every thread of the process,
+/// empty (and, for comparison, a fight with the bag shut where the player strikes every frame), each timed on the wall clock and in processor time (every thread of the process,
 /// the software renderer's included). The save on disk is never touched: the fight runs on a store in memory.
 /// </summary>
 internal static class FrameBench
@@ -32,7 +32,7 @@ internal static class FrameBench
     }
 
     /// <summary>The fight as the benchmark draws it, and the numbers kept in flight.</summary>
-    private sealed class Fight(Game game, GameObject template, Vector3 at, string[] texts)
+    private sealed class Fight(Game game, GameObject template, Vector3 at, string[] texts, GameObject? striker = null)
     {
         private readonly List<GameObject> flying = [];
         private int spawned;
@@ -48,6 +48,8 @@ internal static class FrameBench
 
         public void Step()
         {
+            // The player striking every frame: the monster's health, kills and gold change all the time.
+            if (striker is not null) Game.Press(striker);
             Game.Step(Dt);
             flying.RemoveAll(o => o.IsDestroyed);
             while (flying.Count < Numbers) Spawn(NumberLife);
@@ -75,7 +77,8 @@ internal static class FrameBench
     /// </remarks>
     public static void Run(int frames, GameServices services, SceneView view, ItemTooltip tooltip, HostOverlay overlay, LastingNotice notice, TextPainter text, TextWriter output)
     {
-        var fight = Build(services);
+        var fight = Build(services, bagOpen: true);
+        var striking = Build(services, bagOpen: false);
         Raylib.SetTargetFPS(0);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame bench: {frames} uncapped frames each, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {fight.Shown.Texts3D.Count} numbers in flight, bag open: {fight.Game.Scene.Find("sellbutton")?.ActiveInHierarchy == true}"));
 
@@ -98,7 +101,11 @@ internal static class FrameBench
         }
         var fightCost = Median(busy);
         var emptyCost = Median(empty);
+        // Not part of the closing line: the busiest frame of plain play, for comparison.
+        Print(output, "fight, bag shut, striking every frame", Measure(frames, () => FightFrame(striking, view, tooltip, overlay, notice, text)));
         Print(output, "fight, bag open, 60 numbers", fightCost);
+        var (repaints, took) = view.InterfaceRepaints;
+        if (repaints > 0) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"interface painted again {repaints} times, {took.TotalMilliseconds / repaints:0.00} ms each"));
         for (var p = 0; p < parts.Length; p++) Print(output, "  without " + parts[p].Name, Median(without[p]));
         Print(output, "empty window", emptyCost);
         output.WriteLine(Ratios(fightCost, emptyCost));
@@ -150,7 +157,7 @@ internal static class FrameBench
     private static double Ratio(double a, double b) => b > 0 ? a / b : double.PositiveInfinity;
 
     private static void Print(TextWriter output, string what, Cost c) =>
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-34} {c.Fps,8:0.0} fps  wall {c.WallMs,7:0.000} ms  cpu {c.CpuMs,7:0.000} ms per frame"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-38} {c.Fps,8:0.0} fps  wall {c.WallMs,7:0.000} ms  cpu {c.CpuMs,7:0.000} ms per frame"));
 
     private static void DrawFight(Fight fight, SceneView view, ItemTooltip tooltip, HostOverlay overlay, LastingNotice notice)
     {
@@ -180,7 +187,7 @@ internal static class FrameBench
     }
 
     /// <summary>The fight, past the guide, every bag and worn slot holding an item, the bag open, the air full of numbers.</summary>
-    private static Fight Build(GameServices services)
+    private static Fight Build(GameServices services, bool bagOpen)
     {
         var store = new MemoryStore();
         store.SetInt("guided", 1);
@@ -192,13 +199,14 @@ internal static class FrameBench
         var item = 1;
         foreach (var slot in Enumerable.Range(1, hero.BagSize).Select(h.BagSlot).Concat(worn))
             slot.Get<slots>()!.slotid = item++;
-        game.Press(scene.Find("bagbutton")!);
+        if (bagOpen) game.Press(scene.Find("bagbutton")!);
         for (var i = 0; i < 120; i++) game.Step(Dt);
 
         var texts = new string[Numbers];
         for (var i = 0; i < Numbers; i++) texts[i] = TwelveGates.Core.Numbers.Int(37 + i * 113 % 4000);
         var at = h.mob is { IsDestroyed: false } mob ? mob.Position : new Vector3(0, 0, 3);
-        var fight = new Fight(game, scene.Find("taptohit")!.Get<tap>()!.dmgc, at, texts);
+        var strike = scene.Find("taptohit")!;
+        var fight = new Fight(game, strike.Get<tap>()!.dmgc, at, texts, bagOpen ? null : strike);
         fight.Launch();
         fight.Step();
         return fight;

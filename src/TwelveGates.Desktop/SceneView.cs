@@ -32,6 +32,9 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
     private readonly WorldView world = new();
     private readonly InterfaceView ui = new(text, new PictureLook());
     private readonly DepthLayers layers = new();
+
+    /// <summary>How often the interface picture was painted again, and what that cost in all.</summary>
+    public (int Count, TimeSpan Time) InterfaceRepaints => (stillUi.Repaints, stillUi.RepaintTime);
     private readonly TileCover nothingCovered = new();
 
     public void Draw(SceneWalk shown, GameObject? hovered, float dt, float uiScale = 1f)

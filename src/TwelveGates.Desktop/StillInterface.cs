@@ -35,6 +35,7 @@ internal sealed unsafe class StillInterface : IDisposable
         if (picture.Id == 0) return false;
         if (snapshot.Update(shown, hovered, width, height, uiScale))
         {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             // The icon sheet is painted off screen too, and the two cannot be painted at once.
             ui.Prepare(shown);
             Raylib.BeginTextureMode(picture);
@@ -46,13 +47,44 @@ internal sealed unsafe class StillInterface : IDisposable
             ui.Draw(shown, hovered, width, height, uiScale);
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
-            measured = false;
+            // When the layout stands and only some things changed, only the tiles round them are read back.
+            if (!measureCover || !measured || snapshot.Reflowed || !MeasureChanged()) measured = false;
+            if (measureCover && !measured) Measure(width, height);
+            Repaints++;
+            RepaintTime += System.Diagnostics.Stopwatch.GetElapsedTime(started);
         }
         if (measureCover && !measured) Measure(width, height);
         return true;
     }
 
     private bool measured;
+
+    /// <summary>How many times the picture was painted, and the time that took in all (learning its cover included), for the frame bench.</summary>
+    public int Repaints { get; private set; }
+
+    public TimeSpan RepaintTime { get; private set; }
+
+    // A hovered rim and text shadows reach a little beyond an object's place.
+    private const float Spill = 8f;
+    private byte[] part = [];
+
+    // Reads back and sorts again only the tiles round each change; false when the driver cannot read part of a picture.
+    private bool MeasureChanged()
+    {
+        if (!DriverCalls.CanReadPart) return false;
+        var changes = snapshot.Changes;
+        for (var i = 0; i < changes.Count; i++)
+        {
+            var (x, y, w, h) = changes[i].Rect;
+            var area = Cover.TilesAround(x - Spill, y - Spill, x + w + Spill, y + h + Spill);
+            if (area.IsEmpty) continue;
+            var bytes = area.Width * area.Height * 4;
+            if (part.Length < bytes) part = new byte[bytes];
+            if (!DriverCalls.ReadPart(picture, area, part)) return false;
+            Cover.Resort(part.AsSpan(0, bytes), area, bottomUp: true);
+        }
+        return true;
+    }
 
     // Read back once per painting: which tiles hide the scene, which show it, which blend over it.
     private void Measure(int width, int height)

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace TwelveGates.Desktop;
 
 /// <summary>
@@ -39,8 +42,6 @@ internal sealed class TileCover
         }
     }
 
-    private byte[] least = [];
-    private byte[] most = [];
     private Kind[] kinds = [];
     private readonly List<Area> solid = [];
     private readonly List<Area> mixed = [];
@@ -91,31 +92,103 @@ internal sealed class TileCover
     {
         if (rgba.Length < width * height * 4) throw new ArgumentException("The picture is smaller than its size says.", nameof(rgba));
         Resize(width, height);
-        var tiles = Columns * Rows;
-        Array.Fill(least, (byte)255, 0, tiles);
-        Array.Fill(most, (byte)0, 0, tiles);
-        for (var y = 0; y < height; y++)
-        {
-            var row = rgba.Slice((bottomUp ? height - 1 - y : y) * width * 4, width * 4);
-            var first = y / TileSize * Columns;
-            for (var c = 0; c < Columns; c++)
-            {
-                byte low = least[first + c], high = most[first + c];
-                var end = Math.Min(width, (c + 1) * TileSize);
-                for (var x = c * TileSize; x < end; x++)
-                {
-                    var a = row[x * 4 + 3];
-                    if (a < low) low = a;
-                    if (a > high) high = a;
-                }
-                least[first + c] = low;
-                most[first + c] = high;
-            }
-        }
-        for (var t = 0; t < tiles; t++)
-            kinds[t] = most[t] == 0 ? Kind.Empty : least[t] == 255 ? Kind.Solid : Kind.Mixed;
+        Sort(rgba, new Area(0, 0, Width, Height), bottomUp);
         BuildAreas();
     }
+
+    /// <summary>
+    /// The tiles an area touches, grown to whole tiles and cut to the window: the part of the picture to
+    /// read back and <see cref="Resort"/> when only something there changed.
+    /// </summary>
+    public Area TilesAround(float x0, float y0, float x1, float y1)
+    {
+        var left = Math.Clamp((int)MathF.Floor(x0) / TileSize * TileSize, 0, Width);
+        var top = Math.Clamp((int)MathF.Floor(y0) / TileSize * TileSize, 0, Height);
+        var right = Math.Clamp(((int)MathF.Floor(x1) / TileSize + 1) * TileSize, 0, Width);
+        var bottom = Math.Clamp(((int)MathF.Floor(y1) / TileSize + 1) * TileSize, 0, Height);
+        return right > left && bottom > top ? new Area(left, top, right - left, bottom - top) : default;
+    }
+
+    /// <summary>Sorts again the tiles of one part of the window (as given by <see cref="TilesAround"/>) from that part of the picture alone.</summary>
+    public void Resort(ReadOnlySpan<byte> rgba, Area part, bool bottomUp)
+    {
+        if (part.IsEmpty) return;
+        if (part.X % TileSize != 0 || part.Y % TileSize != 0 || part.X + part.Width > Width || part.Y + part.Height > Height
+            || (part.Width % TileSize != 0 && part.X + part.Width != Width) || (part.Height % TileSize != 0 && part.Y + part.Height != Height))
+            throw new ArgumentException("The part must be whole tiles of the window.", nameof(part));
+        if (rgba.Length < part.Width * part.Height * 4) throw new ArgumentException("The picture is smaller than the part.", nameof(rgba));
+        Sort(rgba, part, bottomUp);
+        BuildAreas();
+    }
+
+    // Per tile, every pixel's bits and-ed and or-ed together: coverage is the top byte of each pixel.
+    // Run a few times a minute at most, so it would never warm up on its own: compiled fully at once.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private void Sort(ReadOnlySpan<byte> rgba, Area part, bool bottomUp)
+    {
+        var lanes = Vector<uint>.Count;
+        var perTile = Math.Max(1, TileSize / lanes);
+        var vectors = lanes <= TileSize;
+        var tiles = Columns * Rows;
+        if (all.Length < tiles * perTile)
+        {
+            all = new Vector<uint>[tiles * perTile];
+            any = new Vector<uint>[tiles * perTile];
+        }
+        int c0 = part.X / TileSize, r0 = part.Y / TileSize;
+        int columns = (part.Width + TileSize - 1) / TileSize, rows = (part.Height + TileSize - 1) / TileSize;
+        for (var r = r0; r < r0 + rows; r++)
+        {
+            Array.Fill(all, Vector<uint>.AllBitsSet, (r * Columns + c0) * perTile, columns * perTile);
+            Array.Fill(any, Vector<uint>.Zero, (r * Columns + c0) * perTile, columns * perTile);
+        }
+        var whole = vectors ? part.Width / TileSize : 0;
+        for (var y = 0; y < part.Height; y++)
+        {
+            var row = MemoryMarshal.Cast<byte, uint>(rgba.Slice((bottomUp ? part.Height - 1 - y : y) * part.Width * 4, part.Width * 4));
+            var first = (r0 + y / TileSize) * Columns + c0;
+            for (var c = 0; c < whole; c++)
+            {
+                var at = (first + c) * perTile;
+                for (var k = 0; k < perTile; k++)
+                {
+                    var v = new Vector<uint>(row.Slice(c * TileSize + k * lanes, lanes));
+                    all[at + k] &= v;
+                    any[at + k] |= v;
+                }
+            }
+            // A tile cut off by the window's edge (or every tile, without vectors): pixel by pixel into the first lane.
+            for (var c = whole; c < columns; c++)
+            {
+                var at = (first + c) * perTile;
+                uint and = all[at][0], or = any[at][0];
+                for (var x = c * TileSize; x < Math.Min(part.Width, (c + 1) * TileSize); x++)
+                {
+                    and &= row[x];
+                    or |= row[x];
+                }
+                all[at] = Vector.WithElement(all[at], 0, and);
+                any[at] = Vector.WithElement(any[at], 0, or);
+            }
+        }
+        for (var r = r0; r < r0 + rows; r++)
+            for (var c = c0; c < c0 + columns; c++)
+            {
+                var t = r * Columns + c;
+                uint and = uint.MaxValue, or = 0;
+                for (var k = 0; k < perTile; k++)
+                    for (var l = 0; l < lanes; l++)
+                    {
+                        and &= all[t * perTile + k][l];
+                        or |= any[t * perTile + k][l];
+                    }
+                kinds[t] = (or & CoverageBits) == 0 ? Kind.Empty : (and & CoverageBits) == CoverageBits ? Kind.Solid : Kind.Mixed;
+            }
+    }
+
+    private const uint CoverageBits = 0xFF000000;
+    private Vector<uint>[] all = [];
+    private Vector<uint>[] any = [];
 
     private void Resize(int width, int height)
     {
@@ -124,12 +197,7 @@ internal sealed class TileCover
         Columns = (Width + TileSize - 1) / TileSize;
         Rows = (Height + TileSize - 1) / TileSize;
         var tiles = Columns * Rows;
-        if (kinds.Length < tiles)
-        {
-            kinds = new Kind[tiles];
-            least = new byte[tiles];
-            most = new byte[tiles];
-        }
+        if (kinds.Length < tiles) kinds = new Kind[tiles];
     }
 
     private void BuildAreas()
@@ -140,6 +208,7 @@ internal sealed class TileCover
     }
 
     // Runs along each row; a run that lines up with one of the row above grows it downwards.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Build(List<Area> areas, Func<Kind, bool> wanted)
     {
         areas.Clear();

@@ -71,6 +71,61 @@ public class InterfaceSnapshotTests
         Assert.Equal(changed, snapshot.Update(shown, pointedAt is null ? null : h.Object(pointedAt), width, height));
     }
 
+    // The window reads back only the tiles round what changed, unless the layout itself moved.
+    [Theory]
+    [InlineData("text", false, new[] { "caption" })]
+    [InlineData("tint", false, new[] { "panel" })]
+    [InlineData("resized", false, new[] { "caption", "caption" })]
+    [InlineData("shown", true, new string[0])]
+    [InlineData("hidden", true, new string[0])]
+    public void A_change_says_where_it_is_or_that_the_layout_moved(string change, bool reflowed, string[] places)
+    {
+        var h = Panel();
+        var shown = new SceneWalk();
+        var snapshot = new InterfaceSnapshot();
+        shown.Refresh(h.Scene);
+        snapshot.Update(shown, null, 1280, 720);
+        var before = places.Select(p => h.Get<ScreenRect>(p).Resolve(1280, 720, 1f)).ToList();
+
+        Changes[change](h);
+        shown.Refresh(h.Scene);
+        Assert.True(snapshot.Update(shown, null, 1280, 720));
+        Assert.Equal(reflowed, snapshot.Reflowed);
+        if (reflowed) return;
+        var after = places.Select(p => h.Get<ScreenRect>(p).Resolve(1280, 720, 1f)).ToList();
+        // Each changed place before the change, and after it when it moved.
+        var expected = before.Take(1).Concat(places.Length > 1 ? after.Take(1) : []).ToList();
+        Assert.Equal(expected, snapshot.Changes.Select(c => c.Rect));
+    }
+
+    [Fact]
+    public void The_pointer_moving_from_one_object_to_another_marks_both()
+    {
+        var h = Panel();
+        var shown = new SceneWalk();
+        var snapshot = new InterfaceSnapshot();
+        shown.Refresh(h.Scene);
+        snapshot.Update(shown, h.Object("panel"), 1280, 720);
+        Assert.True(snapshot.Update(shown, h.Object("caption"), 1280, 720));
+        Assert.False(snapshot.Reflowed);
+        Assert.Equal(
+            new[] { h.Get<ScreenRect>("panel").Resolve(1280, 720, 1f), h.Get<ScreenRect>("caption").Resolve(1280, 720, 1f) },
+            snapshot.Changes.Select(c => c.Rect));
+    }
+
+    [Fact]
+    public void A_new_interface_size_lays_everything_out_anew()
+    {
+        var h = Panel();
+        var shown = new SceneWalk();
+        var snapshot = new InterfaceSnapshot();
+        shown.Refresh(h.Scene);
+        snapshot.Update(shown, null, 1280, 720);
+        Assert.True(snapshot.Update(shown, null, 1280, 720, 1.25f));
+        Assert.True(snapshot.Reflowed);
+        Assert.False(snapshot.Update(shown, null, 1280, 720, 1.25f));
+    }
+
     [Fact]
     public void A_steady_interface_is_compared_without_allocating()
     {

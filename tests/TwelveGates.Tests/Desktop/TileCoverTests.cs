@@ -85,6 +85,60 @@ public class TileCoverTests
             }
     }
 
+    // When only one thing changed, the tiles round it are read back and sorted again; the cover must come
+    // out as if the whole new picture had been sorted.
+    [Theory]
+    [InlineData(false, 3f, 2f, 20f, 12f)] // the panel's tile and the next
+    [InlineData(true, 3f, 2f, 20f, 12f)]
+    [InlineData(false, 30f, 1f, 40f, 30f)] // reaches the cut-off column and row at the window's edges
+    [InlineData(true, -5f, -5f, 60f, 60f)] // more than the window
+    public void Sorting_again_round_a_change_gives_what_sorting_the_whole_picture_gives(bool bottomUp, float x0, float y0, float x1, float y1)
+    {
+        var before = Picture(W, H, Sample, bottomUp);
+        // The change: the solid panel becomes see-through and a speck appears in the empty tile.
+        byte Changed(int x, int y) => x < T && y < T ? (byte)200 : x == 2 * T + 1 && y == 3 ? (byte)9 : Sample(x, y);
+        var after = Picture(W, H, Changed, bottomUp);
+
+        var cover = new TileCover();
+        cover.Classify(before, W, H, bottomUp);
+        var old = new TileCover();
+        old.Classify(before, W, H, bottomUp);
+        var part = cover.TilesAround(x0, y0, x1, y1);
+        Assert.Equal(0, part.X % T);
+        Assert.Equal(0, part.Y % T);
+        var pixels = new byte[part.Width * part.Height * 4];
+        for (var y = 0; y < part.Height; y++)
+        {
+            var windowRow = part.Y + y;
+            var from = ((bottomUp ? H - 1 - windowRow : windowRow) * W + part.X) * 4;
+            after.AsSpan(from, part.Width * 4).CopyTo(pixels.AsSpan((bottomUp ? part.Height - 1 - y : y) * part.Width * 4));
+        }
+        cover.Resort(pixels, part, bottomUp);
+
+        var whole = new TileCover();
+        whole.Classify(after, W, H, bottomUp);
+        for (var r = 0; r < cover.Rows; r++)
+            for (var c = 0; c < cover.Columns; c++)
+            {
+                var inPart = c * T >= part.X && c * T < part.X + part.Width && r * T >= part.Y && r * T < part.Y + part.Height;
+                Assert.Equal(inPart ? whole.At(c, r) : old.At(c, r), cover.At(c, r));
+            }
+        var painted = new int[W * H];
+        foreach (var area in cover.Solid.Concat(cover.SeeThrough))
+            for (var y = area.Y; y < area.Y + area.Height; y++)
+                for (var x = area.X; x < area.X + area.Width; x++)
+                    painted[y * W + x]++;
+        Assert.All(painted, n => Assert.Equal(1, n));
+    }
+
+    [Fact]
+    public void A_part_that_is_not_whole_tiles_is_refused()
+    {
+        var cover = new TileCover();
+        cover.Clear(W, H);
+        Assert.Throws<ArgumentException>(() => cover.Resort(new byte[T * T * 4], new Area(3, 0, T, T), bottomUp: false));
+    }
+
     [Fact]
     public void Runs_that_line_up_are_joined_into_one_rectangle()
     {

@@ -95,19 +95,23 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
             return;
         }
 
-        bounds.Begin(camera, width, height);
+        worldBounds.Begin(camera, width, height);
+        textBounds.Begin(camera, width, height);
         var cover = uiReady ? stillUi.Cover : NothingCovered(width, height);
         var drawWorld = (Parts & Part.World) != 0;
-        if (drawWorld) world.Plan(shown, land, heroAt, dt, bounds, cover);
+        if (drawWorld) world.Plan(shown, land, heroAt, dt, worldBounds, cover);
         var drawTexts = (Parts & Part.Text3D) != 0;
-        if (drawTexts) PlanTexts(shown.Texts3D, camera, width, height, uiScale, bounds, cover);
-        var moving = bounds.Area(MovingMargin);
+        if (drawTexts) PlanTexts(shown.Texts3D, width, height, uiScale, textBounds, collect: true, cover);
+        // The world needs the backdrop's own depth where it is drawn; text only needs to be kept behind the solid panels.
+        var moving = worldBounds.Area(MovingMargin);
+        textOnly.Clear();
+        textBounds.Area(MovingMargin).Cut(moving, textOnly);
         // Unless the layers can replace whatever depth is there, it must start out far.
         if (!DepthLayers.Replaces) Raylib.ClearBackground(backdrop.Horizon);
 
-        Lay(cover.SeeThrough, still.Colour, moving, PanelDepthNone);
+        Lay(cover.SeeThrough, still.Colour, moving, backdropLayer: true);
         backdrop.DrawSpecks(width, height);
-        if (uiReady) Lay(cover.Solid, stillUi.Texture, moving, DepthLayers.PanelDepth);
+        if (uiReady) Lay(cover.Solid, stillUi.Texture, moving, backdropLayer: false);
         if (drawWorld) world.Render(camera, backdrop);
         if (drawTexts && planned.Count > 0)
         {
@@ -121,21 +125,40 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
 
     // Room round what moves for the rims of its text and the rounding of its edges.
     private const float MovingMargin = 4f;
-    private const float PanelDepthNone = -1f;
-    private readonly ScreenBounds bounds = new();
+    private const float FarDepth = 0.999f;
+    private readonly ScreenBounds worldBounds = new();
+    private readonly ScreenBounds textBounds = new();
+    private readonly List<TileCover.Area> textOnly = [];
     private readonly List<TileCover.Area> outside = [];
-    private readonly List<TileCover.Area> inside = [];
+    private readonly List<TileCover.Area> pending = [];
+    private readonly List<TileCover.Area> cutOff = [];
+    private readonly List<TileCover.Area> inWorld = [];
+    private readonly List<TileCover.Area> inText = [];
 
-    // Lays a picture over areas of the window as it is; inside the part that what moves can touch it also
-    // leaves depth behind: its own (the backdrop) or one depth for all of it (the solid panels).
-    private void Lay(IReadOnlyList<TileCover.Area> areas, Texture2D picture, TileCover.Area moving, float depth)
+    // Lays a picture over areas of the window as it is. Where the world is drawn, the backdrop also leaves
+    // its own depth behind; where only text is, it leaves the far depth; the solid panels leave the very front.
+    private void Lay(IReadOnlyList<TileCover.Area> areas, Texture2D picture, TileCover.Area world, bool backdropLayer)
     {
         outside.Clear();
-        inside.Clear();
+        inWorld.Clear();
+        inText.Clear();
         for (var i = 0; i < areas.Count; i++)
         {
-            var cut = areas[i].Cut(moving, outside);
-            if (!cut.IsEmpty) inside.Add(cut);
+            pending.Clear();
+            var w = areas[i].Cut(world, pending);
+            if (!w.IsEmpty) inWorld.Add(w);
+            for (var t = 0; t < textOnly.Count; t++)
+            {
+                cutOff.Clear();
+                for (var p = 0; p < pending.Count; p++)
+                {
+                    var inside = pending[p].Cut(textOnly[t], cutOff);
+                    if (!inside.IsEmpty) inText.Add(inside);
+                }
+                pending.Clear();
+                pending.AddRange(cutOff);
+            }
+            outside.AddRange(pending);
         }
         if (outside.Count > 0)
         {
@@ -143,12 +166,20 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
             for (var i = 0; i < outside.Count; i++) DepthLayers.Lay(picture, outside[i], Color.White);
             DepthLayers.EndCopy();
         }
-        if (inside.Count == 0) return;
-        if (depth < 0) layers.BeginPictures(still.Depth);
-        else layers.BeginFront(depth, solid: true);
-        for (var i = 0; i < inside.Count; i++) DepthLayers.Lay(picture, inside[i], Color.White);
-        if (depth < 0) layers.EndPictures();
-        else layers.EndFront();
+        if (inWorld.Count > 0)
+        {
+            if (backdropLayer) layers.BeginPictures(still.Depth);
+            else layers.BeginFront(DepthLayers.PanelDepth, solid: true);
+            for (var i = 0; i < inWorld.Count; i++) DepthLayers.Lay(picture, inWorld[i], Color.White);
+            if (backdropLayer) layers.EndPictures();
+            else layers.EndFront();
+        }
+        if (inText.Count > 0)
+        {
+            layers.BeginFront(backdropLayer ? FarDepth : DepthLayers.PanelDepth, solid: true);
+            for (var i = 0; i < inText.Count; i++) DepthLayers.Lay(picture, inText[i], Color.White);
+            layers.EndFront();
+        }
     }
 
     private TileCover NothingCovered(int width, int height)
@@ -162,7 +193,8 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
     {
         if ((Parts & Part.World) != 0) world.Draw(shown, camera, backdrop, land, heroAt, dt);
         if ((Parts & Part.Text3D) == 0) return;
-        PlanTexts(shown.Texts3D, camera, width, height, uiScale, null);
+        textBounds.Begin(camera, width, height);
+        PlanTexts(shown.Texts3D, width, height, uiScale, textBounds, collect: false);
         DrawPlannedTexts();
     }
 
@@ -171,23 +203,22 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
 
     private readonly List<PlannedText> planned = [];
 
-    private void PlanTexts(IReadOnlyList<GameObject> texts, Camera3D camera, int width, int height, float uiScale, ScreenBounds? touched, TileCover? hiddenBy = null)
+    // Where each 3D text lands in the window (through the camera the bounds were begun with); with
+    // collect, the part of the window they touch is noted, leaving out text wholly behind solid panels.
+    private void PlanTexts(IReadOnlyList<GameObject> texts, int width, int height, float uiScale, ScreenBounds touched, bool collect, TileCover? hiddenBy = null)
     {
         planned.Clear();
         var scale = ScreenRect.ScaleFor(width, height, uiScale);
-        var forward = camera.Target - camera.Position;
         for (var i = 0; i < texts.Count; i++)
         {
             var o = texts[i];
             var t = o.Get<Text3D>()!;
-            var at = Space.Point(o.WorldMatrix.Translation);
-            if (Vector3.Dot(at - camera.Position, forward) <= 0f) continue; // behind the camera
-            var screen = Raylib.GetWorldToScreenEx(at, camera, width, height);
+            if (!touched.ProjectPoint(Space.Point(o.WorldMatrix.Translation), out var screen)) continue; // behind the camera
             var size = t.FontSize / 60f * Text3DSize * scale;
             var line = text.For(t, t.Text);
             var colour = Colors.From(t.Color);
             if (line.IsEmpty || colour.A == 0) continue;
-            if (touched is not null)
+            if (collect)
             {
                 // The rim reaches a little beyond the measured line.
                 var half = text.Measure(line, size) / 2 + new Vector2(size / 12f + 2f);

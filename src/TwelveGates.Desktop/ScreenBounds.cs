@@ -54,6 +54,19 @@ internal sealed class ScreenBounds
         return (x0, y0, x1, y1);
     }
 
+    /// <summary>Where a point of the drawing space lands in the window; false when it is not in front of the camera.</summary>
+    public bool ProjectPoint(Vector3 point, out Vector2 screen)
+    {
+        var clip = Vector4.Transform(new Vector4(point, 1f), viewProjection);
+        if (clip.W <= Near)
+        {
+            screen = default;
+            return false;
+        }
+        screen = new Vector2((clip.X / clip.W + 1f) * 0.5f * width, (1f - clip.Y / clip.W) * 0.5f * height);
+        return true;
+    }
+
     /// <summary>Adds a rectangle already in window pixels.</summary>
     public void AddRect(float x0, float y0, float x1, float y1)
     {

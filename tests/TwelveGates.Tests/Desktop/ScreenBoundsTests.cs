@@ -37,6 +37,25 @@ public class ScreenBoundsTests
         Assert.True(x1 - x0 > 20 && y1 - y0 > 20, "the box should cover a fair part of the window");
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_point_lands_where_the_window_projects_it_and_nothing_behind_the_camera_does(int width, int height)
+    {
+        var camera = CameraRig.CameraFor(width, height);
+        var bounds = new ScreenBounds();
+        bounds.Begin(camera, width, height);
+        foreach (var game in new[] { new Vector3(1f, 3.5f, -2.2f), new Vector3(-3f, 0f, 1f), new Vector3(4f, 6f, -20f) })
+        {
+            var point = Space.Point(game);
+            Assert.True(bounds.ProjectPoint(point, out var screen));
+            var expected = Raylib.GetWorldToScreenEx(point, camera, width, height);
+            Assert.Equal(expected.X, screen.X, 0.5f);
+            Assert.Equal(expected.Y, screen.Y, 0.5f);
+        }
+        var behind = camera.Position + (camera.Position - camera.Target);
+        Assert.False(bounds.ProjectPoint(behind, out _));
+    }
+
     [Fact]
     public void A_box_reaching_behind_the_camera_covers_the_whole_window()
     {

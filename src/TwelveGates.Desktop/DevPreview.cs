@@ -10,7 +10,7 @@ namespace TwelveGates.Desktop;
 /// A developer's look at the art, set by the TWELVEGATES_PREVIEW variable, for example
 /// "land=6;monster=m2_6;wear=11_2;weapon=destroyer;strike=40": skips the guide, moves the hero to a
 /// land with one of its templates on the field, dresses the hero's body in one armour set and a
-/// weapon, sets the hero's damage ("damage=1000") and strikes every so many frames. It is for screenshots, not for play.
+/// weapon, sets the hero's damage ("damage=1000"), presses a button once ("press=mapbutton") and strikes every so many frames. It is for screenshots, not for play.
 /// </summary>
 internal sealed class DevPreview
 {
@@ -54,6 +54,8 @@ internal sealed class DevPreview
             arranged = true;
             Arrange(scene);
             if (asked.ContainsKey("bag") && scene.Find("bagbutton") is { } bag) game.Press(bag);
+            // "press=mapbutton" opens a panel by its button, as a click would.
+            if (asked.TryGetValue("press", out var button) && scene.Find(button) is { } pressed) game.Press(pressed);
         }
         if (asked.TryGetValue("strike", out var every) && Int(every) is > 0 and var n && frame % n == 0 && scene.Find("taptohit") is { } area)
             game.Press(area);

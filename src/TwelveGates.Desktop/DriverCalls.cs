@@ -10,19 +10,25 @@ namespace TwelveGates.Desktop;
 /// </summary>
 internal static unsafe class DriverCalls
 {
-    private static readonly delegate* unmanaged<uint, void> depthFunc = (delegate* unmanaged<uint, void>)Find("glad_glDepthFunc");
-    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Find("glad_glReadPixels");
+    // Where the library keeps each pointer; the pointers themselves are filled in when the window opens, so they are read at each call.
+    private static readonly nint depthFuncSlot = Find("glad_glDepthFunc");
+    private static readonly nint readPixelsSlot = Find("glad_glReadPixels");
+
+    private static delegate* unmanaged<uint, void> DepthFunc => depthFuncSlot == 0 ? null : (delegate* unmanaged<uint, void>)*(nint*)depthFuncSlot;
+
+    private static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels =>
+        readPixelsSlot == 0 ? null : (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)*(nint*)readPixelsSlot;
 
     private const uint Always = 0x0207, LessOrEqual = 0x0203, Rgba = 0x1908, UnsignedByte = 0x1401;
 
-    public static bool CanSetDepthTest => depthFunc != null;
+    public static bool CanSetDepthTest => DepthFunc != null;
 
-    public static bool CanReadPart => readPixels != null;
+    public static bool CanReadPart => ReadPixels != null;
 
     /// <summary>Whether what is drawn replaces the depth there whatever it was, or is tested against it as usual.</summary>
     public static void DepthAlwaysPasses(bool always)
     {
-        if (depthFunc != null) depthFunc(always ? Always : LessOrEqual);
+        if (DepthFunc != null) DepthFunc(always ? Always : LessOrEqual);
     }
 
     /// <summary>
@@ -31,10 +37,10 @@ internal static unsafe class DriverCalls
     /// </summary>
     public static bool ReadPart(RenderTexture2D picture, TileCover.Area area, Span<byte> rgba)
     {
-        if (readPixels == null || area.IsEmpty || rgba.Length < area.Width * area.Height * 4) return false;
+        if (ReadPixels == null || area.IsEmpty || rgba.Length < area.Width * area.Height * 4) return false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(picture.Id);
-        fixed (byte* p = rgba) readPixels(area.X, picture.Texture.Height - area.Y - area.Height, area.Width, area.Height, Rgba, UnsignedByte, p);
+        fixed (byte* p = rgba) ReadPixels(area.X, picture.Texture.Height - area.Y - area.Height, area.Width, area.Height, Rgba, UnsignedByte, p);
         Rlgl.DisableFramebuffer();
         return true;
     }
@@ -42,6 +48,6 @@ internal static unsafe class DriverCalls
     private static nint Find(string name)
     {
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return 0;
-        return NativeLibrary.TryGetExport(library, name, out var slot) && slot != 0 ? *(nint*)slot : 0;
+        return NativeLibrary.TryGetExport(library, name, out var slot) ? slot : 0;
     }
 }

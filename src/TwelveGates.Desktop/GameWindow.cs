@@ -30,6 +30,7 @@ internal sealed class GameWindow
         StartMarks.Mark("runtime and Main");
         // The art's pure part (recipes, triangles, icons, sounds) is worked out while the window opens.
         Art.ArtWarmUp.Begin();
+        var fontSheet = FontLoader.Begin(options.Font);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run: the window library would otherwise wait inside its event poll for as long as the
         // window is minimised, deaf to signals; the frame loop below naps instead.
@@ -56,7 +57,7 @@ internal sealed class GameWindow
         audio.Apply(settings, sound.IsReady);
         sound.Levels = audio;
         StartMarks.Mark("sound");
-        var (font, _) = FontLoader.Load(options.Font);
+        var (font, _) = FontLoader.Load(fontSheet);
         StartMarks.Mark("font loading");
         var text = new TextPainter(font);
         var overlay = new HostOverlay(text);
@@ -95,10 +96,13 @@ internal sealed class GameWindow
             StoreFactory.Close(store);
             WindowPlacement.Remember(settings);
             SettingsFile.Save(saveDir, settings, Console.Error.WriteLine);
+            StartMarks.Mark("close: save and settings");
         }
         if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         sound.Dispose();
         Raylib.CloseWindow();
+        StartMarks.Mark("close: window");
+        StartMarks.Print();
 
         if (!screenshotWritten) Console.Error.WriteLine($"The screenshot was not written to {screenshotPath}.");
         return screenshotWritten ? 0 : 1;

@@ -12,6 +12,8 @@ internal static class StartMarks
 {
     private static readonly bool On = Environment.GetEnvironmentVariable("TWELVEGATES_START_TIMES") is { Length: > 0 };
     private static readonly List<(string Step, double WallMs, double CpuMs, long Resident)> Marks = [];
+    // Where the last printed step ended, so the steps of the close follow on from the first frame.
+    private static double printedWall, printedCpu;
 
     public static void Mark(string step)
     {
@@ -30,7 +32,7 @@ internal static class StartMarks
     private static void PrintMarks()
     {
         if (Marks.Count == 0) return;
-        var (_, wallBefore, cpuBefore) = (Marks[0].Step, 0.0, 0.0);
+        var (wallBefore, cpuBefore) = (printedWall, printedCpu);
         foreach (var (step, wall, cpu, resident) in Marks)
         {
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: {step,-30} +{wall - wallBefore,7:0.0} ms wall  +{cpu - cpuBefore,7:0.0} ms cpu   (at {wall,7:0.0} / {cpu,7:0.0}), {resident / 1048576.0,4:0} MiB resident"));
@@ -38,6 +40,7 @@ internal static class StartMarks
             cpuBefore = cpu;
         }
         Marks.Clear();
+        (printedWall, printedCpu) = (wallBefore, cpuBefore);
         using var self = Process.GetCurrentProcess();
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: peak working set {self.PeakWorkingSet64 / 1048576.0:0} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB ({GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB committed)"));
     }

@@ -71,5 +71,21 @@ public class ProgramTests
         Assert.Equal(JsonValueKindOf(false), root.GetProperty("muted").ValueKind);
     }
 
+    [DisplayTheory]
+    [InlineData("words.ttf", "not a font, only words", "Could not load the font")]
+    [InlineData("gone.ttf", null, "No font at")]
+    public void A_font_that_cannot_be_loaded_leaves_the_built_in_one_or_the_system_s(string name, string? content, string said)
+    {
+        using var display = VirtualDisplay.Open();
+        using var dir = new TempFolder();
+        if (content is not null) File.WriteAllText(dir.File(name), content);
+        var shot = dir.File("shot.png");
+        var (code, _, err) = Run(dir.Path, display.Name, "--frames", "5", "--save-dir", dir.Path, "--font", dir.File(name), "--screenshot", shot);
+        Assert.Equal(0, code);
+        Assert.Contains(said, err);
+        Assert.DoesNotContain("stopped on a fault", err);
+        Assert.True(new FileInfo(shot).Length > 0);
+    }
+
     private static System.Text.Json.JsonValueKind JsonValueKindOf(bool b) => b ? System.Text.Json.JsonValueKind.True : System.Text.Json.JsonValueKind.False;
 }

@@ -28,7 +28,7 @@ internal sealed class GameWindow
             return 1;
         }
         StartMarks.Mark("runtime and Main");
-        // The art's pure part (recipes, triangles, icons, sounds) is worked out while the window opens.
+        // What needs no window is worked out on other threads while the window opens.
         Art.ArtWarmUp.Begin();
         var fontSheet = FontLoader.Begin(options.Font);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -208,6 +208,9 @@ internal sealed class GameWindow
             {
                 StartMarks.Mark("first frame");
                 StartMarks.Print();
+                // The title shows none of the models, icons or sounds: their pure part is worked out
+                // while the player reads it, rather than before it is on screen.
+                Art.ArtWarmUp.AfterTitle();
             }
             if (last) break;
         }

@@ -22,6 +22,24 @@ internal static class StartMarks
         lock (Marks) Marks.Add((step, (DateTime.Now - self.StartTime).TotalMilliseconds, self.TotalProcessorTime.TotalMilliseconds, self.WorkingSet64));
     }
 
+    // On Linux, what the resident memory is made of: the program's own allocations, and the pages
+    // of the libraries and other files it has mapped.
+    private static string Resident()
+    {
+        try
+        {
+            if (!File.Exists("/proc/self/status")) return "";
+            var parts = File.ReadLines("/proc/self/status")
+                .Where(l => l.StartsWith("RssAnon:", StringComparison.Ordinal) || l.StartsWith("RssFile:", StringComparison.Ordinal) || l.StartsWith("RssShmem:", StringComparison.Ordinal))
+                .Select(l => l.Split(':', 2) is [var key, var kib] && long.TryParse(kib.Trim().Split(' ')[0], CultureInfo.InvariantCulture, out var k) ? string.Create(CultureInfo.InvariantCulture, $"{key[3..]} {k / 1024.0:0}") : "");
+            return "; now resident (MiB): " + string.Join(", ", parts);
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+
     /// <summary>Prints the steps, once.</summary>
     public static void Print()
     {
@@ -42,6 +60,6 @@ internal static class StartMarks
         Marks.Clear();
         (printedWall, printedCpu) = (wallBefore, cpuBefore);
         using var self = Process.GetCurrentProcess();
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: peak working set {self.PeakWorkingSet64 / 1048576.0:0} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB ({GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB committed)"));
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: peak working set {self.PeakWorkingSet64 / 1048576.0:0} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB ({GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB committed){Resident()}"));
     }
 }

@@ -25,8 +25,8 @@ internal sealed unsafe class FontSheet : IDisposable
     public int Height => height;
     public int GlyphCount => count;
 
-    /// <summary>The sheet and its smaller levels, largest first, two bytes a pixel (grey, coverage); empty once uploaded.</summary>
-    public ReadOnlySpan<byte> Levels => levels == null ? default : new(levels, MipChain.TotalBytes(width, height, 2));
+    /// <summary>The sheet's coverage and its smaller levels, largest first, one byte a pixel; empty once uploaded.</summary>
+    public ReadOnlySpan<byte> Levels => levels == null ? default : new(levels, MipChain.TotalBytes(width, height, 1));
 
     /// <summary>A glyph's metrics and where it lies on the sheet; until uploaded.</summary>
     public (GlyphInfo Glyph, Rectangle Place) Glyph(int i) =>
@@ -85,10 +85,15 @@ internal sealed unsafe class FontSheet : IDisposable
             Raylib.MemFree(recs);
             return null;
         }
-        const int channels = 2;
-        var bytes = MipChain.TotalBytes(atlas.Width, atlas.Height, channels);
+        // Only the coverage is kept: every pixel of the library's sheet is white (see CoverageSwizzle).
+        var area = atlas.Width * atlas.Height;
+        var bytes = MipChain.TotalBytes(atlas.Width, atlas.Height, 1);
         var chain = (byte*)NativeMemory.Alloc((nuint)bytes);
-        MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels, new Span<byte>(chain, bytes));
+        var levels = new Span<byte>(chain, bytes);
+        var pixels = new ReadOnlySpan<byte>(atlas.Data, area * 2);
+        for (var p = 0; p < area; p++) levels[p] = pixels[p * 2 + 1];
+        // The largest level is already in place; the smaller ones are made from it where it lies.
+        MipChain.Build(levels[..area], atlas.Width, atlas.Height, 1, levels);
         var sheet = new FontSheet(path, glyphs, recs, codepoints.Length, chain, atlas.Width, atlas.Height);
         Raylib.UnloadImage(atlas);
         return sheet;
@@ -109,8 +114,18 @@ internal sealed unsafe class FontSheet : IDisposable
     /// </summary>
     public Font? Upload(int size)
     {
-        var picture = new Image { Data = levels, Width = width, Height = height, Format = PixelFormat.UncompressedGrayAlpha, Mipmaps = levelCount };
-        var texture = Raylib.LoadTextureFromImage(picture);
+        var texture = Load(levels, PixelFormat.UncompressedGrayscale);
+        // A one-channel sheet would draw as boxes unless the driver reads it as white coverage; a
+        // driver that cannot be asked gets the white stored beside the coverage instead.
+        if (texture.Id != 0 && !CoverageSwizzle.Apply(texture.Id))
+        {
+            Raylib.UnloadTexture(texture);
+            var whole = MipChain.TotalBytes(width, height, 1);
+            var both = (byte*)NativeMemory.Alloc((nuint)whole * 2);
+            WithWhite(new ReadOnlySpan<byte>(levels, whole), new Span<byte>(both, whole * 2));
+            texture = Load(both, PixelFormat.UncompressedGrayAlpha);
+            NativeMemory.Free(both);
+        }
         NativeMemory.Free(levels);
         levels = null;
         if (texture.Id == 0) return null;
@@ -119,6 +134,20 @@ internal sealed unsafe class FontSheet : IDisposable
         glyphs = null;
         recs = null;
         return font;
+    }
+
+    private Texture2D Load(byte* data, PixelFormat format) =>
+        Raylib.LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Format = format, Mipmaps = levelCount });
+
+    /// <summary>Coverage, level after level, as white with that coverage: two bytes a pixel (grey, alpha).</summary>
+    public static void WithWhite(ReadOnlySpan<byte> coverage, Span<byte> greyAndAlpha)
+    {
+        if (greyAndAlpha.Length < coverage.Length * 2) throw new ArgumentException("Too little room for two bytes a pixel.", nameof(greyAndAlpha));
+        for (var p = 0; p < coverage.Length; p++)
+        {
+            greyAndAlpha[p * 2] = 255;
+            greyAndAlpha[p * 2 + 1] = coverage[p];
+        }
     }
 
     /// <summary>Lets go of whatever was not handed to a font.</summary>

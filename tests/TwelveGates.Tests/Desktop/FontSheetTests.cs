@@ -20,7 +20,7 @@ public unsafe class FontSheetTests
             var ink = 0;
             for (var y = (int)place.Y; y < place.Y + place.Height; y++)
                 for (var x = (int)place.X; x < place.X + place.Width; x++)
-                    ink += sheet.Levels[(y * sheet.Width + x) * 2 + 1];
+                    ink += sheet.Levels[y * sheet.Width + x];
             Assert.True(ink > 0, $"'{letter}' has no ink on the sheet");
         }
     }
@@ -37,7 +37,7 @@ public unsafe class FontSheetTests
     private static void AssertInPlace(FontSheet sheet, int[] codepoints)
     {
         var levels = sheet.Levels;
-        Assert.Equal(MipChain.TotalBytes(sheet.Width, sheet.Height, 2), levels.Length);
+        Assert.Equal(MipChain.TotalBytes(sheet.Width, sheet.Height, 1), levels.Length);
         var covered = new bool[sheet.Width * sheet.Height];
         for (var i = 0; i < codepoints.Length; i++)
         {
@@ -55,15 +55,37 @@ public unsafe class FontSheetTests
                     covered[y * sheet.Width + x] = true;
                 }
         }
-        // White everywhere, the glyphs in the coverage alone, so tinted text takes its colour whole;
-        // nothing between the glyphs, so the smaller levels do not smear one into the next (but for
+        // Nothing between the glyphs, so the smaller levels do not smear one into the next (but for
         // the window library's own small white patch in the last corner, for drawing shapes).
         for (var p = 0; p < sheet.Width * sheet.Height; p++)
         {
-            Assert.Equal(255, levels[p * 2]);
             var patch = p % sheet.Width >= sheet.Width - 3 && p / sheet.Width >= sheet.Height - 3;
-            if (!covered[p] && !patch) Assert.True(levels[p * 2 + 1] == 0, $"ink at {p % sheet.Width},{p / sheet.Width} between the glyphs");
+            if (!covered[p] && !patch) Assert.True(levels[p] == 0, $"ink at {p % sheet.Width},{p / sheet.Width} between the glyphs");
         }
+        // The smaller levels follow, each made from the one before.
+        var below = new byte[MipChain.TotalBytes(sheet.Width, sheet.Height, 1)];
+        MipChain.Build(levels[..(sheet.Width * sheet.Height)], sheet.Width, sheet.Height, 1, below);
+        Assert.True(levels.SequenceEqual(below), "the smaller levels are not the means of the sheet");
+    }
+
+    [Fact]
+    public void Coverage_given_its_white_again_is_the_chain_the_two_channel_sheet_would_have()
+    {
+        // Where the driver cannot read one channel as white coverage, the white is stored beside it:
+        // every level must then be what the window library's own white-and-coverage sheet makes.
+        const int width = 5, height = 3;
+        byte[] coverage = [0, 10, 200, 255, 7, 90, 0, 0, 31, 128, 64, 255, 1, 2, 3];
+        var ones = new byte[MipChain.TotalBytes(width, height, 1)];
+        MipChain.Build(coverage, width, height, 1, ones);
+        var withWhite = new byte[ones.Length * 2];
+        FontSheet.WithWhite(ones, withWhite);
+
+        var pairs = new byte[width * height * 2];
+        for (var p = 0; p < coverage.Length; p++) (pairs[p * 2], pairs[p * 2 + 1]) = ((byte)255, coverage[p]);
+        var twos = new byte[MipChain.TotalBytes(width, height, 2)];
+        MipChain.Build(pairs, width, height, 2, twos);
+        Assert.Equal(twos, withWhite);
+        Assert.Throws<ArgumentException>(() => FontSheet.WithWhite(ones, new byte[ones.Length]));
     }
 
     [Theory]

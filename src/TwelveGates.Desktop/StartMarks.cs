@@ -60,6 +60,6 @@ internal static class StartMarks
         Marks.Clear();
         (printedWall, printedCpu) = (wallBefore, cpuBefore);
         using var self = Process.GetCurrentProcess();
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: peak working set {self.PeakWorkingSet64 / 1048576.0:0} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB ({GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB committed){Resident()}"));
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start: peak working set {self.PeakWorkingSet64 / 1048576.0:0} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB ({GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB committed){Resident()}; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled just in time, in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms"));
     }
 }

@@ -51,12 +51,11 @@ internal sealed class GameWindow
 
         var store = StoreFactory.Open(saveDir);
         StartMarks.Mark("save loading");
+        // The title makes no sound before it is clicked: the audio device opens after its first frame.
         var sound = new RaylibSound(RaylibSound.DefaultFolder);
-        sound.Prepare();
         var audio = new AudioSettings();
         audio.Apply(settings, sound.IsReady);
         sound.Levels = audio;
-        StartMarks.Mark("sound");
         var (font, _) = FontLoader.Load(fontSheet);
         StartMarks.Mark("font loading");
         var text = new TextPainter(font);
@@ -85,6 +84,7 @@ internal sealed class GameWindow
         {
             if (options.BenchFrames is { } benchFrames)
             {
+                OpenSound(window.Preferences);
                 using var benchView = new SceneView(text, stillPictures: !options.Msaa);
                 FrameBench.Run(benchFrames, services, benchView, new ItemTooltip(text), overlay, notice, text, Console.Out);
                 screenshotWritten = screenshotPath is null;
@@ -211,10 +211,20 @@ internal sealed class GameWindow
                 // The title shows none of the models, icons or sounds: their pure part is worked out
                 // while the player reads it, rather than before it is on screen.
                 Art.ArtWarmUp.AfterTitle();
+                OpenSound(prefs);
+                StartMarks.Mark("sound, after the first frame");
             }
             if (last) break;
         }
         return screenshotWritten;
+    }
+
+    // The device opened, every synthesised clip made ready for it, and the player's loudness set on it.
+    private static void OpenSound(Preferences prefs)
+    {
+        prefs.Sound.Open();
+        prefs.Sound.Prepare();
+        prefs.Audio.Apply(prefs.Settings, prefs.Sound.IsReady);
     }
 
     /// <summary>

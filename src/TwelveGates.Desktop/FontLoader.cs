@@ -7,7 +7,7 @@ namespace TwelveGates.Desktop;
 /// Finds a TrueType font on the player's machine (or the one named with --font) and loads it with
 /// every glyph the game needs; falls back to the window's small built-in font when none is found.
 /// </summary>
-internal static unsafe class FontLoader
+internal static class FontLoader
 {
     /// <summary>Glyphs are rendered at this size and scaled down smoothly.</summary>
     public const int BaseSize = 64;
@@ -29,65 +29,31 @@ internal static unsafe class FontLoader
         "/Library/Fonts/Arial Unicode.ttf",
     ];
 
-    public static (Font Font, string? Path) Load(string? requested)
+    /// <summary>
+    /// Starts the font's processor work on another thread: finding the file (which may ask
+    /// fontconfig, a process of its own), the glyphs the game writes, rendering and packing them.
+    /// None of it needs the window, so it is done while the window opens.
+    /// </summary>
+    public static Task<FontSheet?> Begin(string? requested) => Task.Run(() =>
     {
-        if (Find(requested) is { } path)
-        {
-            var codepoints = GlyphSet.ForGame();
-            Font font;
-            fixed (int* cp = codepoints)
-            {
-                var utf8 = System.Text.Encoding.UTF8.GetBytes(path + "\0");
-                fixed (byte* p = utf8) font = Raylib.LoadFontEx((sbyte*)p, BaseSize, cp, codepoints.Length);
-            }
-            if (font.Texture.Id != 0 && font.GlyphCount > 0)
-            {
-                font.Texture = WithMipmaps(font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return (font, path);
-            }
-            Console.Error.WriteLine($"Could not load the font {path}; using the built-in one.");
-        }
-        return (Raylib.GetFontDefault(), null);
-    }
+        var path = Find(requested);
+        StartMarks.Mark("(font file found, other thread)");
+        if (path is null) return null;
+        var sheet = FontSheet.Make(path, GlyphSet.ForGame(), BaseSize);
+        StartMarks.Mark("(font sheet made, other thread)");
+        if (sheet is null) Console.Error.WriteLine($"Could not load the font {path}; using the built-in one.");
+        return sheet;
+    });
 
-    /// <summary>The glyph sheet again with its smaller levels made on the processor (see <see cref="MipChain"/>), or made by the driver when it cannot be read back.</summary>
-    private static Texture2D WithMipmaps(Texture2D texture)
+    /// <summary>The font begun with <see cref="Begin"/>, sent to the graphics card; on the window's thread, once it is open. The built-in font when there is none.</summary>
+    public static (Font Font, string? Path) Load(Task<FontSheet?> begun)
     {
-        var image = Raylib.LoadImageFromTexture(texture);
-        var channels = image.Format switch
-        {
-            PixelFormat.UncompressedGrayscale => 1,
-            PixelFormat.UncompressedGrayAlpha => 2,
-            PixelFormat.UncompressedR8G8B8A8 => 4,
-            _ => 0,
-        };
-        if (image.Data == null || channels == 0 || image.Width != texture.Width || image.Height != texture.Height)
-        {
-            if (image.Data != null) Raylib.UnloadImage(image);
-            Raylib.GenTextureMipmaps(&texture);
-            return texture;
-        }
-        var bytes = MipChain.TotalBytes(image.Width, image.Height, channels);
-        var chain = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
-        try
-        {
-            MipChain.Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels), image.Width, image.Height, channels, new Span<byte>(chain, bytes));
-            var levels = new Image { Data = chain, Width = image.Width, Height = image.Height, Format = image.Format, Mipmaps = MipChain.Levels(image.Width, image.Height) };
-            var made = Raylib.LoadTextureFromImage(levels);
-            if (made.Id == 0)
-            {
-                Raylib.GenTextureMipmaps(&texture);
-                return texture;
-            }
-            Raylib.UnloadTexture(texture);
-            return made;
-        }
-        finally
-        {
-            System.Runtime.InteropServices.NativeMemory.Free(chain);
-            Raylib.UnloadImage(image);
-        }
+        using var sheet = begun.GetAwaiter().GetResult();
+        StartMarks.Mark("font: waited for its sheet");
+        if (sheet is null) return (Raylib.GetFontDefault(), null);
+        if (sheet.Upload(BaseSize) is { } font) return (font, sheet.Path);
+        Console.Error.WriteLine($"Could not load the font {sheet.Path}; using the built-in one.");
+        return (Raylib.GetFontDefault(), null);
     }
 
     /// <summary>The font file to use: the requested one if it exists, else the system's usual sans-serif font.</summary>

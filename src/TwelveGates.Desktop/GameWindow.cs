@@ -28,8 +28,9 @@ internal sealed class GameWindow
             return 1;
         }
         StartMarks.Mark("runtime and Main");
-        // The art's pure part (recipes, triangles, icons, sounds) is worked out while the window opens.
+        // What needs no window is worked out on other threads while the window opens.
         Art.ArtWarmUp.Begin();
+        var fontSheet = FontLoader.Begin(options.Font);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run: the window library would otherwise wait inside its event poll for as long as the
         // window is minimised, deaf to signals; the frame loop below naps instead.
@@ -50,13 +51,12 @@ internal sealed class GameWindow
 
         var store = StoreFactory.Open(saveDir);
         StartMarks.Mark("save loading");
+        // The title makes no sound before it is clicked: the audio device opens after its first frame.
         var sound = new RaylibSound(RaylibSound.DefaultFolder);
-        sound.Prepare();
         var audio = new AudioSettings();
         audio.Apply(settings, sound.IsReady);
         sound.Levels = audio;
-        StartMarks.Mark("sound");
-        var (font, _) = FontLoader.Load(options.Font);
+        var (font, _) = FontLoader.Load(fontSheet);
         StartMarks.Mark("font loading");
         var text = new TextPainter(font);
         var overlay = new HostOverlay(text);
@@ -84,6 +84,7 @@ internal sealed class GameWindow
         {
             if (options.BenchFrames is { } benchFrames)
             {
+                OpenSound(window.Preferences);
                 using var benchView = new SceneView(text, stillPictures: !options.Msaa);
                 FrameBench.Run(benchFrames, services, benchView, new ItemTooltip(text), overlay, notice, text, Console.Out);
                 screenshotWritten = screenshotPath is null;
@@ -95,11 +96,14 @@ internal sealed class GameWindow
             StoreFactory.Close(store);
             WindowPlacement.Remember(settings);
             SettingsFile.Save(saveDir, settings, Console.Error.WriteLine);
+            StartMarks.Mark("close: save and settings");
         }
         text.Dispose();
         if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         sound.Dispose();
         Raylib.CloseWindow();
+        StartMarks.Mark("close: window");
+        StartMarks.Print();
 
         if (!screenshotWritten) Console.Error.WriteLine($"The screenshot was not written to {screenshotPath}.");
         return screenshotWritten ? 0 : 1;
@@ -205,10 +209,23 @@ internal sealed class GameWindow
             {
                 StartMarks.Mark("first frame");
                 StartMarks.Print();
+                // The title shows none of the models, icons or sounds: their pure part is worked out
+                // while the player reads it, rather than before it is on screen.
+                Art.ArtWarmUp.AfterTitle();
+                OpenSound(prefs);
+                StartMarks.Mark("sound, after the first frame");
             }
             if (last) break;
         }
         return screenshotWritten;
+    }
+
+    // The device opened, every synthesised clip made ready for it, and the player's loudness set on it.
+    private static void OpenSound(Preferences prefs)
+    {
+        prefs.Sound.Open();
+        prefs.Sound.Prepare();
+        prefs.Audio.Apply(prefs.Settings, prefs.Sound.IsReady);
     }
 
     /// <summary>

@@ -14,11 +14,16 @@ internal sealed class RaylibSound : ISoundOutput, IDisposable
 
     private readonly string folder;
     private readonly Dictionary<string, Sound?> clips = new(StringComparer.Ordinal);
-    private bool ready;
+    private bool ready, opened;
 
-    public RaylibSound(string folder)
+    /// <summary>Silent until <see cref="Open"/>: the window opens the device once its first frame is on screen.</summary>
+    public RaylibSound(string folder) => this.folder = folder;
+
+    /// <summary>Opens the audio device, once; what cannot be opened leaves the game silent, said in one line.</summary>
+    public void Open()
     {
-        this.folder = folder;
+        if (opened) return;
+        opened = true;
         // Without a sound card the audio system's own complaints would fill the terminal; one line says it all.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         QuietNativeErrors.Run(Raylib.InitAudioDevice);

@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace TwelveGates.Desktop;
 
@@ -14,24 +14,22 @@ internal static class SettingsFile
     public const string FileName = GameIdSetting.FileName;
     public const string DamagedName = "settings.damaged.json";
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
     // One row per setting: its key in the file, how it is read from a JSON value, and how it is written.
-    private sealed record Entry(string Key, Func<JsonElement, Settings, bool> Read, Func<Settings, JsonNode?> Write);
+    private sealed record Entry(string Key, Func<JsonElement, Settings, bool> Read, Action<Utf8JsonWriter, Settings> Write);
 
     private static readonly Entry[] Entries =
     [
-        new("masterVolume", (e, s) => Number(e, v => s.MasterVolume = v), s => s.MasterVolume),
-        new("musicVolume", (e, s) => Number(e, v => s.MusicVolume = v), s => s.MusicVolume),
-        new("effectsVolume", (e, s) => Number(e, v => s.EffectsVolume = v), s => s.EffectsVolume),
-        new("muted", (e, s) => Flag(e, v => s.Muted = v), s => s.Muted),
-        new("fullscreen", (e, s) => Flag(e, v => s.Fullscreen = v), s => s.Fullscreen),
-        new("uiScale", (e, s) => Number(e, v => s.UiScale = v), s => s.UiScale),
-        new("runInBackground", (e, s) => Flag(e, v => s.RunInBackground = v), s => s.RunInBackground),
-        new("windowWidth", (e, s) => Whole(e, v => s.WindowWidth = v), s => s.WindowWidth),
-        new("windowHeight", (e, s) => Whole(e, v => s.WindowHeight = v), s => s.WindowHeight),
-        new("windowX", (e, s) => Whole(e, v => s.WindowX = v), s => s.WindowX),
-        new("windowY", (e, s) => Whole(e, v => s.WindowY = v), s => s.WindowY),
+        new("masterVolume", (e, s) => Number(e, v => s.MasterVolume = v), (w, s) => w.WriteNumberValue(s.MasterVolume)),
+        new("musicVolume", (e, s) => Number(e, v => s.MusicVolume = v), (w, s) => w.WriteNumberValue(s.MusicVolume)),
+        new("effectsVolume", (e, s) => Number(e, v => s.EffectsVolume = v), (w, s) => w.WriteNumberValue(s.EffectsVolume)),
+        new("muted", (e, s) => Flag(e, v => s.Muted = v), (w, s) => w.WriteBooleanValue(s.Muted)),
+        new("fullscreen", (e, s) => Flag(e, v => s.Fullscreen = v), (w, s) => w.WriteBooleanValue(s.Fullscreen)),
+        new("uiScale", (e, s) => Number(e, v => s.UiScale = v), (w, s) => w.WriteNumberValue(s.UiScale)),
+        new("runInBackground", (e, s) => Flag(e, v => s.RunInBackground = v), (w, s) => w.WriteBooleanValue(s.RunInBackground)),
+        new("windowWidth", (e, s) => Whole(e, v => s.WindowWidth = v), (w, s) => w.WriteNumberValue(s.WindowWidth)),
+        new("windowHeight", (e, s) => Whole(e, v => s.WindowHeight = v), (w, s) => w.WriteNumberValue(s.WindowHeight)),
+        new("windowX", (e, s) => Whole(e, v => s.WindowX = v), (w, s) => Nullable(w, s.WindowX)),
+        new("windowY", (e, s) => Whole(e, v => s.WindowY = v), (w, s) => Nullable(w, s.WindowY)),
     ];
 
     /// <summary>The settings in the folder; the defaults (and one line to <paramref name="say"/>) when the file is missing or damaged.</summary>
@@ -92,11 +90,10 @@ internal static class SettingsFile
         var path = Path.Combine(folder, FileName);
         try
         {
-            var root = ExistingObject(path) ?? new JsonObject();
-            foreach (var entry in Entries) root[entry.Key] = entry.Write(settings);
+            var text = Written(File.Exists(path) ? File.ReadAllText(path) : null, settings);
             Directory.CreateDirectory(folder);
             var temp = path + ".tmp";
-            File.WriteAllText(temp, root.ToJsonString(Indented) + "\n");
+            File.WriteAllBytes(temp, text);
             File.Move(temp, path, overwrite: true);
             return true;
         }
@@ -107,18 +104,66 @@ internal static class SettingsFile
         }
     }
 
-    // The file as it stands, when it is a JSON object; null when missing or not one (a damaged file was kept aside on load).
-    private static JsonObject? ExistingObject(string path)
+    /// <summary>
+    /// The file's new text: the keys it had, in their order, with the settings' own values in place
+    /// of theirs, then the settings it lacked. A key the file repeats is written once, with its last
+    /// value, the one every reader of the file takes. A file that is not a JSON object (a damaged one
+    /// was kept aside on load) gives way to the settings alone.
+    /// </summary>
+    public static byte[] Written(string? existing, Settings settings)
     {
-        if (!File.Exists(path)) return null;
+        using var doc = ExistingObject(existing);
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            var done = new HashSet<string>(StringComparer.Ordinal);
+            if (doc is not null)
+            {
+                var properties = doc.RootElement.EnumerateObject().ToArray();
+                var last = new Dictionary<string, int>(StringComparer.Ordinal);
+                for (var i = 0; i < properties.Length; i++) last[properties[i].Name] = i;
+                for (var i = 0; i < properties.Length; i++)
+                {
+                    var name = properties[i].Name;
+                    if (done.Contains(name)) continue;
+                    done.Add(name);
+                    writer.WritePropertyName(name);
+                    if (Array.Find(Entries, e => e.Key == name) is { } entry) entry.Write(writer, settings);
+                    else properties[last[name]].Value.WriteTo(writer);
+                }
+            }
+            foreach (var entry in Entries)
+            {
+                if (done.Contains(entry.Key)) continue;
+                writer.WritePropertyName(entry.Key);
+                entry.Write(writer, settings);
+            }
+            writer.WriteEndObject();
+        }
+        return [.. buffer.WrittenSpan, (byte)'\n'];
+    }
+
+    // The file as it stands, when it is a JSON object; null when missing or not one.
+    private static JsonDocument? ExistingObject(string? json)
+    {
+        if (json is null) return null;
         try
         {
-            return JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
+            var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind == JsonValueKind.Object) return doc;
+            doc.Dispose();
         }
         catch (JsonException)
         {
-            return null;
         }
+        return null;
+    }
+
+    private static void Nullable(Utf8JsonWriter writer, int? value)
+    {
+        if (value is { } v) writer.WriteNumberValue(v);
+        else writer.WriteNullValue();
     }
 
     // The damaged file may hold the player's game identifier: it is moved aside, never written over.

@@ -53,6 +53,7 @@ public class ProgramTests
     [DisplayTheory]
     [InlineData("{\"gameId\": \"1234567\", \"uiScale\": 0.8, \"windowWidth\": 1100, \"windowHeight\": 620}", "", 0.8, 1100)]
     [InlineData("{\"gameId\": \"1234567\", \"muted\": \"loud\"}", "are damaged", 1.0, 1280)]
+    [InlineData("{\"gameId\": \"7654321\", \"uiScale\": 0.8, \"gameId\": \"1234567\"}", "", 0.8, 1280)]
     public void The_settings_are_read_at_start_and_written_back_beside_the_game_identifier(string file, string said, double ui, int width)
     {
         using var display = VirtualDisplay.Open();
@@ -69,6 +70,22 @@ public class ProgramTests
         Assert.Equal(ui, root.GetProperty("uiScale").GetDouble(), 3);
         Assert.Equal(width, root.GetProperty("windowWidth").GetInt32());
         Assert.Equal(JsonValueKindOf(false), root.GetProperty("muted").ValueKind);
+    }
+
+    [DisplayTheory]
+    [InlineData("words.ttf", "not a font, only words", "Could not load the font")]
+    [InlineData("gone.ttf", null, "No font at")]
+    public void A_font_that_cannot_be_loaded_leaves_the_built_in_one_or_the_system_s(string name, string? content, string said)
+    {
+        using var display = VirtualDisplay.Open();
+        using var dir = new TempFolder();
+        if (content is not null) File.WriteAllText(dir.File(name), content);
+        var shot = dir.File("shot.png");
+        var (code, _, err) = Run(dir.Path, display.Name, "--frames", "5", "--save-dir", dir.Path, "--font", dir.File(name), "--screenshot", shot);
+        Assert.Equal(0, code);
+        Assert.Contains(said, err);
+        Assert.DoesNotContain("stopped on a fault", err);
+        Assert.True(new FileInfo(shot).Length > 0);
     }
 
     private static System.Text.Json.JsonValueKind JsonValueKindOf(bool b) => b ? System.Text.Json.JsonValueKind.True : System.Text.Json.JsonValueKind.False;

@@ -84,6 +84,42 @@ public class SettingsFileTests : IDisposable
         Assert.Empty(said);
     }
 
+    [Theory]
+    [InlineData("{\"gameId\": \"7654321\", \"muted\": true, \"gameId\": \"1234567\"}")]
+    [InlineData("{\"muted\": false, \"gameId\": \"1234567\", \"muted\": true, \"note\": 1, \"note\": 2}")]
+    public void A_key_the_file_repeats_is_written_once_with_the_value_the_game_reads(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var settings = SettingsFile.Load(folder, said.Add);
+        Assert.True(settings.Muted);
+        settings.UiScale = 0.8f;
+        Assert.True(SettingsFile.Save(folder, settings, said.Add));
+
+        Assert.Equal("1234567", GameIdSetting.Read(folder, _ => null, said.Add));
+        var text = File.ReadAllText(FilePath);
+        foreach (var key in new[] { "gameId", "muted", "uiScale" })
+            Assert.Equal(1, text.Split('"' + key + '"').Length - 1);
+        var read = SettingsFile.Load(folder, said.Add);
+        Assert.True(read.Muted);
+        Assert.Equal(0.8f, read.UiScale);
+        Assert.Empty(said);
+    }
+
+    [Fact]
+    public void The_keys_keep_their_order_with_the_settings_own_values_and_the_missing_ones_follow()
+    {
+        File.WriteAllText(FilePath, "{\"uiScale\": 0.9, \"gameId\": \"1234567\", \"muted\": false}");
+        var settings = new Settings { UiScale = 0.7f, Muted = true };
+        Assert.True(SettingsFile.Save(folder, settings, said.Add));
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(FilePath));
+        var names = doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
+        Assert.Equal(["uiScale", "gameId", "muted", "masterVolume"], names[..4]);
+        Assert.Equal(0.7, doc.RootElement.GetProperty("uiScale").GetDouble(), 3);
+        Assert.True(doc.RootElement.GetProperty("muted").GetBoolean());
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, doc.RootElement.GetProperty("windowX").ValueKind);
+        Assert.EndsWith("}\n", File.ReadAllText(FilePath));
+    }
+
     [Fact]
     public void A_damaged_value_beside_the_game_identifier_leaves_the_identifier_in_the_file()
     {

@@ -1,0 +1,86 @@
+#!/usr/bin/env bash
+# What a start costs, against the floor of an empty window: runs the game (one frame on a fresh
+# save folder, then closed) and an empty window of the same size, taking turns, RUNS times each
+# (20 unless given), and prints for both the wall time from launch to exit and the peak resident
+# memory (median and range), then the ratios. Needs a display: run it under
+#   xvfb-run -a -s "-screen 0 1280x720x24" bench/start-cost.sh
+# Extra arguments after the count go to the game, e.g. bench/start-cost.sh 20 --font FILE.
+# START_COST_BEFORE=DIR/TwelveGates adds another build of the game (an older one, say) to the
+# same rotation, so a change can be held against what came before it on an equally busy machine.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs=${1:-20}
+shift || true
+
+if [[ -z "${DISPLAY:-}" ]]; then
+    echo "No display (DISPLAY is not set): run this under xvfb-run -a -s \"-screen 0 1280x720x24\"." >&2
+    exit 2
+fi
+
+dotnet build -c Release -v quiet -nologo src/TwelveGates.Desktop >/dev/null
+dotnet build -c Release -v quiet -nologo bench/TwelveGates.EmptyWindow >/dev/null
+game=src/TwelveGates.Desktop/bin/Release/net10.0/TwelveGates
+empty=bench/TwelveGates.EmptyWindow/bin/Release/net10.0/EmptyWindow
+before=${START_COST_BEFORE:-}
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+# One run: wall seconds (from just before launch to just after exit) and peak resident KiB.
+measure() {
+    local out=$1; shift
+    local t0 t1
+    t0=$(date +%s.%N)
+    /usr/bin/time -f "%M" -o "$work/rss" "$@" >/dev/null 2>"$work/stderr" || {
+        echo "failed: $*" >&2; cat "$work/stderr" >&2; exit 1; }
+    t1=$(date +%s.%N)
+    awk -v a="$t0" -v b="$t1" -v m="$(tail -n 1 "$work/rss")" 'BEGIN { printf "%.4f %s\n", b - a, m }' >>"$out"
+}
+
+# The programs of the rotation, each as the file its figures go to and the command that runs it.
+names=(empty game)
+[[ -n "$before" ]] && names+=(before)
+run() {
+    case $1 in
+        empty) measure "$work/empty" "$empty" ;;
+        game) measure "$work/game" "$game" --frames 1 --save-dir "$(mktemp -d -p "$work")" "${@:2}" ;;
+        before) measure "$work/before" "$before" --frames 1 --save-dir "$(mktemp -d -p "$work")" "${@:2}" ;;
+    esac
+}
+
+# One warm-up run of each, so the first measured run does not pay for a cold disk cache alone.
+for name in "${names[@]}"; do run "$name" "$@"; done
+rm -f "$work/empty" "$work/game" "$work/before"
+
+for ((i = 0; i < runs; i++)); do
+    # Taking turns, and each round starting with the next program, so a machine that gets busier
+    # part way through weighs on all of them alike.
+    for ((k = 0; k < ${#names[@]}; k++)); do
+        run "${names[(i + k) % ${#names[@]}]}" "$@"
+    done
+done
+
+# median, min and max of one column
+stats() { sort -g | awk '{ v[NR] = $1 } END { m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%s %s %s\n", m, v[1], v[NR] }'; }
+row() {
+    local w m
+    w=$(cut -d' ' -f1 "$work/$1" | stats)
+    m=$(cut -d' ' -f2 "$work/$1" | stats)
+    echo "$w $m"
+}
+
+printf "start, one frame, close: %d runs each, taking turns; median (min-max)\n" "$runs"
+printf "  %-14s %-26s %s\n" "" "wall to exit" "peak resident memory"
+read -r ew _ _ em _ _ < <(row empty)
+for name in game ${before:+before} empty; do
+    read -r w wmin wmax m mmin mmax < <(row "$name")
+    label=$name; [[ $name == empty ]] && label="empty window"; [[ $name == before ]] && label="game before"
+    awk -v l="$label" -v w="$w" -v a="$wmin" -v b="$wmax" -v m="$m" -v c="$mmin" -v d="$mmax" 'BEGIN {
+        printf "  %-14s %.3f s (%.3f-%.3f)      %.0f MiB (%.0f-%.0f)\n", l, w, a, b, m / 1024, c / 1024, d / 1024 }'
+done
+if [[ -n "$before" ]]; then
+    read -r bw _ _ bm _ _ < <(row before)
+    awk -v w="$bw" -v e="$ew" -v m="$bm" -v f="$em" 'BEGIN { printf "game before vs empty window: wall %.2fx, peak memory %.2fx\n", w / e, m / f }'
+fi
+read -r gw _ _ gm _ _ < <(row game)
+awk -v w="$gw" -v e="$ew" -v m="$gm" -v f="$em" 'BEGIN { printf "start cost vs empty window: wall %.2fx, peak memory %.2fx\n", w / e, m / f }'

@@ -35,7 +35,7 @@ internal sealed class StillBackdrop : IDisposable
             Unload();
             if (depth)
             {
-                picture = LoadWithDepth(width, height);
+                picture = OffscreenPictures.WithDepth(width, height);
                 // A driver that cannot keep depth in a texture gets the plain picture from now on.
                 depthRefused = picture.Id == 0;
             }
@@ -68,30 +68,6 @@ internal sealed class StillBackdrop : IDisposable
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         Blit(0, 0, width, height, 0, 0, width, height, ColourBuffer);
         Rlgl.BindFramebuffer(Framebuffer, 0);
-    }
-
-    // The window library's own render target, but with a depth picture that can be read back as a texture.
-    private static unsafe RenderTexture2D LoadWithDepth(int width, int height)
-    {
-        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        if (target.Id == 0) return target;
-        Rlgl.EnableFramebuffer(target.Id);
-        target.Texture = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = width,
-            Height = height,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-            Mipmaps = 1,
-        };
-        target.Depth = new Texture2D { Id = Rlgl.LoadTextureDepth(width, height, false), Width = width, Height = height, Format = (PixelFormat)19, Mipmaps = 1 };
-        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = target.Texture.Id != 0 && target.Depth.Id != 0 && Rlgl.FramebufferComplete(target.Id);
-        Rlgl.DisableFramebuffer();
-        if (complete) return target;
-        Raylib.UnloadRenderTexture(target);
-        return default;
     }
 
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;

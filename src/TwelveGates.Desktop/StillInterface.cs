@@ -29,7 +29,9 @@ internal sealed unsafe class StillInterface : IDisposable
         if (picture.Id == 0 || picture.Texture.Width != width || picture.Texture.Height != height)
         {
             if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
-            picture = Raylib.LoadRenderTexture(width, height);
+            // Painted flat, with no depth test: it needs no depth buffer of its own.
+            picture = OffscreenPictures.ColourOnly(width, height);
+            if (picture.Id == 0) picture = Raylib.LoadRenderTexture(width, height);
             snapshot.Forget();
         }
         if (picture.Id == 0) return false;

@@ -51,11 +51,23 @@ internal sealed unsafe class StillInterface : IDisposable
             Raylib.EndTextureMode();
             // When the layout stands and only some things changed, only the tiles round them are read back.
             if (!measureCover || !measured || snapshot.Reflowed || !MeasureChanged()) measured = false;
-            if (measureCover && !measured) Measure(width, height);
+            if (measureCover && !measured && !First(width, height)) Measure(width, height);
             Repaints++;
             RepaintTime += System.Diagnostics.Stopwatch.GetElapsedTime(started);
         }
-        if (measureCover && !measured) Measure(width, height);
+        if (measureCover && !measured && !First(width, height)) Measure(width, height);
+        return true;
+    }
+
+    private bool shownOnce;
+
+    // The very first picture is laid over the scene whole, as if it were partly see-through everywhere:
+    // reading it back would make the window wait for it, and the first frame is the one the player waits for.
+    private bool First(int width, int height)
+    {
+        if (shownOnce) return false;
+        shownOnce = true;
+        Cover.Mix(width, height);
         return true;
     }
 

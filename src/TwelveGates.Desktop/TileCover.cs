@@ -76,6 +76,14 @@ internal sealed class TileCover
         return true;
     }
 
+    /// <summary>Nothing known of the picture: every tile is taken as partly see-through, which is right whatever it holds.</summary>
+    public void Mix(int width, int height)
+    {
+        Resize(width, height);
+        Array.Fill(kinds, Kind.Mixed, 0, Columns * Rows);
+        BuildAreas();
+    }
+
     /// <summary>No picture at all: the whole window is see-through.</summary>
     public void Clear(int width, int height)
     {

@@ -149,6 +149,18 @@ public class TileCoverTests
     }
 
     [Fact]
+    public void Knowing_nothing_of_the_picture_every_tile_is_blended_over_the_scene()
+    {
+        var cover = new TileCover();
+        cover.Classify(Picture(W, H, Sample), W, H, bottomUp: false);
+        cover.Mix(W, H);
+        Assert.Empty(cover.Solid);
+        Assert.Equal([new Area(0, 0, W, H)], cover.Mixed);
+        Assert.Equal([new Area(0, 0, W, H)], cover.SeeThrough);
+        Assert.False(cover.Hides(0, 0, 4, 4));
+    }
+
+    [Fact]
     public void Without_a_picture_the_whole_window_is_see_through()
     {
         var cover = new TileCover();

@@ -64,6 +64,18 @@ internal sealed class TileCover
 
     public Kind At(int column, int row) => kinds[row * Columns + column];
 
+    /// <summary>Whether any solid tile lies under a rectangle of the window (in pixels, edges included).</summary>
+    public bool TouchesSolid(float x0, float y0, float x1, float y1)
+    {
+        if (Columns == 0 || Rows == 0 || x1 < 0 || y1 < 0 || x0 >= Width || y0 >= Height) return false;
+        int c0 = Math.Max(0, (int)x0 / TileSize), c1 = Math.Min(Columns - 1, (int)x1 / TileSize);
+        int r0 = Math.Max(0, (int)y0 / TileSize), r1 = Math.Min(Rows - 1, (int)y1 / TileSize);
+        for (var r = r0; r <= r1; r++)
+            for (var c = c0; c <= c1; c++)
+                if (kinds[r * Columns + c] == Kind.Solid) return true;
+        return false;
+    }
+
     /// <summary>Whether a rectangle of the window (in pixels, edges included) lies wholly behind solid tiles, so nothing drawn in it can show.</summary>
     public bool Hides(float x0, float y0, float x1, float y1)
     {

@@ -65,7 +65,13 @@ internal sealed unsafe class WorldView : IDisposable
         for (var i = 0; i < planned.Count; i++)
         {
             var (x0, y0, x1, y1) = bounds.Project(BoxOf(planned[i].Mesh), planned[i].Transform);
-            if (hiddenBy is not null && hiddenBy.Hides(x0, y0, x1, y1)) continue;
+            if (hiddenBy is not null && hiddenBy.TouchesSolid(x0, y0, x1, y1))
+            {
+                // A box that reaches out from behind a panel: the mesh's own corners tell whether the mesh does.
+                if (hiddenBy.Hides(x0, y0, x1, y1)) continue;
+                (x0, y0, x1, y1) = bounds.ProjectCorners(planned[i].Mesh, planned[i].Transform);
+                if (hiddenBy.Hides(x0, y0, x1, y1)) continue;
+            }
             bounds.AddRect(x0, y0, x1, y1);
             planned[kept++] = planned[i];
         }

@@ -56,6 +56,33 @@ public class ScreenBoundsTests
         Assert.False(bounds.ProjectPoint(behind, out _));
     }
 
+    // A mesh's own corners never reach beyond its box, and a slanted one sits well inside it.
+    [Fact]
+    public unsafe void A_mesh_lands_within_its_box_and_exactly_where_its_corners_do()
+    {
+        var camera = CameraRig.CameraFor(1280, 720);
+        var bounds = new ScreenBounds();
+        bounds.Begin(camera, 1280, 720);
+        var corners = new[] { new Vector3(-0.5f, 0, 0), new Vector3(0.5f, 0, 0), new Vector3(0, 1, 0.5f) };
+        var mesh = new Mesh(corners.Length, 1);
+        fixed (Vector3* v = corners)
+        {
+            mesh.Vertices = (float*)v;
+            var drawing = Space.Transform(Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateTranslation(1f, 0.6f, -2.2f));
+            var exact = bounds.ProjectCorners(mesh, drawing);
+            var box = bounds.Project(new BoundingBox(new Vector3(-0.5f, 0, 0), new Vector3(0.5f, 1, 0.5f)), drawing);
+            Assert.True(exact.X0 >= box.X0 - 0.01f && exact.Y0 >= box.Y0 - 0.01f && exact.X1 <= box.X1 + 0.01f && exact.Y1 <= box.Y1 + 0.01f);
+            Assert.True(exact.X1 - exact.X0 < box.X1 - box.X0 || exact.Y1 - exact.Y0 < box.Y1 - box.Y0, "a slanted triangle should fill less than its box");
+            float y1 = float.MinValue;
+            foreach (var c in corners)
+            {
+                Assert.True(bounds.ProjectPoint(Vector3.Transform(c, Matrix4x4.Transpose(drawing)), out var s));
+                y1 = MathF.Max(y1, s.Y);
+            }
+            Assert.Equal(y1, exact.Y1, 0.01f);
+        }
+    }
+
     [Fact]
     public void A_box_reaching_behind_the_camera_covers_the_whole_window()
     {

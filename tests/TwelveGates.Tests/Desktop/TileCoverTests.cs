@@ -181,6 +181,21 @@ public class TileCoverTests
         var cover = new TileCover();
         cover.Classify(Picture(3 * T, 2 * T, (x, y) => x < 2 * T && y < T ? (byte)255 : (byte)0), 3 * T, 2 * T, bottomUp: false);
         Assert.Equal(hidden, cover.Hides(x0, y0, x1, y1));
+        // What is hidden touches solid tiles; here every rectangle starts on one.
+        Assert.True(cover.TouchesSolid(x0, y0, x1, y1));
+    }
+
+    [Theory]
+    [InlineData(2 * T, 0, 3 * T - 1, 2 * T - 1, false)] // the empty column
+    [InlineData(0, T, 3 * T - 1, 2 * T - 1, false)] // the empty row
+    [InlineData(2 * T - 1, T, 2 * T + 4, 2 * T - 1, false)]
+    [InlineData(2 * T - 1, T - 1, 2 * T + 4, T + 2, true)] // a corner of the solid block
+    [InlineData(-50, -50, -1, -1, false)] // off the window
+    public void A_rectangle_touches_solid_tiles_only_where_there_are_some(float x0, float y0, float x1, float y1, bool touches)
+    {
+        var cover = new TileCover();
+        cover.Classify(Picture(3 * T, 2 * T, (x, y) => x < 2 * T && y < T ? (byte)255 : (byte)0), 3 * T, 2 * T, bottomUp: false);
+        Assert.Equal(touches, cover.TouchesSolid(x0, y0, x1, y1));
     }
 
     [Theory]

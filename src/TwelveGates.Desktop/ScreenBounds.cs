@@ -37,34 +37,24 @@ internal sealed class ScreenBounds
     /// </summary>
     public (float X0, float Y0, float X1, float Y1) Project(in BoundingBox box, in Matrix4x4 drawing)
     {
-        var toClip = Matrix4x4.Transpose(drawing) * viewProjection;
-        float x0 = float.PositiveInfinity, y0 = float.PositiveInfinity, x1 = float.NegativeInfinity, y1 = float.NegativeInfinity;
+        Span<Vector3> corners = stackalloc Vector3[8];
         for (var i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
-            var clip = Vector4.Transform(new Vector4(corner, 1f), toClip);
-            if (clip.W <= Near) return (0, 0, width, height);
-            var x = (clip.X / clip.W + 1f) * 0.5f * width;
-            var y = (1f - clip.Y / clip.W) * 0.5f * height;
-            x0 = MathF.Min(x0, x);
-            y0 = MathF.Min(y0, y);
-            x1 = MathF.Max(x1, x);
-            y1 = MathF.Max(y1, y);
-        }
-        return (x0, y0, x1, y1);
+            corners[i] = new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
+        return Extent(corners, drawing);
     }
 
     /// <summary>
     /// Where a mesh's own corners land in the window, placed by a drawing transform: tighter than its box,
     /// for a mesh whose box only just reaches out from behind a panel. Behind the camera it is the whole window.
     /// </summary>
-    public unsafe (float X0, float Y0, float X1, float Y1) ProjectCorners(Mesh mesh, in Matrix4x4 drawing)
+    public unsafe (float X0, float Y0, float X1, float Y1) ProjectCorners(Mesh mesh, in Matrix4x4 drawing) =>
+        mesh.Vertices == null ? (0, 0, width, height) : Extent(new ReadOnlySpan<Vector3>(mesh.Vertices, mesh.VertexCount), drawing);
+
+    private (float X0, float Y0, float X1, float Y1) Extent(ReadOnlySpan<Vector3> corners, in Matrix4x4 drawing)
     {
         var toClip = Matrix4x4.Transpose(drawing) * viewProjection;
-        var corners = (Vector3*)mesh.Vertices;
-        if (corners == null) return (0, 0, width, height);
         float x0 = float.PositiveInfinity, y0 = float.PositiveInfinity, x1 = float.NegativeInfinity, y1 = float.NegativeInfinity;
-        for (var i = 0; i < mesh.VertexCount; i++)
+        for (var i = 0; i < corners.Length; i++)
         {
             var clip = Vector4.Transform(new Vector4(corners[i], 1f), toClip);
             if (clip.W <= Near) return (0, 0, width, height);

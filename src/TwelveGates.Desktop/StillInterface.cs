@@ -35,9 +35,10 @@ internal sealed unsafe class StillInterface : IDisposable
             snapshot.Forget();
         }
         if (picture.Id == 0) return false;
-        if (snapshot.Update(shown, hovered, width, height, uiScale))
+        var repainted = snapshot.Update(shown, hovered, width, height, uiScale);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (repainted)
         {
-            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             // The icon sheet is painted off screen too, and the two cannot be painted at once.
             ui.Prepare(shown);
             Raylib.BeginTextureMode(picture);
@@ -51,25 +52,23 @@ internal sealed unsafe class StillInterface : IDisposable
             Raylib.EndTextureMode();
             // When the layout stands and only some things changed, only the tiles round them are read back.
             if (!measureCover || !measured || snapshot.Reflowed || !MeasureChanged()) measured = false;
-            if (measureCover && !measured && !First(width, height)) Measure(width, height);
-            Repaints++;
-            RepaintTime += System.Diagnostics.Stopwatch.GetElapsedTime(started);
         }
-        if (measureCover && !measured && !First(width, height)) Measure(width, height);
+        if (measureCover && !measured)
+        {
+            // The very first picture is laid over the scene whole, as if it were partly see-through
+            // everywhere, and read back a frame later: reading it now would make the window wait for it,
+            // and the first frame is the one the player waits for.
+            if (shownOnce) Measure(width, height);
+            else Cover.Mix(width, height);
+            shownOnce = true;
+        }
+        if (!repainted) return true;
+        Repaints++;
+        RepaintTime += System.Diagnostics.Stopwatch.GetElapsedTime(started);
         return true;
     }
 
     private bool shownOnce;
-
-    // The very first picture is laid over the scene whole, as if it were partly see-through everywhere:
-    // reading it back would make the window wait for it, and the first frame is the one the player waits for.
-    private bool First(int width, int height)
-    {
-        if (shownOnce) return false;
-        shownOnce = true;
-        Cover.Mix(width, height);
-        return true;
-    }
 
     private bool measured;
 

@@ -154,10 +154,10 @@ internal sealed unsafe class DepthLayers : IDisposable
     }
 
     /// <summary>Lays part of a picture painted off screen (stored bottom row first) over the same part of the window.</summary>
-    public static void Lay(Texture2D picture, TileCover.Area area, Color corner)
+    public static void Lay(Texture2D picture, TileCover.Area area)
     {
         var source = new Rectangle(area.X, picture.Height - area.Y - area.Height, area.Width, -area.Height);
-        Raylib.DrawTexturePro(picture, source, new Rectangle(area.X, area.Y, area.Width, area.Height), System.Numerics.Vector2.Zero, 0, corner);
+        Raylib.DrawTexturePro(picture, source, new Rectangle(area.X, area.Y, area.Width, area.Height), System.Numerics.Vector2.Zero, 0, Color.White);
     }
 
     public void Dispose()

@@ -13,8 +13,8 @@ namespace TwelveGates.Desktop;
 /// <summary>
 /// What a frame costs against the floor: uncapped frames of a fixed busy fight (the bag open with
 /// every slot taken, 60 damage numbers in flight), then as many frames of the same window left
-/// empty (and, for comparison, a fight with the bag shut where the player strikes every frame), each timed on the wall clock and in processor time (every thread of the process,
-/// the software renderer's included). The save on disk is never touched: the fight runs on a store in memory.
+/// empty (and, for comparison, a fight with the bag shut where the player strikes every frame), each
+/// timed on the wall clock and in processor time (every thread of the process, the software renderer's included). The save on disk is never touched: the fight runs on a store in memory.
 /// </summary>
 internal static class FrameBench
 {

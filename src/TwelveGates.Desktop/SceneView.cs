@@ -163,23 +163,28 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
         if (outside.Count > 0)
         {
             DepthLayers.BeginCopy();
-            for (var i = 0; i < outside.Count; i++) DepthLayers.Lay(picture, outside[i], Color.White);
+            LayAll(picture, outside);
             DepthLayers.EndCopy();
         }
         if (inWorld.Count > 0)
         {
             if (backdropLayer) layers.BeginPictures(still.Depth);
             else layers.BeginFront(DepthLayers.PanelDepth, solid: true);
-            for (var i = 0; i < inWorld.Count; i++) DepthLayers.Lay(picture, inWorld[i], Color.White);
+            LayAll(picture, inWorld);
             if (backdropLayer) layers.EndPictures();
             else layers.EndFront();
         }
         if (inText.Count > 0)
         {
             layers.BeginFront(backdropLayer ? FarDepth : DepthLayers.PanelDepth, solid: true);
-            for (var i = 0; i < inText.Count; i++) DepthLayers.Lay(picture, inText[i], Color.White);
+            LayAll(picture, inText);
             layers.EndFront();
         }
+    }
+
+    private static void LayAll(Texture2D picture, List<TileCover.Area> areas)
+    {
+        for (var i = 0; i < areas.Count; i++) DepthLayers.Lay(picture, areas[i]);
     }
 
     private TileCover NothingCovered(int width, int height)

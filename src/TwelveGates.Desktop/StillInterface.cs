@@ -131,7 +131,7 @@ internal sealed unsafe class StillInterface : IDisposable
         var areas = Cover.Mixed;
         if (areas.Count == 0) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        for (var i = 0; i < areas.Count; i++) DepthLayers.Lay(picture.Texture, areas[i], Color.White);
+        for (var i = 0; i < areas.Count; i++) DepthLayers.Lay(picture.Texture, areas[i]);
         Raylib.EndBlendMode();
     }
 

@@ -1,3 +1,6 @@
+using TwelveGates.Desktop.Diagnostics;
+
+
 namespace TwelveGates.Desktop.Art;
 
 /// <summary>

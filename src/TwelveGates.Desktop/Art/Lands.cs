@@ -1,4 +1,5 @@
 using Raylib_cs;
+using TwelveGates.Desktop.Drawing;
 
 namespace TwelveGates.Desktop.Art;
 

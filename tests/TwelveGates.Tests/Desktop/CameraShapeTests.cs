@@ -1,4 +1,6 @@
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Drawing;
+
+
 
 namespace TwelveGates.Tests.Desktop;
 

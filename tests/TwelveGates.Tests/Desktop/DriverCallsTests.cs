@@ -1,5 +1,5 @@
 using Raylib_cs;
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Drawing;
 
 namespace TwelveGates.Tests.Desktop;
 

@@ -1,4 +1,6 @@
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Diagnostics;
+
+
 
 namespace TwelveGates.Tests.Desktop;
 

@@ -1,4 +1,6 @@
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Window;
+
+
 
 namespace TwelveGates.Tests.Desktop;
 

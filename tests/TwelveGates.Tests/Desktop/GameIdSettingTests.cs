@@ -1,4 +1,6 @@
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Settings;
+
+
 
 namespace TwelveGates.Tests.Desktop;
 

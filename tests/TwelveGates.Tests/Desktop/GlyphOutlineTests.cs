@@ -1,4 +1,6 @@
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Text;
+
+
 
 namespace TwelveGates.Tests.Desktop;
 

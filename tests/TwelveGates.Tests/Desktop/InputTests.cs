@@ -1,6 +1,7 @@
 using System.Numerics;
 using TwelveGates.Core;
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Drawing;
+using TwelveGates.Desktop.Input;
 
 namespace TwelveGates.Tests.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using TwelveGates.Core;
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Drawing;
 using Image = TwelveGates.Core.Image;
 
 namespace TwelveGates.Tests.Desktop;

@@ -1,5 +1,5 @@
 using TwelveGates.Core;
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Drawing;
 using TwelveGates.Inventory;
 
 namespace TwelveGates.Tests.Desktop;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using TwelveGates.Core;
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Input;
 
 namespace TwelveGates.Tests.Desktop;
 

@@ -1,4 +1,6 @@
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Overlays;
+
+
 
 namespace TwelveGates.Tests.Desktop;
 

@@ -1,4 +1,7 @@
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Drawing;
+using TwelveGates.Desktop.Text;
+
+
 
 namespace TwelveGates.Tests.Desktop;
 

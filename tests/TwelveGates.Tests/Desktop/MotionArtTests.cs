@@ -1,7 +1,7 @@
 using System.Numerics;
 using TwelveGates.Core;
-using TwelveGates.Desktop;
 using TwelveGates.Desktop.Art;
+using TwelveGates.Desktop.Drawing;
 
 namespace TwelveGates.Tests.Desktop;
 

@@ -1,4 +1,7 @@
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Window;
+using TwelveGates.Desktop.Services;
+
+
 
 namespace TwelveGates.Tests.Desktop;
 

@@ -1,5 +1,7 @@
 using TwelveGates.Core;
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Overlays;
+using TwelveGates.Desktop.Settings;
+using TwelveGates.Desktop.Window;
 
 namespace TwelveGates.Tests.Desktop;
 
@@ -51,7 +53,7 @@ public class PauseTests
     {
         var menu = new PauseMenu();
         menu.Open();
-        Assert.Equal(MenuOutcome.None, menu.Choose(1, 0, new Settings()));
+        Assert.Equal(MenuOutcome.None, menu.Choose(1, 0, new PlayerSettings()));
         Assert.True(menu.OnSettings);
         Assert.Equal(MenuOutcome.None, menu.Escape());
         Assert.True(menu.IsOpen);
@@ -60,7 +62,7 @@ public class PauseTests
         Assert.False(menu.IsOpen);
     }
 
-    public static TheoryData<bool, MenuItem, int, MenuOutcome, Func<Settings, object>, object> Choices => new()
+    public static TheoryData<bool, MenuItem, int, MenuOutcome, Func<PlayerSettings, object>, object> Choices => new()
     {
         { false, MenuItem.Resume, 0, MenuOutcome.Resumed, s => s.Muted, false },
         { false, MenuItem.Quit, 0, MenuOutcome.Quit, s => s.Muted, false },
@@ -77,12 +79,12 @@ public class PauseTests
 
     [Theory]
     [MemberData(nameof(Choices))]
-    public void Each_row_does_what_it_says(bool onSettings, MenuItem item, int step, MenuOutcome outcome, Func<Settings, object> read, object expected)
+    public void Each_row_does_what_it_says(bool onSettings, MenuItem item, int step, MenuOutcome outcome, Func<PlayerSettings, object> read, object expected)
     {
         var menu = new PauseMenu();
         menu.Open();
-        if (onSettings) menu.Choose(1, 0, new Settings());
-        var settings = new Settings();
+        if (onSettings) menu.Choose(1, 0, new PlayerSettings());
+        var settings = new PlayerSettings();
         var row = menu.Rows.ToList().FindIndex(r => r.Item == item);
         Assert.Equal(outcome, menu.Choose(row, step, settings));
         Assert.Equal(expected, read(settings));
@@ -92,7 +94,7 @@ public class PauseTests
     public void The_keyboard_walks_the_rows_and_steps_only_values()
     {
         var menu = new PauseMenu();
-        var settings = new Settings();
+        var settings = new PlayerSettings();
         menu.Open();
         Assert.Equal(0, menu.Selected);
         menu.Move(-1);
@@ -123,7 +125,7 @@ public class PauseTests
         {
             var menu = new PauseMenu();
             menu.Open();
-            if (settingsPage) menu.Choose(1, 0, new Settings());
+            if (settingsPage) menu.Choose(1, 0, new PlayerSettings());
             var panel = menu.Panel(width, height, ui);
             Assert.InRange(panel.X, 0, width - panel.Width);
             Assert.InRange(panel.Y, 0, height - panel.Height);

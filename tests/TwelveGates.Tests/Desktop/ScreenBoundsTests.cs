@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Drawing;
 
 namespace TwelveGates.Tests.Desktop;
 

@@ -1,4 +1,6 @@
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Settings;
+
+
 
 namespace TwelveGates.Tests.Desktop;
 
@@ -11,7 +13,7 @@ public class SettingsFileTests : IDisposable
 
     private string FilePath => Path.Combine(folder, "settings.json");
 
-    public static TheoryData<Action<Settings>> Changes => new()
+    public static TheoryData<Action<PlayerSettings>> Changes => new()
     {
         s => s.MasterVolume = 0.3f,
         s => { s.MusicVolume = 0f; s.EffectsVolume = 0.5f; },
@@ -24,23 +26,23 @@ public class SettingsFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Every_setting_comes_back_as_it_was_written(Action<Settings> change)
+    public void Every_setting_comes_back_as_it_was_written(Action<PlayerSettings> change)
     {
-        var written = new Settings();
+        var written = new PlayerSettings();
         change(written);
         Assert.True(SettingsFile.Save(folder, written, said.Add));
         var read = SettingsFile.Load(folder, said.Add);
         Assert.Equivalent(written, read);
         Assert.Empty(said);
         // A real change, not the defaults on both sides.
-        Assert.ThrowsAny<Exception>(() => Assert.Equivalent(new Settings(), read));
+        Assert.ThrowsAny<Exception>(() => Assert.Equivalent(new PlayerSettings(), read));
     }
 
     [Fact]
     public void A_missing_file_gives_the_defaults_and_one_line()
     {
         var read = SettingsFile.Load(folder, said.Add);
-        Assert.Equivalent(new Settings(), read);
+        Assert.Equivalent(new PlayerSettings(), read);
         Assert.Single(said);
     }
 
@@ -55,7 +57,7 @@ public class SettingsFileTests : IDisposable
     {
         File.WriteAllText(FilePath, content);
         var read = SettingsFile.Load(folder, said.Add);
-        Assert.Equivalent(new Settings(), read);
+        Assert.Equivalent(new PlayerSettings(), read);
         Assert.Single(said);
         Assert.Contains("damaged", said[0].Replace("not a JSON object", "damaged"));
     }
@@ -109,7 +111,7 @@ public class SettingsFileTests : IDisposable
     public void The_keys_keep_their_order_with_the_settings_own_values_and_the_missing_ones_follow()
     {
         File.WriteAllText(FilePath, "{\"uiScale\": 0.9, \"gameId\": \"1234567\", \"muted\": false}");
-        var settings = new Settings { UiScale = 0.7f, Muted = true };
+        var settings = new PlayerSettings { UiScale = 0.7f, Muted = true };
         Assert.True(SettingsFile.Save(folder, settings, said.Add));
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(FilePath));
         var names = doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
@@ -140,6 +142,6 @@ public class SettingsFileTests : IDisposable
         SettingsFile.Save(folder, settings, said.Add);
         Assert.Equal(broken, File.ReadAllText(Path.Combine(folder, SettingsFile.DamagedName)));
         Assert.Contains(SettingsFile.DamagedName, said[0]);
-        Assert.Equivalent(new Settings(), SettingsFile.Load(folder, said.Add));
+        Assert.Equivalent(new PlayerSettings(), SettingsFile.Load(folder, said.Add));
     }
 }

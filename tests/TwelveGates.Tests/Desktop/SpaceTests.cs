@@ -1,5 +1,5 @@
 using System.Numerics;
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Drawing;
 
 namespace TwelveGates.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using TwelveGates.Core;
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Services;
 
 namespace TwelveGates.Tests.Desktop;
 

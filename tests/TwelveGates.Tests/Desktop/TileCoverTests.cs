@@ -1,6 +1,6 @@
-using TwelveGates.Desktop;
-using Kind = TwelveGates.Desktop.TileCover.Kind;
-using Area = TwelveGates.Desktop.TileCover.Area;
+using TwelveGates.Desktop.Drawing;
+using Kind = TwelveGates.Desktop.Drawing.TileCover.Kind;
+using Area = TwelveGates.Desktop.Drawing.TileCover.Area;
 
 namespace TwelveGates.Tests.Desktop;
 

@@ -1,4 +1,6 @@
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Services;
+
+
 
 namespace TwelveGates.Tests.Desktop;
 

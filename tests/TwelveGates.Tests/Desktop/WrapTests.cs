@@ -1,6 +1,6 @@
 using Raylib_cs;
 using TwelveGates.Core;
-using TwelveGates.Desktop;
+using TwelveGates.Desktop.Text;
 using TwelveGates.Scenes;
 
 namespace TwelveGates.Tests.Desktop;

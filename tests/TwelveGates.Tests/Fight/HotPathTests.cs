@@ -1,4 +1,6 @@
 using TwelveGates.Core;
+using TwelveGates.Desktop.Settings;
+using TwelveGates.Desktop.Window;
 
 namespace TwelveGates.Tests.Fight;
 
@@ -76,14 +78,14 @@ public class HotPathTests
     public void AFrameInThePauseMenuAllocatesNothing(bool onSettings)
     {
         long now = 0;
-        var time = new TwelveGates.Desktop.GameTime(new TwelveGates.Desktop.FrameClock(() => now, 1000));
+        var time = new TwelveGates.Desktop.Window.GameTime(new TwelveGates.Desktop.Window.FrameClock(() => now, 1000));
         var h = Harness.Battle(random: new SeededRandom(5));
         h.Scene.Journal = null;
         h.Step(0.1f, frames: 30);
-        var menu = new TwelveGates.Desktop.PauseMenu();
+        var menu = new TwelveGates.Desktop.Overlays.PauseMenu();
         menu.Open();
-        if (onSettings) menu.Choose(1, 0, new TwelveGates.Desktop.Settings());
-        var settings = new TwelveGates.Desktop.Settings();
+        if (onSettings) menu.Choose(1, 0, new TwelveGates.Desktop.Settings.PlayerSettings());
+        var settings = new TwelveGates.Desktop.Settings.PlayerSettings();
         // What the window asks of the menu and the clock in a frame with the pointer resting on a row.
         var row = menu.RowRect(2, 1280, 720, 1f);
         var pointer = new System.Numerics.Vector2(row.X + row.Width - 5, row.Y + 5);
@@ -95,7 +97,7 @@ public class HotPathTests
             for (var i = 0; i < menu.Rows.Count; i++)
             {
                 menu.RowRect(i, 1280, 720, settings.UiScale);
-                TwelveGates.Desktop.PauseMenu.Value(menu.Rows[i].Item, settings, false);
+                TwelveGates.Desktop.Overlays.PauseMenu.Value(menu.Rows[i].Item, settings, false);
             }
         }
         Frame();

@@ -1,9 +1,0 @@
-using TwelveGates.Core;
-
-namespace TwelveGates.Desktop;
-
-/// <summary>The game's log lines, on standard output.</summary>
-internal sealed class ConsoleLog : IGameLog
-{
-    public void Line(string text) => Console.Out.WriteLine(text);
-}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using TwelveGates.Combat;
+using TwelveGates.Core;
+using TwelveGates.Desktop.Art;
+
+namespace TwelveGates.Desktop.Diagnostics;
+
+/// <summary>
+/// A developer's look at the art, set by the TWELVEGATES_PREVIEW variable, for example
+/// "land=6;monster=m2_6;wear=11_2;weapon=destroyer;strike=40": skips the guide, moves the hero to a
+/// land with one of its templates on the field, dresses the hero's body in one armour set and a
+/// weapon, sets the hero's damage ("damage=1000"), presses a button once ("press=mapbutton") and strikes every so many frames. It is for screenshots, not for play.
+/// </summary>
+internal sealed class DevPreview
+{
+    private readonly Dictionary<string, string> asked;
+    private int frame;
+    private bool arranged;
+
+    private DevPreview(Dictionary<string, string> asked) => this.asked = asked;
+
+    public static DevPreview? FromEnvironment()
+    {
+        var text = Environment.GetEnvironmentVariable("TWELVEGATES_PREVIEW");
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var asked = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var pair in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var eq = pair.IndexOf('=');
+            asked[eq < 0 ? pair : pair[..eq]] = eq < 0 ? "" : pair[(eq + 1)..];
+        }
+        return new DevPreview(asked);
+    }
+
+    public void Act(Game game)
+    {
+        frame++;
+        var scene = game.Scene;
+        // The window opens on the title: leave it first, then set the fight up once it stands.
+        if (scene.Find("start") is { ActiveInHierarchy: true } start)
+        {
+            game.Press(start);
+            frame = 0;
+            return;
+        }
+        if (scene.Find("next") is { ActiveInHierarchy: true } next)
+        {
+            game.Press(next);
+            return;
+        }
+        if (!arranged && frame >= 5)
+        {
+            arranged = true;
+            Arrange(scene);
+            if (asked.ContainsKey("bag") && scene.Find("bagbutton") is { } bag) game.Press(bag);
+            // "press=mapbutton" opens a panel by its button, as a click would.
+            if (asked.TryGetValue("press", out var button) && scene.Find(button) is { } pressed) game.Press(pressed);
+        }
+        if (asked.TryGetValue("strike", out var every) && Int(every) is > 0 and var n && frame % n == 0 && scene.Find("taptohit") is { } area)
+            game.Press(area);
+    }
+
+    private void Arrange(Scene scene)
+    {
+        var body = scene.Find("body")!;
+        var h = body.Get<TwelveGates.Hero.hero>()!;
+        if (asked.TryGetValue("land", out var land) && Int(land) is >= 1 and <= 12 and var tier)
+        {
+            h.tier = tier;
+            var spawns = SpawnTable.Locations[tier - 1];
+            var field = asked.GetValueOrDefault("monster") ?? spawns.ByRoll[0].Template;
+            // A boss stands where the land's chest would.
+            var place = field == spawns.Chest.Template ? spawns.Chest : spawns.ByRoll.FirstOrDefault(p => p.Template == field) ?? spawns.Chest;
+            if (h.mob is { } old && old.Get<mob1>() is { } m && (m.Template(field) ?? FindBoss(scene, field)) is { } template)
+            {
+                scene.Destroy(old);
+                var clone = scene.Clone(template, place.Position);
+                clone.EulerAngles = new Vector3(0, place.Y, 0);
+            }
+        }
+        if (asked.TryGetValue("wear", out var set))
+            foreach (var piece in HeroGear.Pieces)
+                if (piece.Style == set)
+                    foreach (var part in PartsFor(piece))
+                        if (body.Children.FirstOrDefault(c => c.Name == part) is { } o) o.Get<MeshFilter>()!.Mesh = piece.Mesh;
+        if (asked.TryGetValue("damage", out var damage) && Int(damage) is { } d) h.damage = d;
+        if (asked.TryGetValue("weapon", out var weapon) && body.Children.FirstOrDefault(c => c.Name == "heroweapon") is { } w)
+            w.Get<MeshFilter>()!.Mesh = weapon;
+    }
+
+    // Boss templates are linked on the boss button rather than on the monsters.
+    private static GameObject? FindBoss(Scene scene, string name) =>
+        scene.Find("bossbutton")?.Get<boss>() is { } b
+            ? typeof(boss).GetFields().Where(f => f.FieldType == typeof(GameObject)).Select(f => f.GetValue(b) as GameObject).FirstOrDefault(t => t?.Name == name)
+            : null;
+
+    // The body parts a piece may dress: a piece worn on both sides dresses both.
+    private static IEnumerable<string> PartsFor(HeroGear.Piece p)
+    {
+        var (left, right) = p.Part switch
+        {
+            BodyPart.Head => ("gamerhead", "gamerhead"),
+            BodyPart.Chest => ("gamerchest", "gamerchest"),
+            BodyPart.UpperArm => ("gamerhand1", "gamerhand1r"),
+            BodyPart.LowerArm => ("gamerhand2", "gamerhand2r"),
+            BodyPart.Thigh => ("gamerleg1", "gamerleg1r"),
+            BodyPart.Shin => ("gamerleg2", "gamerleg2r"),
+            _ => ("gamerleg3", "gamerleg3r"),
+        };
+        if (p.Side != Side.Right) yield return left;
+        if (p.Side != Side.Left) yield return right;
+    }
+
+    private static int? Int(string s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : null;
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using TwelveGates.Combat;
+using TwelveGates.Core;
+
+namespace TwelveGates.Desktop.Drawing;
+
+/// <summary>
+/// The window's memory of the monster on the field, for motion only: when its last hit flash began,
+/// and, once it has died and left the scene, a copy of how it last looked to draw it falling. It
+/// reads the game and never changes it; its buffers are reused, so a steady frame allocates nothing.
+/// </summary>
+internal sealed class MonsterWatch
+{
+    public const int MaxPieces = 8;
+
+    /// <summary>One drawn piece of the monster as it last stood.</summary>
+    public struct Piece
+    {
+        public MeshBook.Shape Shape;
+        public Matrix4x4 World;
+        public Raylib_cs.Color Colour;
+    }
+
+    private readonly Piece[] last = new Piece[MaxPieces];
+    private readonly Piece[] ghost = new Piece[MaxPieces];
+    private GameObject? watched;
+    private mob1? watchedMob;
+    private bool wasRed;
+    private int lastCount;
+
+    /// <summary>Seconds since the watched monster's hit flash began; large when it was never hit.</summary>
+    public float SinceHit { get; private set; } = 99f;
+
+    /// <summary>Seconds since the last monster died; large when none is falling.</summary>
+    public float SinceDeath { get; private set; } = 99f;
+
+    public int GhostCount { get; private set; }
+
+    public ReadOnlySpan<Piece> Ghost => ghost.AsSpan(0, GhostCount);
+
+    /// <summary>Moves the clocks on; call once per frame before the monster is seen again.</summary>
+    public void Advance(float dt)
+    {
+        SinceHit += dt;
+        SinceDeath += dt;
+        if (watched is { IsDestroyed: true })
+        {
+            // A monster that died (rather than being sent away for a boss or a new land) falls.
+            // (Its behaviour is gone with it, so the one seen while it stood is asked.)
+            if (watchedMob is { dead: true })
+            {
+                Array.Copy(last, ghost, lastCount);
+                GhostCount = lastCount;
+                SinceDeath = 0;
+            }
+            watched = null;
+            watchedMob = null;
+            lastCount = 0;
+        }
+    }
+
+    /// <summary>The monster's root for a piece, or null when the piece is not part of a monster.</summary>
+    public static GameObject? MonsterOf(GameObject piece) =>
+        piece.Parent is { } p && p.Get<mob1>() is not null ? p : null;
+
+    /// <summary>Notes one drawn piece of a monster this frame; returns the time since its hit began.</summary>
+    public float Seen(GameObject monster, bool red, MeshBook.Shape shape, in Matrix4x4 world, Raylib_cs.Color colour)
+    {
+        if (!ReferenceEquals(monster, watched))
+        {
+            watched = monster;
+            watchedMob = monster.Get<mob1>();
+            lastCount = 0;
+            wasRed = false;
+            SinceHit = 99f;
+        }
+        if (red && !wasRed) SinceHit = 0;
+        wasRed = red;
+        if (lastCount < MaxPieces) last[lastCount++] = new Piece { Shape = shape, World = world, Colour = colour };
+        return SinceHit;
+    }
+
+    /// <summary>Starts a new frame's record of the watched monster's pieces.</summary>
+    public void BeginFrame() => lastCount = 0;
+}

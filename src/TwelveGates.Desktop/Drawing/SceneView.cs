@@ -1,0 +1,252 @@
+using System.Numerics;
+using Raylib_cs;
+using TwelveGates.Core;
+using TwelveGates.Desktop.Art;
+using TwelveGates.Desktop.Text;
+
+namespace TwelveGates.Desktop.Drawing;
+
+/// <summary>
+/// Draws the running scene: the sky, the 3D objects through the camera, 3D text where its object
+/// stands, then the interface on top, so
+/// no damage number or other 3D text ever covers the top bar or a panel. It only draws; the game's state is left as it was.
+/// </summary>
+/// <param name="stillPictures">
+/// Whether what stands still is painted once and reused (<see cref="StillBackdrop"/>, <see cref="StillInterface"/>).
+/// Off when the window is multisampled, as the pictures painted off screen are not.
+/// </param>
+internal sealed class SceneView(TextPainter text, bool stillPictures = true) : IDisposable
+{
+    /// <summary>3D text of size 60 is this many reference pixels tall.</summary>
+    private const float Text3DSize = 56f;
+
+    /// <summary>The parts of a frame, so the frame benchmark can leave one out to see what it costs.</summary>
+    [Flags]
+    public enum Part { None = 0, Backdrop = 1, World = 2, Lighting = 4, Text3D = 8, Interface = 16, Ground = 32, All = 63 }
+
+    /// <summary>What is drawn; everything, except while the frame benchmark takes a part away.</summary>
+    public Part Parts { get; set; } = Part.All;
+
+    private readonly Backdrop backdrop = new();
+    private readonly StillBackdrop still = new();
+    private readonly StillInterface stillUi = new();
+    private readonly WorldView world = new();
+    private readonly InterfaceView ui = new(text, new PictureLook());
+    private readonly DepthLayers layers = new();
+
+    /// <summary>How often the interface picture was painted again, and what that cost in all.</summary>
+    public (int Count, TimeSpan Time) InterfaceRepaints => (stillUi.Repaints, stillUi.RepaintTime);
+    private readonly TileCover nothingCovered = new();
+
+    public void Draw(SceneWalk shown, GameObject? hovered, float dt, float uiScale = 1f)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var camera = CameraRig.CameraFor(width, height);
+        // The land the hero fights in colours the sky, the ground and the stone.
+        var body = shown.Scene?.Find("body");
+        var land = Lands.Of(body?.Get<TwelveGates.Hero.hero>()?.tier ?? 1);
+        var heroAt = body?.Position ?? Vector3.Zero;
+        backdrop.Use(land, dt);
+        world.Lit = (Parts & Part.Lighting) != 0;
+        var showBackdrop = (Parts & Part.Backdrop) != 0;
+        var showUi = (Parts & Part.Interface) != 0;
+        var ground = (Parts & Part.Ground) != 0;
+        if (!stillPictures)
+        {
+            // Clears depth as well as colour: what stood nearer last frame must not mask this one.
+            Raylib.ClearBackground(backdrop.Horizon);
+            world.LeaveStill = false;
+            if (showBackdrop)
+            {
+                backdrop.Draw(camera, width, height);
+                if (ground) world.DrawStill(camera, backdrop, land, ground: true, objects: false);
+                backdrop.DrawSpecks(width, height);
+            }
+            DrawMoving(shown, camera, land, heroAt, dt, width, height, uiScale);
+            if (showUi) ui.Draw(shown, hovered, width, height, uiScale);
+            return;
+        }
+
+        // Layered: each pixel is painted about once. What moves is worked out first, to know the part of
+        // the window it can touch. The still backdrop goes down wherever the interface lets the scene show,
+        // and the interface's solid panels everywhere else; only inside that part do they carry depth (the
+        // backdrop its own, the panels the very front, so nothing behind them is shaded). Then what moves is
+        // drawn, and the rest of the interface is laid over it.
+        var layered = layers.Ready && showBackdrop;
+        if (layered) world.TrackStill(shown, land);
+        var uiReady = showUi && stillUi.Prepare(ui, shown, hovered, width, height, uiScale, measureCover: layered);
+        var backReady = showBackdrop && still.Prepare(backdrop, world, land, camera, width, height, ground, depth: layered);
+        layered &= backReady && still.HasDepth;
+        world.LeaveStill = layered;
+        if (!layered)
+        {
+            // Clears depth as well as colour: what stood nearer last frame must not mask this one.
+            Raylib.ClearBackground(backdrop.Horizon);
+            if (backReady) still.Copy(width, height);
+            else if (showBackdrop)
+            {
+                backdrop.Draw(camera, width, height);
+                if (ground) world.DrawStill(camera, backdrop, land, ground: true, objects: false);
+            }
+            if (showBackdrop) backdrop.DrawSpecks(width, height);
+            DrawMoving(shown, camera, land, heroAt, dt, width, height, uiScale);
+            if (uiReady) stillUi.DrawWhole(width, height);
+            else if (showUi) ui.Draw(shown, hovered, width, height, uiScale);
+            return;
+        }
+
+        worldBounds.Begin(camera, width, height);
+        textBounds.Begin(camera, width, height);
+        var cover = uiReady ? stillUi.Cover : NothingCovered(width, height);
+        var drawWorld = (Parts & Part.World) != 0;
+        if (drawWorld) world.Plan(shown, land, heroAt, dt, worldBounds, cover);
+        var drawTexts = (Parts & Part.Text3D) != 0;
+        if (drawTexts) PlanTexts(shown.Texts3D, width, height, uiScale, textBounds, collect: true, cover);
+        // The world needs the backdrop's own depth where it is drawn; text only needs to be kept behind the solid panels.
+        var moving = worldBounds.Area(MovingMargin);
+        textOnly.Clear();
+        textBounds.Area(MovingMargin).Cut(moving, textOnly);
+        // Unless the layers can replace whatever depth is there, it must start out far.
+        if (!DepthLayers.Replaces) Raylib.ClearBackground(backdrop.Horizon);
+
+        Lay(cover.SeeThrough, still.Colour, moving, backdropLayer: true);
+        backdrop.DrawSpecks(width, height);
+        if (uiReady) Lay(cover.Solid, stillUi.Texture, moving, backdropLayer: false);
+        if (drawWorld) world.Render(camera, backdrop);
+        if (drawTexts && planned.Count > 0)
+        {
+            layers.BeginFront(DepthLayers.TextDepth, solid: false);
+            DrawPlannedTexts();
+            layers.EndFront();
+        }
+        if (uiReady) stillUi.DrawMixed();
+        else if (showUi) ui.Draw(shown, hovered, width, height, uiScale);
+    }
+
+    // Room round what moves for the rims of its text and the rounding of its edges.
+    private const float MovingMargin = 4f;
+    private const float FarDepth = 0.999f;
+    private readonly ScreenBounds worldBounds = new();
+    private readonly ScreenBounds textBounds = new();
+    private readonly List<TileCover.Area> textOnly = [];
+    private readonly List<TileCover.Area> outside = [];
+    private readonly List<TileCover.Area> pending = [];
+    private readonly List<TileCover.Area> cutOff = [];
+    private readonly List<TileCover.Area> inWorld = [];
+    private readonly List<TileCover.Area> inText = [];
+
+    // Lays a picture over areas of the window as it is. Where the world is drawn, the backdrop also leaves
+    // its own depth behind; where only text is, it leaves the far depth; the solid panels leave the very front.
+    private void Lay(IReadOnlyList<TileCover.Area> areas, Texture2D picture, TileCover.Area world, bool backdropLayer)
+    {
+        outside.Clear();
+        inWorld.Clear();
+        inText.Clear();
+        for (var i = 0; i < areas.Count; i++)
+        {
+            pending.Clear();
+            var w = areas[i].Cut(world, pending);
+            if (!w.IsEmpty) inWorld.Add(w);
+            for (var t = 0; t < textOnly.Count; t++)
+            {
+                cutOff.Clear();
+                for (var p = 0; p < pending.Count; p++)
+                {
+                    var inside = pending[p].Cut(textOnly[t], cutOff);
+                    if (!inside.IsEmpty) inText.Add(inside);
+                }
+                pending.Clear();
+                pending.AddRange(cutOff);
+            }
+            outside.AddRange(pending);
+        }
+        if (outside.Count > 0)
+        {
+            DepthLayers.BeginCopy();
+            LayAll(picture, outside);
+            DepthLayers.EndCopy();
+        }
+        if (inWorld.Count > 0)
+        {
+            if (backdropLayer) layers.BeginPictures(still.Depth);
+            else layers.BeginFront(DepthLayers.PanelDepth, solid: true);
+            LayAll(picture, inWorld);
+            if (backdropLayer) layers.EndPictures();
+            else layers.EndFront();
+        }
+        if (inText.Count > 0)
+        {
+            layers.BeginFront(backdropLayer ? FarDepth : DepthLayers.PanelDepth, solid: true);
+            LayAll(picture, inText);
+            layers.EndFront();
+        }
+    }
+
+    private static void LayAll(Texture2D picture, List<TileCover.Area> areas)
+    {
+        for (var i = 0; i < areas.Count; i++) DepthLayers.Lay(picture, areas[i]);
+    }
+
+    private TileCover NothingCovered(int width, int height)
+    {
+        if (nothingCovered.Width != width || nothingCovered.Height != height) nothingCovered.Clear(width, height);
+        return nothingCovered;
+    }
+
+    // The world's meshes and the 3D text over them, drawn the plain way.
+    private void DrawMoving(SceneWalk shown, Camera3D camera, Land land, Vector3 heroAt, float dt, int width, int height, float uiScale)
+    {
+        if ((Parts & Part.World) != 0) world.Draw(shown, camera, backdrop, land, heroAt, dt);
+        if ((Parts & Part.Text3D) == 0) return;
+        textBounds.Begin(camera, width, height);
+        PlanTexts(shown.Texts3D, width, height, uiScale, textBounds, collect: false);
+        DrawPlannedTexts();
+    }
+
+    /// <summary>A line of 3D text as it will be drawn: centred on a point of the window.</summary>
+    private readonly record struct PlannedText(TextPainter.Line Line, Vector2 Centre, float Size, Color Colour);
+
+    private readonly List<PlannedText> planned = [];
+
+    // Where each 3D text lands in the window (through the camera the bounds were begun with); with
+    // collect, the part of the window they touch is noted, leaving out text wholly behind solid panels.
+    private void PlanTexts(IReadOnlyList<GameObject> texts, int width, int height, float uiScale, ScreenBounds touched, bool collect, TileCover? hiddenBy = null)
+    {
+        planned.Clear();
+        var scale = ScreenRect.ScaleFor(width, height, uiScale);
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var o = texts[i];
+            var t = o.Get<Text3D>()!;
+            if (!touched.ProjectPoint(Space.Point(o.WorldMatrix.Translation), out var screen)) continue; // behind the camera
+            var size = t.FontSize / 60f * Text3DSize * scale;
+            var line = text.For(t, t.Text);
+            var colour = Colors.From(t.Color);
+            if (line.IsEmpty || colour.A == 0) continue;
+            if (collect)
+            {
+                // The rim reaches a little beyond the measured line.
+                var half = text.Measure(line, size) / 2 + new Vector2(size / 12f + 2f);
+                if (hiddenBy is not null && hiddenBy.Hides(screen.X - half.X, screen.Y - half.Y, screen.X + half.X, screen.Y + half.Y)) continue;
+                touched.AddRect(screen.X - half.X, screen.Y - half.Y, screen.X + half.X, screen.Y + half.Y);
+            }
+            planned.Add(new PlannedText(line, screen, size, colour));
+        }
+    }
+
+    private void DrawPlannedTexts()
+    {
+        for (var i = 0; i < planned.Count; i++)
+            text.DrawOutlined(planned[i].Line, planned[i].Centre, planned[i].Size, planned[i].Colour);
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        layers.Dispose();
+        still.Dispose();
+        stillUi.Dispose();
+        ui.Dispose();
+    }
+}

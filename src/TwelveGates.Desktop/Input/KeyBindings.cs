@@ -1,0 +1,36 @@
+using Raylib_cs;
+using TwelveGates.Core;
+
+namespace TwelveGates.Desktop.Input;
+
+/// <summary>
+/// Keys that press the fight's own buttons, by the name of the button's object: a key does exactly
+/// what a click on that button does, and nothing when the button is not on screen.
+/// </summary>
+internal static class KeyBindings
+{
+    public static readonly (KeyboardKey Key, string Button)[] Table =
+    [
+        (KeyboardKey.Space, "taptohit"),
+        (KeyboardKey.Enter, "taptohit"),
+        (KeyboardKey.KpEnter, "taptohit"),
+        (KeyboardKey.B, "bagbutton"),
+        (KeyboardKey.Tab, "statsbutton"),
+        // On the title screen, the keys that strike in the fight start it.
+        (KeyboardKey.Enter, "start"),
+        (KeyboardKey.KpEnter, "start"),
+        (KeyboardKey.Space, "start"),
+    ];
+
+    /// <summary>The first shown button a key stands for in this scene, or null when the key has none or none of its buttons is shown.</summary>
+    public static GameObject? Target(Scene scene, KeyboardKey key)
+    {
+        foreach (var (k, name) in Table)
+            if (k == key && scene.Find(name) is { ActiveInHierarchy: true } o && o.Get<Button>() is not null)
+                return o;
+        return null;
+    }
+
+    /// <summary>Presses the key's button, as a click on it would; whether anything was pressed.</summary>
+    public static bool Press(Game game, KeyboardKey key) => Target(game.Scene, key) is { } o && game.Press(o);
+}

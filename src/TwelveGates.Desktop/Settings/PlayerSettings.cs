@@ -1,0 +1,46 @@
+using TwelveGates.Desktop.Window;
+
+
+namespace TwelveGates.Desktop.Settings;
+
+/// <summary>
+/// The player's settings: sound, the window and the interface. Every value is kept within its
+/// range, so a hand-edited file can never put the window off every screen or the sound above full.
+/// </summary>
+public sealed class PlayerSettings
+{
+    public const float VolumeStep = 0.1f;
+    public const float UiScaleStep = 0.1f;
+    public const int MinWidth = 960, MinHeight = 540, MaxSide = 16384;
+
+    public float MasterVolume { get; set => field = Volume(value); } = 1f;
+
+    public float MusicVolume { get; set => field = Volume(value); } = 0.6f;
+
+    public float EffectsVolume { get; set => field = Volume(value); } = 0.8f;
+
+    public bool Muted { get; set; }
+
+    public bool Fullscreen { get; set; }
+
+    /// <summary>The interface's size as a share of what fits the window, from <see cref="TwelveGates.Core.ScreenRect.MinUiScale"/> to 1.</summary>
+    public float UiScale { get; set => field = MathF.Round(Math.Clamp(Finite(value, 1f), TwelveGates.Core.ScreenRect.MinUiScale, 1f), 2); } = 1f;
+
+    /// <summary>Whether the fight goes on while another window has the keyboard.</summary>
+    public bool RunInBackground { get; set; } = true;
+
+    public int WindowWidth { get; set => field = Math.Clamp(value, MinWidth, MaxSide); } = GameWindow.DefaultWidth;
+
+    public int WindowHeight { get; set => field = Math.Clamp(value, MinHeight, MaxSide); } = GameWindow.DefaultHeight;
+
+    /// <summary>Where the window stood on the desktop; null until it has been placed once (the system then chooses).</summary>
+    public int? WindowX { get; set; }
+
+    public int? WindowY { get; set; }
+
+    public PlayerSettings Copy() => (PlayerSettings)MemberwiseClone();
+
+    private static float Volume(float v) => MathF.Round(Math.Clamp(Finite(v, 1f), 0f, 1f), 2);
+
+    private static float Finite(float v, float otherwise) => float.IsFinite(v) ? v : otherwise;
+}

@@ -1,0 +1,38 @@
+using TwelveGates.Core;
+using TwelveGates.Desktop.Services;
+using TwelveGates.Desktop.Window;
+
+// A fault nobody caught still ends with one plain line and a failing exit code, never a bare trace
+// or a silent death (a crash inside the native window library itself is beyond .NET's reach).
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+    Console.Error.WriteLine($"Twelve Gates stopped on a fault: {(e.ExceptionObject as Exception)?.Message ?? e.ExceptionObject.ToString()}");
+
+var (options, error) = Options.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(Options.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(Options.Usage);
+    return 0;
+}
+
+try
+{
+    // Paths on the command line are read from where the player started us; after that the working
+    // folder becomes a private one of the window's, beside the screenshots folder (see ScreenshotFolder).
+    var saveDir = SaveFolder.Resolve(options.SaveDir);
+    var screenshot = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null;
+    var font = options.Font is { } f ? Path.GetFullPath(f) : null;
+    ScreenshotFolder.Enter(saveDir);
+    return GameWindow.Run(options with { Font = font }, saveDir, screenshot);
+}
+catch (Exception e)
+{
+    Console.Error.WriteLine($"Twelve Gates stopped on a fault: {e.GetType().Name}: {e.Message}");
+    Console.Error.WriteLine(e.StackTrace);
+    return 70;
+}

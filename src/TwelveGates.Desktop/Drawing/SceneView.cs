@@ -42,67 +42,82 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var camera = CameraRig.CameraFor(width, height);
         // The land the hero fights in colours the sky, the ground and the stone.
         var body = shown.Scene?.Find("body");
-        var land = Lands.Of(body?.Get<TwelveGates.Hero.hero>()?.tier ?? 1);
-        var heroAt = body?.Position ?? Vector3.Zero;
-        backdrop.Use(land, dt);
+        var frame = new Frame(shown, hovered, dt, uiScale, width, height, CameraRig.CameraFor(width, height),
+            Lands.Of(body?.Get<TwelveGates.Hero.hero>()?.tier ?? 1), body?.Position ?? Vector3.Zero);
+        backdrop.Use(frame.Land, dt);
         world.Lit = (Parts & Part.Lighting) != 0;
-        var showBackdrop = (Parts & Part.Backdrop) != 0;
-        var showUi = (Parts & Part.Interface) != 0;
-        var ground = (Parts & Part.Ground) != 0;
-        if (!stillPictures)
-        {
-            // Clears depth as well as colour: what stood nearer last frame must not mask this one.
-            Raylib.ClearBackground(backdrop.Horizon);
-            world.LeaveStill = false;
-            if (showBackdrop)
-            {
-                backdrop.Draw(camera, width, height);
-                if (ground) world.DrawStill(camera, backdrop, land, ground: true, objects: false);
-                backdrop.DrawSpecks(width, height);
-            }
-            DrawMoving(shown, camera, land, heroAt, dt, width, height, uiScale);
-            if (showUi) ui.Draw(shown, hovered, width, height, uiScale);
-            return;
-        }
+        if (!stillPictures) DrawPlain(frame);
+        else DrawLayered(frame);
+    }
 
-        // Layered: each pixel is painted about once. What moves is worked out first, to know the part of
-        // the window it can touch. The still backdrop goes down wherever the interface lets the scene show,
-        // and the interface's solid panels everywhere else; only inside that part do they carry depth (the
-        // backdrop its own, the panels the very front, so nothing behind them is shaded). Then what moves is
-        // drawn, and the rest of the interface is laid over it.
-        var layered = layers.Ready && showBackdrop;
-        if (layered) world.TrackStill(shown, land);
-        var uiReady = showUi && stillUi.Prepare(ui, shown, hovered, width, height, uiScale, measureCover: layered);
-        var backReady = showBackdrop && still.Prepare(backdrop, world, land, camera, width, height, ground, depth: layered);
+    /// <summary>What one frame is drawn from and where.</summary>
+    private readonly record struct Frame(SceneWalk Shown, GameObject? Hovered, float Dt, float UiScale, int Width, int Height, Camera3D Camera, Land Land, Vector3 HeroAt);
+
+    private bool ShowBackdrop => (Parts & Part.Backdrop) != 0;
+    private bool ShowUi => (Parts & Part.Interface) != 0;
+    private bool ShowGround => (Parts & Part.Ground) != 0;
+
+    // Without still pictures everything is painted afresh, back to front.
+    private void DrawPlain(in Frame f)
+    {
+        // Clears depth as well as colour: what stood nearer last frame must not mask this one.
+        Raylib.ClearBackground(backdrop.Horizon);
+        world.LeaveStill = false;
+        if (ShowBackdrop)
+        {
+            backdrop.Draw(f.Camera, f.Width, f.Height);
+            if (ShowGround) world.DrawStill(f.Camera, backdrop, f.Land, ground: true, objects: false);
+            backdrop.DrawSpecks(f.Width, f.Height);
+        }
+        DrawMoving(f.Shown, f.Camera, f.Land, f.HeroAt, f.Dt, f.Width, f.Height, f.UiScale);
+        if (ShowUi) ui.Draw(f.Shown, f.Hovered, f.Width, f.Height, f.UiScale);
+    }
+
+    // Layered: each pixel is painted about once. What moves is worked out first, to know the part of
+    // the window it can touch. The still backdrop goes down wherever the interface lets the scene show,
+    // and the interface's solid panels everywhere else; only inside that part do they carry depth (the
+    // backdrop its own, the panels the very front, so nothing behind them is shaded). Then what moves is
+    // drawn, and the rest of the interface is laid over it.
+    private void DrawLayered(in Frame f)
+    {
+        var layered = layers.Ready && ShowBackdrop;
+        if (layered) world.TrackStill(f.Shown, f.Land);
+        var uiReady = ShowUi && stillUi.Prepare(ui, f.Shown, f.Hovered, f.Width, f.Height, f.UiScale, measureCover: layered);
+        var backReady = ShowBackdrop && still.Prepare(backdrop, world, f.Land, f.Camera, f.Width, f.Height, ShowGround, depth: layered);
         layered &= backReady && still.HasDepth;
         world.LeaveStill = layered;
-        if (!layered)
-        {
-            // Clears depth as well as colour: what stood nearer last frame must not mask this one.
-            Raylib.ClearBackground(backdrop.Horizon);
-            if (backReady) still.Copy(width, height);
-            else if (showBackdrop)
-            {
-                backdrop.Draw(camera, width, height);
-                if (ground) world.DrawStill(camera, backdrop, land, ground: true, objects: false);
-            }
-            if (showBackdrop) backdrop.DrawSpecks(width, height);
-            DrawMoving(shown, camera, land, heroAt, dt, width, height, uiScale);
-            if (uiReady) stillUi.DrawWhole(width, height);
-            else if (showUi) ui.Draw(shown, hovered, width, height, uiScale);
-            return;
-        }
+        if (layered) DrawInLayers(f, uiReady);
+        else DrawFlat(f, uiReady, backReady);
+    }
 
-        worldBounds.Begin(camera, width, height);
-        textBounds.Begin(camera, width, height);
-        var cover = uiReady ? stillUi.Cover : NothingCovered(width, height);
+    // The still pictures without their depth: laid whole, with what moves between them.
+    private void DrawFlat(in Frame f, bool uiReady, bool backReady)
+    {
+        // Clears depth as well as colour: what stood nearer last frame must not mask this one.
+        Raylib.ClearBackground(backdrop.Horizon);
+        if (backReady) still.Copy(f.Width, f.Height);
+        else if (ShowBackdrop)
+        {
+            backdrop.Draw(f.Camera, f.Width, f.Height);
+            if (ShowGround) world.DrawStill(f.Camera, backdrop, f.Land, ground: true, objects: false);
+        }
+        if (ShowBackdrop) backdrop.DrawSpecks(f.Width, f.Height);
+        DrawMoving(f.Shown, f.Camera, f.Land, f.HeroAt, f.Dt, f.Width, f.Height, f.UiScale);
+        if (uiReady) stillUi.DrawWhole(f.Width, f.Height);
+        else if (ShowUi) ui.Draw(f.Shown, f.Hovered, f.Width, f.Height, f.UiScale);
+    }
+
+    private void DrawInLayers(in Frame f, bool uiReady)
+    {
+        worldBounds.Begin(f.Camera, f.Width, f.Height);
+        textBounds.Begin(f.Camera, f.Width, f.Height);
+        var cover = uiReady ? stillUi.Cover : NothingCovered(f.Width, f.Height);
         var drawWorld = (Parts & Part.World) != 0;
-        if (drawWorld) world.Plan(shown, land, heroAt, dt, worldBounds, cover);
+        if (drawWorld) world.Plan(f.Shown, f.Land, f.HeroAt, f.Dt, worldBounds, cover);
         var drawTexts = (Parts & Part.Text3D) != 0;
-        if (drawTexts) PlanTexts(shown.Texts3D, width, height, uiScale, textBounds, collect: true, cover);
+        if (drawTexts) PlanTexts(f.Shown.Texts3D, f.Width, f.Height, f.UiScale, textBounds, collect: true, cover);
         // The world needs the backdrop's own depth where it is drawn; text only needs to be kept behind the solid panels.
         var moving = worldBounds.Area(MovingMargin);
         textOnly.Clear();
@@ -111,9 +126,9 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
         if (!DepthLayers.Replaces) Raylib.ClearBackground(backdrop.Horizon);
 
         Lay(cover.SeeThrough, still.Colour, moving, backdropLayer: true);
-        backdrop.DrawSpecks(width, height);
+        backdrop.DrawSpecks(f.Width, f.Height);
         if (uiReady) Lay(cover.Solid, stillUi.Texture, moving, backdropLayer: false);
-        if (drawWorld) world.Render(camera, backdrop);
+        if (drawWorld) world.Render(f.Camera, backdrop);
         if (drawTexts && planned.Count > 0)
         {
             layers.BeginFront(DepthLayers.TextDepth, solid: false);
@@ -121,7 +136,7 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
             layers.EndFront();
         }
         if (uiReady) stillUi.DrawMixed();
-        else if (showUi) ui.Draw(shown, hovered, width, height, uiScale);
+        else if (ShowUi) ui.Draw(f.Shown, f.Hovered, f.Width, f.Height, f.UiScale);
     }
 
     // Room round what moves for the rims of its text and the rounding of its edges.

@@ -1,0 +1,33 @@
+using TwelveGates.Desktop.Drawing;
+using TwelveGates.Desktop.Input;
+using TwelveGates.Desktop.Overlays;
+
+namespace TwelveGates.Desktop.Window;
+
+/// <summary>
+/// The first part of a frame: the input is read once, presses go to the game or the pause menu,
+/// and what the player asked of the window itself (fullscreen, a changed setting, mute) is done.
+/// </summary>
+internal sealed class FrameInput(WindowParts parts)
+{
+    public const float NoticeSeconds = 3f;
+
+    public InputAdapter Adapter => parts.Input;
+    public PauseMenu Menu { get; } = new();
+
+    /// <summary>The window should close: the menu's Quit was chosen.</summary>
+    public bool QuitAsked => parts.Input.QuitAsked;
+
+    /// <param name="shown">What the player saw last frame, where the presses land.</param>
+    public void Read(SceneWalk shown)
+    {
+        var input = parts.Input;
+        var settings = parts.Settings;
+        input.Poll(parts.Game, shown, parts.Videos, Menu, settings);
+        if (input.FullscreenAsked) WindowPlacement.Toggle(settings);
+        if (input.SettingsChanged || input.FullscreenAsked) parts.Preferences.Changed();
+        // M outside the menu changes nothing visible, so a word says what it did (unless a notice is up).
+        if (input.MuteToggled && !Menu.IsOpen && !parts.Overlay.IsShowing)
+            parts.Overlay.Show(settings.Muted ? "Sound off (M)" : "Sound on (M)", NoticeSeconds / 2);
+    }
+}

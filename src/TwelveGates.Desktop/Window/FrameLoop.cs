@@ -1,0 +1,67 @@
+using Raylib_cs;
+using TwelveGates.Desktop.Diagnostics;
+
+namespace TwelveGates.Desktop.Window;
+
+/// <summary>
+/// The window's frames, until the player closes it or the asked-for count is reached. Each frame
+/// reads the input once, steps the game, then draws once; a minimised window only naps.
+/// </summary>
+internal sealed class FrameLoop(WindowParts parts, Options options, string? screenshotPath)
+{
+    private static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>Runs the frames; whether the screenshot asked for was written (true when none was).</summary>
+    public bool Run()
+    {
+        using var signals = new CloseSignals();
+        var input = new FrameInput(parts);
+        var step = new FrameStep(parts, options);
+        using var painter = new FramePainter(parts, stillPictures: !options.Msaa);
+        StartMarks.Mark("meshes, shader, icons, panels");
+        var screenshotWritten = screenshotPath is null;
+
+        step.Begin();
+        for (var frame = 1; ; frame++)
+        {
+            // Closing the window ends the run; when a screenshot was asked for, one last frame
+            // is drawn (without a step) to take it from.
+            var closing = Raylib.WindowShouldClose() || signals.Requested || input.QuitAsked;
+            var minimised = Raylib.IsWindowMinimized();
+            if (closing && (screenshotPath is null || minimised)) break;
+            if (minimised)
+            {
+                // Nothing is seen, so nothing is drawn or played; events still arrive, so restoring,
+                // the close button and signals are noticed within a nap.
+                Raylib.PollInputEvents();
+                Thread.Sleep(MinimisedNap);
+                step.Skip();
+                frame--;
+                continue;
+            }
+            var dt = 0f;
+            if (!closing)
+            {
+                input.Read(step.Shown);
+                dt = step.Advance(input.Menu.IsOpen);
+            }
+            var last = closing || frame == options.Frames;
+            var written = painter.Draw(step.Shown, input, dt, closing, last ? screenshotPath : null);
+            if (last && screenshotPath is not null) screenshotWritten = written;
+            if (frame == 1) AfterFirstFrame();
+            if (last) break;
+        }
+        return screenshotWritten;
+    }
+
+    private void AfterFirstFrame()
+    {
+        StartMarks.Mark("first frame");
+        StartMarks.Print();
+        // The title shows none of the models, icons or sounds: their pure part is worked out
+        // while the player reads it, rather than before it is on screen.
+        Art.ArtWarmUp.AfterTitle();
+        parts.Preferences.OpenSound();
+        StartMarks.Mark("sound, after the first frame");
+    }
+}

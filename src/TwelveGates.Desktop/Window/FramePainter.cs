@@ -1,0 +1,80 @@
+using Raylib_cs;
+using TwelveGates.Core;
+using TwelveGates.Desktop.Drawing;
+using TwelveGates.Desktop.Overlays;
+using TwelveGates.Desktop.Services;
+
+namespace TwelveGates.Desktop.Window;
+
+/// <summary>
+/// The last part of a frame, one draw block: the scene, the item under the pointer, a playing video,
+/// the pictures asked for, the window's notices and the pause menu, in that order from back to front.
+/// </summary>
+internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDisposable
+{
+    private readonly SceneView view = new(parts.Text, stillPictures);
+    private readonly ItemTooltip tooltip = new(parts.Text);
+    private readonly VideoOverlay video = new(parts.Videos, parts.Text);
+    private readonly PauseView pauseView = new(parts.Text);
+    private bool heldCapture;
+
+    /// <summary>Draws one frame; whether the screenshot asked for (if any) was written from it.</summary>
+    /// <param name="closing">The window is closing: this frame is drawn only to take the screenshot from.</param>
+    /// <param name="screenshotPath">Where to write this frame as a picture, or null.</param>
+    public bool Draw(SceneWalk shown, FrameInput input, float dt, bool closing, string? screenshotPath)
+    {
+        var settings = parts.Settings;
+        var adapter = input.Adapter;
+        var written = false;
+        Raylib.BeginDrawing();
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        view.Draw(shown, adapter.Hovered, dt, settings.UiScale);
+        tooltip.Draw(adapter.Hovered, adapter.Pointer, width, height, settings.UiScale);
+        video.Draw(width, height);
+        // The pictures are taken before the window's notices are drawn over the frame.
+        heldCapture = TakePictures(closing);
+        DrawNotices(dt, width, height, settings.UiScale);
+        pauseView.Draw(input.Menu, settings, WindowPlacement.IsFullscreen, adapter.MenuHovered, width, height);
+        if (screenshotPath is not null) written = Screenshot.Capture(screenshotPath);
+        Raylib.EndDrawing();
+        parts.Text.EndFrame();
+        if (!closing && adapter.PictureAsked) ScreenCaptures.ClearScratch(parts.Scratch);
+        return written;
+    }
+
+    /// <summary>
+    /// The game's screenshot key and the window's F12, inside the draw block; a notice says where each
+    /// went (for a held key, once at the start of the hold). Whether the game asked for a picture this frame.
+    /// </summary>
+    private bool TakePictures(bool closing)
+    {
+        var asked = parts.Captures.Take();
+        if (asked is not null && Screenshot.Capture(asked) && !heldCapture) parts.Overlay.Show("Screenshot saved to " + asked, FrameInput.NoticeSeconds);
+        if (!closing && parts.Input.PictureAsked)
+        {
+            var path = parts.Pictures.Next(DateTime.Now);
+            if (Screenshot.Capture(path)) parts.Overlay.Show("Screenshot saved to " + path, FrameInput.NoticeSeconds);
+        }
+        return asked is not null;
+    }
+
+    // The notices share the place kept for them, one at a time: a load problem is shown at start for
+    // its few seconds, then a lasting one (which stays for as long as its cause) takes the place.
+    private void DrawNotices(float dt, int width, int height, float uiScale)
+    {
+        var place = NoticePlace.For(width, height, uiScale);
+        var scale = ScreenRect.ScaleFor(width, height, uiScale);
+        if (parts.Overlay.IsShowing)
+        {
+            parts.Overlay.Draw(dt, place, scale);
+            parts.Notice.Draw(null, place, scale);
+        }
+        else
+        {
+            parts.Notice.Draw(parts.Store.SaveProblem, place, scale);
+        }
+    }
+
+    public void Dispose() => view.Dispose();
+}

@@ -1,0 +1,55 @@
+using Raylib_cs;
+using TwelveGates.Desktop.Diagnostics;
+using TwelveGates.Desktop.Drawing;
+using TwelveGates.Desktop.Input;
+
+namespace TwelveGates.Desktop.Window;
+
+/// <summary>
+/// The second part of a frame: the scripted players act, the game steps by the frame's real time
+/// (not at all while it is held), and what the window shows of it is gathered for the draw.
+/// </summary>
+internal sealed class FrameStep(WindowParts parts, Options options)
+{
+    // In the background with the game held, a few frames a second keep the still picture fresh.
+    private static readonly TimeSpan BackgroundNap = TimeSpan.FromMilliseconds(50);
+
+    private readonly GameTime time = new(new FrameClock());
+    private readonly Autoplay? autoplay = options.Autoplay ? new Autoplay() : null;
+    private readonly DevPreview? preview = DevPreview.FromEnvironment();
+    private readonly ProgressReport? progress = options.Progress ? new ProgressReport(Console.Out) : null;
+
+    /// <summary>What the running scene shows, refilled after each step.</summary>
+    public SceneWalk Shown { get; } = new();
+
+    /// <summary>Gathers what the first frame shows, before anything has stepped.</summary>
+    public void Begin() => Shown.Refresh(parts.Game.Scene);
+
+    /// <summary>Steps the game; the seconds it moved by (0 while held).</summary>
+    /// <param name="menuOpen">The pause menu is up, which holds the game.</param>
+    public float Advance(bool menuOpen)
+    {
+        var settings = parts.Settings;
+        // Held: the pause menu is open, or the window is in the background and should not run.
+        var background = !settings.RunInBackground && !Raylib.IsWindowFocused();
+        var held = menuOpen || background;
+        if (!held && !parts.Videos.IsPlaying)
+        {
+            autoplay?.Act(parts.Game);
+            preview?.Act(parts.Game);
+        }
+        var dt = time.Advance(parts.Game, held);
+        if (!held)
+        {
+            parts.Videos.Advance(dt);
+            Shown.Refresh(parts.Game.Scene);
+            AnimationClock.Advance(Shown, dt);
+            progress?.AfterFrame(parts.Store, dt);
+        }
+        if (background) Thread.Sleep(BackgroundNap);
+        return dt;
+    }
+
+    /// <summary>A frame that was not stepped (a minimised window): its time is dropped.</summary>
+    public void Skip() => time.Skip();
+}

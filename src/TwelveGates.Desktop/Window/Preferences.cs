@@ -1,0 +1,33 @@
+using TwelveGates.Desktop.Audio;
+using TwelveGates.Desktop.Settings;
+
+namespace TwelveGates.Desktop.Window;
+
+/// <summary>The player's settings, the loudness the sound side reads from them, and the folder they are kept in.</summary>
+internal sealed class Preferences(PlayerSettings settings, AudioSettings audio, RaylibSound sound, string folder)
+{
+    public PlayerSettings Settings { get; } = settings;
+    public RaylibSound Sound { get; } = sound;
+
+    /// <summary>A setting changed: it takes effect at once and is written down.</summary>
+    public void Changed()
+    {
+        audio.Apply(Settings, Sound.IsReady);
+        SettingsFile.Save(folder, Settings, Console.Error.WriteLine);
+    }
+
+    /// <summary>The device opened, every synthesised clip made ready for it, and the player's loudness set on it.</summary>
+    public void OpenSound()
+    {
+        Sound.Open();
+        Sound.Prepare();
+        audio.Apply(Settings, Sound.IsReady);
+    }
+
+    /// <summary>On the way out: the window's size and place are taken back into the settings, and all is written down.</summary>
+    public void Keep()
+    {
+        WindowPlacement.Remember(Settings);
+        SettingsFile.Save(folder, Settings, Console.Error.WriteLine);
+    }
+}

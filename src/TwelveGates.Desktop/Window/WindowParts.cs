@@ -1,0 +1,100 @@
+using Raylib_cs;
+using TwelveGates.Core;
+using TwelveGates.Desktop.Audio;
+using TwelveGates.Desktop.Diagnostics;
+using TwelveGates.Desktop.Input;
+using TwelveGates.Desktop.Overlays;
+using TwelveGates.Desktop.Services;
+using TwelveGates.Desktop.Settings;
+using TwelveGates.Desktop.Text;
+using TwelveGates.Scenes;
+
+namespace TwelveGates.Desktop.Window;
+
+/// <summary>
+/// Everything the window sets up around the game once it is open: the store, the sound, the font
+/// and its painter, the window's own notices, input, the stand-in videos and screen pictures, and
+/// the game itself. The frame loop's parts share these; <see cref="Close"/> lets them go.
+/// </summary>
+internal sealed class WindowParts
+{
+    public required ISaveStore Store { get; init; }
+    public required Preferences Preferences { get; init; }
+    public required Font Font { get; init; }
+    public required TextPainter Text { get; init; }
+    public required HostOverlay Overlay { get; init; }
+    public required LastingNotice Notice { get; init; }
+    public required InputAdapter Input { get; init; }
+    public required StandInVideos Videos { get; init; }
+    public required ScreenCaptures Captures { get; init; }
+    public required PictureNames Pictures { get; init; }
+    /// <summary>The private folder the window library drops its own fixed-name pictures into.</summary>
+    public required string Scratch { get; init; }
+    public required GameServices Services { get; init; }
+    public required Game Game { get; init; }
+
+    public PlayerSettings Settings => Preferences.Settings;
+
+    /// <summary>Opens the store and the sound, loads the font, and builds the game on its title scene.</summary>
+    public static WindowParts Build(Options options, string saveDir, PlayerSettings settings, Task<FontSheet?> fontSheet)
+    {
+        var store = StoreFactory.Open(saveDir);
+        StartMarks.Mark("save loading");
+        // The title makes no sound before it is clicked: the audio device opens after its first frame.
+        var sound = new RaylibSound(RaylibSound.DefaultFolder);
+        var audio = new AudioSettings();
+        audio.Apply(settings, sound.IsReady);
+        sound.Levels = audio;
+        var (font, _) = FontLoader.Load(fontSheet);
+        StartMarks.Mark("font loading");
+        var text = new TextPainter(font);
+        var overlay = new HostOverlay(text);
+        if (store.LoadProblem is { } problem) overlay.Show(problem);
+
+        var input = new InputAdapter();
+        var videos = new StandInVideos(Console.Error.WriteLine);
+        var gameId = GameIdSetting.Read(saveDir, Environment.GetEnvironmentVariable, Console.Error.WriteLine);
+        videos.Initialize(gameId);
+        var captures = new ScreenCaptures(ScreenCaptures.FolderIn(saveDir));
+        var services = new GameServices(store, new SeededRandom(options.Seed ?? Random.Shared.Next()), new ConsoleLog(), sound, videos)
+        {
+            Keys = input.Keys,
+            Capture = captures,
+            GameId = gameId,
+        };
+        var game = new Game(services, SceneBook.All, SceneBook.Title);
+        StartMarks.Mark("scene building");
+        return new WindowParts
+        {
+            Store = store,
+            Preferences = new Preferences(settings, audio, sound, saveDir),
+            Font = font,
+            Text = text,
+            Overlay = overlay,
+            Notice = new LastingNotice(text),
+            Input = input,
+            Videos = videos,
+            Captures = captures,
+            Pictures = new PictureNames(captures.Folder),
+            Scratch = ScreenCaptures.ScratchIn(saveDir),
+            Services = services,
+            Game = game,
+        };
+    }
+
+    /// <summary>Makes the saved game durable and keeps the settings; runs however the frames ended.</summary>
+    public void Keep()
+    {
+        StoreFactory.Close(Store);
+        Preferences.Keep();
+        StartMarks.Mark("close: save and settings");
+    }
+
+    /// <summary>Lets the font, its painter and the sound go, before the window closes.</summary>
+    public void Close()
+    {
+        Text.Dispose();
+        if (Font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(Font);
+        Preferences.Sound.Dispose();
+    }
+}

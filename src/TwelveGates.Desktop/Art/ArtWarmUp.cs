@@ -1,6 +1,5 @@
 using TwelveGates.Desktop.Diagnostics;
 
-
 namespace TwelveGates.Desktop.Art;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using TwelveGates.Desktop.Window;
 
-
 namespace TwelveGates.Desktop.Settings;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using TwelveGates.Desktop.Drawing;
 
-
 namespace TwelveGates.Desktop.Window;
 
 /// <summary>Moves every shown model's animation on by the frame time: the window's side of playing a state.</summary>

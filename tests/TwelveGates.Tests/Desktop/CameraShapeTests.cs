@@ -1,7 +1,5 @@
 using TwelveGates.Desktop.Drawing;
 
-
-
 namespace TwelveGates.Tests.Desktop;
 
 public class CameraShapeTests

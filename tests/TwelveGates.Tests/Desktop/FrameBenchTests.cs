@@ -1,7 +1,5 @@
 using TwelveGates.Desktop.Diagnostics;
 
-
-
 namespace TwelveGates.Tests.Desktop;
 
 /// <summary>The figures the frame benchmark prints: the middle of its rounds and the closing ratios.</summary>

@@ -1,7 +1,5 @@
 using TwelveGates.Desktop.Window;
 
-
-
 namespace TwelveGates.Tests.Desktop;
 
 public class FrameClockTests

@@ -1,7 +1,5 @@
 using TwelveGates.Desktop.Overlays;
 
-
-
 namespace TwelveGates.Tests.Desktop;
 
 public class LastingNoticeTests

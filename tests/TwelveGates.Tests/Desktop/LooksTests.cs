@@ -1,8 +1,6 @@
 using TwelveGates.Desktop.Drawing;
 using TwelveGates.Desktop.Text;
 
-
-
 namespace TwelveGates.Tests.Desktop;
 
 public class LooksTests

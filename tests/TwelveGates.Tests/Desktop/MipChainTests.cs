@@ -1,7 +1,5 @@
 using TwelveGates.Desktop.Text;
 
-
-
 namespace TwelveGates.Tests.Desktop;
 
 public class MipChainTests

@@ -1,8 +1,6 @@
 using TwelveGates.Desktop.Window;
 using TwelveGates.Desktop.Services;
 
-
-
 namespace TwelveGates.Tests.Desktop;
 
 public class OptionsTests

@@ -1,7 +1,5 @@
 using TwelveGates.Desktop.Settings;
 
-
-
 namespace TwelveGates.Tests.Desktop;
 
 public class SettingsFileTests : IDisposable

@@ -1,7 +1,5 @@
 using TwelveGates.Desktop.Services;
 
-
-
 namespace TwelveGates.Tests.Desktop;
 
 public class WindowPicturesTests

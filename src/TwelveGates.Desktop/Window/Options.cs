@@ -44,6 +44,34 @@ public sealed record Options
 
     public const bool DefaultMsaa = false;
 
+    // Options that stand alone, and what each turns on.
+    private static readonly Dictionary<string, Func<Options, Options>> Flags = new(StringComparer.Ordinal)
+    {
+        ["--help"] = o => o with { Help = true },
+        ["-h"] = o => o with { Help = true },
+        ["--autoplay"] = o => o with { Autoplay = true },
+        ["--progress"] = o => o with { Progress = true },
+        ["--msaa"] = o => o with { Msaa = true },
+    };
+
+    // Options that take a value: each reads it into the options, or says what is wrong with it.
+    private delegate Options? ValueReader(Options o, string value, out string? error);
+
+    private static readonly Dictionary<string, ValueReader> Valued = new(StringComparer.Ordinal)
+    {
+        ["--save-dir"] = (Options o, string v, out string? e) => { e = null; return o with { SaveDir = v }; },
+        ["--screenshot"] = (Options o, string v, out string? e) => { e = null; return o with { Screenshot = v }; },
+        ["--font"] = (Options o, string v, out string? e) => { e = null; return o with { Font = v }; },
+        ["--seed"] = (Options o, string v, out string? e) =>
+        {
+            var ok = int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed);
+            e = ok ? null : $"--seed needs a whole number, not \"{v}\".";
+            return ok ? o with { Seed = seed } : null;
+        },
+        ["--frames"] = (Options o, string v, out string? e) => Count("--frames", v, out e, n => o with { Frames = n }),
+        ["--bench-frames"] = (Options o, string v, out string? e) => Count("--bench-frames", v, out e, n => o with { BenchFrames = n }),
+    };
+
     /// <summary>Reads the arguments; on a mistake, the options are null and the error says what was wrong.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -59,36 +87,13 @@ public sealed record Options
                 arg = arg[..eq];
             }
 
-            if (arg is "--help" or "-h")
+            if (Flags.TryGetValue(arg, out var flag))
             {
-                if (inline is not null) return (null, "--help takes no value.");
-                o = o with { Help = true };
+                if (inline is not null) return (null, $"{arg} takes no value.");
+                o = flag(o);
                 continue;
             }
-
-            if (arg is "--autoplay")
-            {
-                if (inline is not null) return (null, "--autoplay takes no value.");
-                o = o with { Autoplay = true };
-                continue;
-            }
-
-            if (arg is "--progress")
-            {
-                if (inline is not null) return (null, "--progress takes no value.");
-                o = o with { Progress = true };
-                continue;
-            }
-
-            if (arg is "--msaa")
-            {
-                if (inline is not null) return (null, "--msaa takes no value.");
-                o = o with { Msaa = true };
-                continue;
-            }
-
-            if (arg is not ("--save-dir" or "--seed" or "--frames" or "--bench-frames" or "--screenshot" or "--font"))
-                return (null, $"Unknown option: {args[i]}");
+            if (!Valued.TryGetValue(arg, out var read)) return (null, $"Unknown option: {args[i]}");
 
             var value = inline ?? (i + 1 < args.Count ? args[++i] : null);
             if (string.IsNullOrWhiteSpace(value)) return (null, $"{arg} needs a value.");
@@ -96,36 +101,18 @@ public sealed record Options
             // otherwise make a folder named --autoplay and play without autoplay.
             if (inline is null && LooksLikeOption(value))
                 return (null, $"{arg} needs a value, but the next argument is the option {value}. (A value that starts with -- can be given as {arg}=VALUE.)");
-
-            switch (arg)
-            {
-                case "--save-dir":
-                    o = o with { SaveDir = value };
-                    break;
-                case "--screenshot":
-                    o = o with { Screenshot = value };
-                    break;
-                case "--font":
-                    o = o with { Font = value };
-                    break;
-                case "--seed":
-                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                        return (null, $"--seed needs a whole number, not \"{value}\".");
-                    o = o with { Seed = seed };
-                    break;
-                case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-                        return (null, $"--frames needs a whole number of at least 1, not \"{value}\".");
-                    o = o with { Frames = frames };
-                    break;
-                case "--bench-frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var bench) || bench < 1)
-                        return (null, $"--bench-frames needs a whole number of at least 1, not \"{value}\".");
-                    o = o with { BenchFrames = bench };
-                    break;
-            }
+            if (read(o, value, out var error) is not { } next) return (null, error);
+            o = next;
         }
         return (o, null);
+    }
+
+    // A whole number of at least 1, such as a count of frames or seconds.
+    private static Options? Count(string name, string value, out string? error, Func<int, Options> with)
+    {
+        var ok = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1;
+        error = ok ? null : $"{name} needs a whole number of at least 1, not \"{value}\".";
+        return ok ? with(n) : null;
     }
 
     // "-7" stays a value (a seed may be negative); "--anything" and "-h" are options.

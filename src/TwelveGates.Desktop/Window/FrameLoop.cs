@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using TwelveGates.Desktop.Diagnostics;
 
@@ -16,6 +17,7 @@ internal sealed class FrameLoop(WindowParts parts, Options options, string? scre
     {
         using var signals = new CloseSignals();
         var input = new FrameInput(parts);
+        var pacer = new FramePacer();
         var step = new FrameStep(parts, options);
         using var painter = new FramePainter(parts, stillPictures: !options.Msaa);
         StartMarks.Mark("meshes, shader, icons, panels");
@@ -39,19 +41,39 @@ internal sealed class FrameLoop(WindowParts parts, Options options, string? scre
                 frame--;
                 continue;
             }
-            var dt = 0f;
+            var last = closing || frame == options.Frames;
+            var plan = pacer.Next(Raylib.IsWindowFocused(), parts.Settings.RunInBackground, input.Menu.IsOpen);
             if (!closing)
             {
                 input.Read(step.Shown);
-                dt = step.Advance(input.Menu.IsOpen);
+                // What moves on screen moves by all the time stepped since it was last drawn.
+                sinceDrawn += step.Advance(plan.Held);
             }
-            var last = closing || frame == options.Frames;
-            var written = painter.Draw(step.Shown, input, dt, closing, last ? screenshotPath : null);
+            if (!plan.Draw && !last)
+            {
+                // No draw block to keep the pace and read the next events: the frame does both itself.
+                WaitOutFrame();
+                Raylib.PollInputEvents();
+                continue;
+            }
+            var written = painter.Draw(step.Shown, input, sinceDrawn, closing, last ? screenshotPath : null);
+            sinceDrawn = 0f;
+            frameStarted = Stopwatch.GetTimestamp();
             if (last && screenshotPath is not null) screenshotWritten = written;
             if (frame == 1) AfterFirstFrame();
             if (last) break;
         }
         return screenshotWritten;
+    }
+
+    private float sinceDrawn;
+    private long frameStarted = Stopwatch.GetTimestamp();
+
+    private void WaitOutFrame()
+    {
+        var left = FramePacer.Step - Stopwatch.GetElapsedTime(frameStarted);
+        if (left > TimeSpan.Zero) Thread.Sleep(left);
+        frameStarted = Stopwatch.GetTimestamp();
     }
 
     private void AfterFirstFrame()

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using TwelveGates.Desktop.Diagnostics;
 using TwelveGates.Desktop.Drawing;
 using TwelveGates.Desktop.Input;
@@ -11,9 +10,6 @@ namespace TwelveGates.Desktop.Window;
 /// </summary>
 internal sealed class FrameStep(WindowParts parts, Options options)
 {
-    // In the background with the game held, a few frames a second keep the still picture fresh.
-    private static readonly TimeSpan BackgroundNap = TimeSpan.FromMilliseconds(50);
-
     private readonly GameTime time = new(new FrameClock());
     private readonly Autoplay? autoplay = options.Autoplay ? new Autoplay() : null;
     private readonly DevPreview? preview = DevPreview.FromEnvironment();
@@ -26,13 +22,9 @@ internal sealed class FrameStep(WindowParts parts, Options options)
     public void Begin() => Shown.Refresh(parts.Game.Scene);
 
     /// <summary>Steps the game; the seconds it moved by (0 while held).</summary>
-    /// <param name="menuOpen">The pause menu is up, which holds the game.</param>
-    public float Advance(bool menuOpen)
+    /// <param name="held">The pause menu is open, or the window is in the background and should not run.</param>
+    public float Advance(bool held)
     {
-        var settings = parts.Settings;
-        // Held: the pause menu is open, or the window is in the background and should not run.
-        var background = !settings.RunInBackground && !Raylib.IsWindowFocused();
-        var held = menuOpen || background;
         if (!held && !parts.Videos.IsPlaying)
         {
             autoplay?.Act(parts.Game);
@@ -46,7 +38,6 @@ internal sealed class FrameStep(WindowParts parts, Options options)
             AnimationClock.Advance(Shown, dt);
             progress?.AfterFrame(parts.Store, dt);
         }
-        if (background) Thread.Sleep(BackgroundNap);
         return dt;
     }
 

@@ -48,6 +48,11 @@ internal static class GameWindow
                 Bench(parts, benchFrames, options.Msaa);
                 screenshotWritten = screenshotPath is null;
             }
+            else if (options.BenchPlay is { } benchSeconds)
+            {
+                PlayBench.Run(benchSeconds, parts, Console.Out);
+                screenshotWritten = screenshotPath is null;
+            }
             else screenshotWritten = new FrameLoop(parts, options, screenshotPath).Run();
         }
         finally

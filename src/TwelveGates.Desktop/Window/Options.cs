@@ -15,6 +15,7 @@ public sealed record Options
           --screenshot FILE    write the last frame as a PNG picture to FILE before closing
           --font FILE          draw text with this TrueType font
           --bench-frames N     time N uncapped frames of a fixed busy fight, then N of an empty window, and print both
+          --bench-play S       play a scripted fight for S seconds at 60 frames a second, then an empty window as long, and print what each cost
           --msaa               smooth the edges of the 3D models with 4x multisampling (costly without a graphics card)
           --autoplay           let a scripted player page the guide, strike every frame and call bosses
           --progress           print the saved progress on standard output as it changes (for tests and tools)
@@ -38,6 +39,14 @@ public sealed record Options
     public bool Progress { get; init; }
 
     public int? BenchFrames { get; init; }
+
+    public int? BenchPlay { get; init; }
+
+    /// <summary>The empty window the play bench measures against, run for this many seconds (started by the bench itself).</summary>
+    public int? BenchEmpty { get; init; }
+
+    /// <summary>The empty window's size, as the bench's own.</summary>
+    public (int Width, int Height) BenchSize { get; init; } = (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
 
     /// <summary>Multisampled edges; off unless asked for, as it multiplies the cost of every frame on a software renderer.</summary>
     public bool Msaa { get; init; } = DefaultMsaa;
@@ -70,6 +79,14 @@ public sealed record Options
         },
         ["--frames"] = (Options o, string v, out string? e) => Count("--frames", v, out e, n => o with { Frames = n }),
         ["--bench-frames"] = (Options o, string v, out string? e) => Count("--bench-frames", v, out e, n => o with { BenchFrames = n }),
+        ["--bench-play"] = (Options o, string v, out string? e) => Count("--bench-play", v, out e, n => o with { BenchPlay = n }),
+        ["--bench-empty"] = (Options o, string v, out string? e) => Count("--bench-empty", v, out e, n => o with { BenchEmpty = n }),
+        ["--bench-size"] = (Options o, string v, out string? e) =>
+        {
+            var size = Size(v);
+            e = size is null ? $"--bench-size needs WIDTHxHEIGHT, not \"{v}\"." : null;
+            return size is { } wh ? o with { BenchSize = wh } : null;
+        },
     };
 
     /// <summary>Reads the arguments; on a mistake, the options are null and the error says what was wrong.</summary>
@@ -105,6 +122,16 @@ public sealed record Options
             o = next;
         }
         return (o, null);
+    }
+
+    // "960x540": a width and a height of at least 1 each.
+    private static (int Width, int Height)? Size(string value)
+    {
+        var parts = value.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w >= 1
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h >= 1
+            ? (w, h) : null;
     }
 
     // A whole number of at least 1, such as a count of frames or seconds.

@@ -1,4 +1,5 @@
 using TwelveGates.Core;
+using TwelveGates.Desktop.Diagnostics;
 using TwelveGates.Desktop.Services;
 using TwelveGates.Desktop.Window;
 
@@ -19,6 +20,9 @@ if (options.Help)
     Console.WriteLine(Options.Usage);
     return 0;
 }
+
+// The play bench's floor: nothing of the game, not even its save folder.
+if (options.BenchEmpty is { } emptySeconds) return EmptyWindow.Run(emptySeconds, options.BenchSize.Width, options.BenchSize.Height);
 
 try
 {

@@ -82,6 +82,24 @@ internal sealed class WindowParts
         };
     }
 
+    /// <summary>The same window around another game, on its own store: for the benches.</summary>
+    public WindowParts WithGame(Game game, ISaveStore store, GameServices services) => new()
+    {
+        Store = store,
+        Preferences = Preferences,
+        Font = Font,
+        Text = Text,
+        Overlay = Overlay,
+        Notice = Notice,
+        Input = Input,
+        Videos = Videos,
+        Captures = Captures,
+        Pictures = Pictures,
+        Scratch = Scratch,
+        Services = services,
+        Game = game,
+    };
+
     /// <summary>Makes the saved game durable and keeps the settings; runs however the frames ended.</summary>
     public void Keep()
     {

@@ -25,6 +25,8 @@ public class OptionsTests
         { ["--bench-frames", "600"], new Options { BenchFrames = 600 } },
         { ["--bench-frames=30", "--msaa", "--font", "f.ttf"], new Options { BenchFrames = 30, Msaa = true, Font = "f.ttf" } },
         { ["--msaa"], new Options { Msaa = true } },
+        { ["--bench-play", "10"], new Options { BenchPlay = 10 } },
+        { ["--bench-empty=13", "--bench-size", "960x540"], new Options { BenchEmpty = 13, BenchSize = (960, 540) } },
     };
 
     [Theory]
@@ -54,6 +56,9 @@ public class OptionsTests
     [InlineData(new[] { "--bench-frames", "lots" }, "--bench-frames needs a whole number of at least 1")]
     [InlineData(new[] { "--bench-frames" }, "--bench-frames needs a value")]
     [InlineData(new[] { "--bench-frames", "--msaa" }, "--bench-frames needs a value, but the next argument is the option --msaa")]
+    [InlineData(new[] { "--bench-play", "0" }, "--bench-play needs a whole number of at least 1")]
+    [InlineData(new[] { "--bench-size", "960" }, "--bench-size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--bench-size", "0x540" }, "--bench-size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--frames", "10", "--bogus" }, "Unknown option: --bogus")]
     [InlineData(new[] { "--frames", "10", "--save-dir", "--autoplay" }, "--save-dir needs a value, but the next argument is the option --autoplay")]
     [InlineData(new[] { "--screenshot", "--frames", "3" }, "--screenshot needs a value, but the next argument is the option --frames")]

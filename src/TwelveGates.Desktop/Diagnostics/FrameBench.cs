@@ -106,12 +106,14 @@ internal static class FrameBench
         var fightCost = Median(busy);
         var emptyCost = Median(empty);
         // Not part of the closing line: the busiest frame of plain play, for comparison.
-        Print(output, "fight, bag shut, striking every frame", Measure(frames, () => FightFrame(striking, view, tooltip, overlay, notice, text)));
+        var strikingCost = Measure(frames, () => FightFrame(striking, view, tooltip, overlay, notice, text));
+        Print(output, "fight, bag shut, striking every frame", strikingCost);
         Print(output, "fight, bag open, 60 numbers", fightCost);
         var (repaints, took) = view.InterfaceRepaints;
         if (repaints > 0) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"interface painted again {repaints} times, {took.TotalMilliseconds / repaints:0.00} ms each"));
         for (var p = 0; p < parts.Length; p++) Print(output, "  without " + parts[p].Name, Median(without[p]));
         Print(output, "empty window", emptyCost);
+        output.WriteLine(Ratios(strikingCost, emptyCost).Replace("frame cost", "striking frame", StringComparison.Ordinal));
         output.WriteLine(Ratios(fightCost, emptyCost));
         Raylib.SetTargetFPS(60);
     }

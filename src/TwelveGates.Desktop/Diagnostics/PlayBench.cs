@@ -26,6 +26,9 @@ internal static class PlayBench
     public sealed record Figures(List<double> Cpu, List<double> Memory)
     {
         public Figures() : this([], []) { }
+
+        /// <summary>What the resident memory was made of at the last sample, where the system says (Linux).</summary>
+        public string? Makeup { get; set; }
         public double MedianCpu => Median(Cpu);
         public double MedianMemory => Median(Memory);
     }
@@ -140,6 +143,7 @@ internal static class PlayBench
                 var now = process.TotalProcessorTime;
                 into.Cpu.Add((now - cpu).TotalSeconds / elapsed.TotalSeconds);
                 into.Memory.Add(process.WorkingSet64);
+                into.Makeup = ResidentMakeup(process.Id) ?? into.Makeup;
                 cpu = now;
                 wall = Stopwatch.GetTimestamp();
                 return true;
@@ -151,9 +155,25 @@ internal static class PlayBench
         }
     }
 
-    private static void Print(TextWriter output, string what, Figures f) =>
+    private static void Print(TextWriter output, string what, Figures f)
+    {
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{what,-40} cpu {f.MedianCpu * 100,5:0.0} % of a core ({f.Cpu.Min() * 100:0.0}-{f.Cpu.Max() * 100:0.0})  memory {f.MedianMemory / 1048576,6:0.0} MiB (peak {f.Memory.Max() / 1048576:0.0})"));
+        if (f.Makeup is { } makeup) output.WriteLine("  resident (MiB): " + makeup);
+    }
+
+    // The kinds of resident memory: the process's own (anonymous), mapped files (the libraries, the
+    // graphics driver's among them) and shared memory.
+    private static string? ResidentMakeup(int pid)
+    {
+        var status = $"/proc/{pid}/status";
+        if (!OperatingSystem.IsLinux() || !File.Exists(status)) return null;
+        var kinds = File.ReadLines(status)
+            .Where(l => l.StartsWith("RssAnon:", StringComparison.Ordinal) || l.StartsWith("RssFile:", StringComparison.Ordinal) || l.StartsWith("RssShmem:", StringComparison.Ordinal))
+            .Select(l => l.Split(':', StringSplitOptions.TrimEntries))
+            .Select(kv => string.Create(CultureInfo.InvariantCulture, $"{kv[0][3..]} {long.Parse(kv[1].Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0:0}"));
+        return string.Join(", ", kinds);
+    }
 
     public static double Median(IReadOnlyList<double> values)
     {

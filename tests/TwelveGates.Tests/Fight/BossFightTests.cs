@@ -223,6 +223,24 @@ public class BossFightTests
         Assert.Equal(50, f.Hero.killed);
     }
 
+    // A monster dies below one health, so a boss struck down to exactly one is still standing.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.25f)]
+    public void ABossLeftOnOneHealthOrMoreWhenTheTimeRunsOutLeaves(float left)
+    {
+        var f = Ready(kills: 100);
+        f.CallBoss();
+        while (f.Boss.sec - Dt >= 1) f.H.Step(Dt);
+        f.Tap.health = left;
+        f.Dice.QueueInts(50, 1);
+        f.H.Step(Dt);
+        Assert.False(f.Boss.bfight);
+        Assert.Equal(50, f.Hero.killed);
+        Assert.Equal(0, f.Hero.b1);
+        Assert.Equal("m3(Clone)", Assert.Single(f.OnField()).Name);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(13)]

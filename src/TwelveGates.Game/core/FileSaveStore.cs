@@ -89,6 +89,9 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     /// <summary>Runs on the writer thread after the temporary file is durable, before it is read back and renamed into place.</summary>
     internal Action? BeforeCommit { get; set; }
 
+    /// <summary>Opens the temporary file for one write; a test may hand back a stream that records what is done to it.</summary>
+    internal Func<string, FileStream> OpenTemp { get; set; } = path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+
     /// <summary>The pauses between tries while saving fails; the last one repeats.</summary>
     internal TimeSpan[] RetryPauses { get; set; } = DefaultRetryPauses;
 
@@ -272,7 +275,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             BeforeWrite?.Invoke();
             var sequence = nextSequence;
             var bytes = SaveFile.Write(sequence, snapshot);
-            using (var file = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = OpenTemp(tempPath))
             {
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);

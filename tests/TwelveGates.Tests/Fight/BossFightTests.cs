@@ -50,8 +50,14 @@ public class BossFightTests
     // location, clone, position, turn
     [InlineData(1, "nokit(Clone)", 1.88f, 0.62f, -2.48f, -113.8f)]
     [InlineData(2, "kost9(Clone)", 1.5f, 0.6f, -2.2f, 144f)]
+    [InlineData(3, "necrb(Clone)", 1.14f, 2f, -3.76f, 230f)]
     [InlineData(4, "castleg(Clone)", 0.85f, 0f, -3.1f, 211f)]
+    [InlineData(5, "mnt(Clone)", 0.85f, 0f, -3.1f, 207f)]
+    [InlineData(6, "dragon(Clone)", 1.7f, 0.17f, -2f, 145f)]
+    [InlineData(7, "besik(Clone)", 1f, 0f, -2.4f, 245f)]
     [InlineData(8, "burned(Clone)", 1f, -0.245f, -2.3f, 235f)]
+    [InlineData(9, "minotaur(Clone)", 1.333f, 0.415f, -2.9f, 235f)]
+    [InlineData(10, "hellguard(Clone)", 1.11f, 0f, -2.26f, 235f)]
     [InlineData(11, "kindled(Clone)", 0.575f, -0.24f, -2.67f, 207f)]
     [InlineData(12, "kingofhell(Clone)", 1f, 0f, -2.4f, 245f)]
     public void TheButtonCallsTheBossOfTheLocationInPlaceOfTheMonster(int tier, string clone, float x, float y, float z, float turn)
@@ -221,6 +227,24 @@ public class BossFightTests
         f.H.Step(Dt, frames: 5);
         Assert.Single(f.OnField());
         Assert.Equal(50, f.Hero.killed);
+    }
+
+    // A monster dies below one health, so a boss struck down to exactly one is still standing.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.25f)]
+    public void ABossLeftOnOneHealthOrMoreWhenTheTimeRunsOutLeaves(float left)
+    {
+        var f = Ready(kills: 100);
+        f.CallBoss();
+        while (f.Boss.sec - Dt >= 1) f.H.Step(Dt);
+        f.Tap.health = left;
+        f.Dice.QueueInts(50, 1);
+        f.H.Step(Dt);
+        Assert.False(f.Boss.bfight);
+        Assert.Equal(50, f.Hero.killed);
+        Assert.Equal(0, f.Hero.b1);
+        Assert.Equal("m3(Clone)", Assert.Single(f.OnField()).Name);
     }
 
     [Theory]

@@ -148,6 +148,7 @@ public class DeathTests
     [Theory]
     // boss, location, rolls of its own drop, gold, coins, loot markers, item in the bag
     [InlineData("kost9", 2, new[] { 3 }, 1000, 1, 0, 0)]
+    [InlineData("kost9", 2, new[] { 8 }, 1000, 1, 0, 0)]
     [InlineData("kost9", 2, new[] { 9 }, 850, 0, 1, 17)]
     [InlineData("kost9", 2, new[] { 10 }, 850, 0, 1, 18)]
     [InlineData("nokit", 1, new[] { 8 }, 400, 2, 0, 0)]
@@ -160,6 +161,7 @@ public class DeathTests
     [InlineData("castleg", 4, new[] { 14 }, 1700, 0, 1, 30)]
     [InlineData("burned", 8, new[] { 5 }, 6000, 1, 0, 0)]
     [InlineData("burned", 8, new[] { 6 }, 6000, 1, 1, 68)]
+    [InlineData("burned", 8, new[] { 9 }, 6000, 1, 1, 68)]
     [InlineData("burned", 8, new[] { 10 }, 6000, 1, 1, 67)]
     [InlineData("minotaur", 9, new int[0], 9000, 1, 0, 0)]
     public void EachBossPaysItsOwnReward(string boss, int tier, int[] own, int gold, int coins, int markers, int item)
@@ -173,6 +175,22 @@ public class DeathTests
         Assert.Equal(markers, f.Clones("loot(Clone)"));
         Assert.Equal(item, f.Bag(1).slotid);
         Assert.Equal(11, f.Hero.killed);
+    }
+
+    // The first boss's template may come with an item of its own: a roll of 10 hands it out,
+    // 1 to 8 never do, however close to 9 the roll comes.
+    [Theory]
+    [InlineData(8, 400, 0)]
+    [InlineData(10, 300, 17)]
+    public void TheFirstBossGivesItsPresetItemOnlyOnARollOfTen(int roll, int gold, int item)
+    {
+        var f = Fight.Start();
+        f.Hero.killed = 60;
+        f.Template("nokit").Get<TwelveGates.Combat.mob1>()!.dropid = 17;
+        f.Place("nokit", 1);
+        f.Kill(roll, 50, 1);
+        Assert.Equal(gold, f.Hero.money);
+        Assert.Equal(item, f.Bag(1).slotid);
     }
 
     [Fact]

@@ -51,6 +51,10 @@ public class CraftingTests
     [InlineData(55, 54, 53)]
     [InlineData(53, 54, 0)]
     [InlineData(53, 54, 54)]
+    // A wrong piece between two right ones.
+    [InlineData(53, 9, 55)]
+    [InlineData(8, 53, 9)]
+    [InlineData(49, 0, 9)]
     [InlineData(8, 9, 9)]
     [InlineData(9, 9, 8)]
     [InlineData(8, 49, 49)]

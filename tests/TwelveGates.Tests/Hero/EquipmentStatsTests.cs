@@ -31,6 +31,8 @@ public class EquipmentStatsTests
     [InlineData("weapon 91, helmet 56, acs1 72", 278, 0.3f, 0.5f, 0)]
     [InlineData("acs1 44", -5, 0.3f, 1.5f, 0)]
     [InlineData("chest 77", 1, 0f, 1.5f, 100)]
+    [InlineData("legs 64", 9, 0.2f, 1.5f, 7)]
+    [InlineData("foot 42, legs 41", 21, 0f, 1.5f, 22)]
     [InlineData("helmet 25", 1, 0.15f, 1.5f, 0)]
     [InlineData("weapon 18", 9, 0f, 2.2f, 0)]
     [InlineData("weapon 93, helmet 83, chest 84, legs 85, foot 86, acs1 88, acs2 89, acs3 78", 694, 0.6f, 17f, 0)]

@@ -29,6 +29,56 @@ public class SellingTests
         Assert.Equal(250 + price, s.Store.GetInt("money"));
     }
 
+    // The button looks through all twelve bag slots for the one in hand, the last one too.
+    [Theory]
+    [InlineData("bag1")]
+    [InlineData("bag12")]
+    public void EveryBagSlotCanBeSoldFrom(string slot)
+    {
+        var s = Sheet.Open(0, (slot, 17));
+        s.Click(slot);
+        s.Click("sellbutton");
+        Assert.Equal(0, s.Id(slot));
+        Assert.Equal(400, s.Hero.money);
+        s.AssertNothingInHand();
+    }
+
+    // An id outside the list, as a save may hold, goes for what the slot last showed as its price,
+    // which for a slot loaded with it is nothing; the slot is emptied all the same.
+    [Theory]
+    [InlineData(94)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void AnUnknownIdSellsForNothingAndEmptiesItsSlot(int id)
+    {
+        var s = Sheet.Open(100, ("bag6", id));
+        s.Click("bag6");
+        s.Click("sellbutton");
+        Assert.Equal(0, s.Id("bag6"));
+        Assert.Equal(100, s.Hero.money);
+        Assert.Equal(0, s.Store.GetInt("bag6slotid"));
+    }
+
+    // Right after a move the slot still shows the price of what it held before; the sale pays
+    // the list price of what it holds now, at both ends of the list.
+    [Theory]
+    [InlineData(92, 93, 0)]
+    [InlineData(12, 0, 0)]
+    [InlineData(93, 92, 3000)]
+    public void AnItemMovedInJustNowSellsForItsOwnPrice(int before, int movedIn, int price)
+    {
+        var s = Sheet.Open(100, ("bag1", before), ("bag2", movedIn));
+        // The slot's shown price is the old item's, so only the list price can give the right sum.
+        Assert.NotEqual(price, s.Slot("bag1").cost);
+        s.Click("bag2");
+        s.Click("bag1");
+        Assert.Equal(movedIn, s.Id("bag1"));
+        s.Click("bag1");
+        s.Click("sellbutton");
+        Assert.Equal(100 + price, s.Hero.money);
+        Assert.Equal(0, s.Id("bag1"));
+    }
+
     [Fact]
     public void AWornSlotInHandIsNotSoldAndASecondClickStillCompletesItsMove()
     {

@@ -168,6 +168,55 @@ public class FileSaveStoreTests
         Assert.Equal(42, reader.GetInt("gold"));
     }
 
+    /// <summary>The temporary file as the store writes it, telling what was done to it and when.</summary>
+    private sealed class RecordingFile(string path, List<string> events)
+        : FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None)
+    {
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            lock (events) events.Add("write");
+            base.Write(buffer);
+        }
+
+        public override void Flush(bool flushToDisk)
+        {
+            lock (events) events.Add(flushToDisk ? "flush to disk" : "flush");
+            base.Flush(flushToDisk);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            lock (events) events.Add("close");
+            base.Dispose(disposing);
+        }
+    }
+
+    // A rename of a file whose bytes are still in the system's cache can leave, after a power cut,
+    // a save.json of the right name and no content; the old save is by then the backup's.
+    [Fact]
+    public void The_temporary_file_reaches_the_disk_before_it_is_renamed_into_place()
+    {
+        using var dir = new TempFolder();
+        var events = new List<string>();
+        using var store = new FileSaveStore(dir.Path);
+        store.OpenTemp = path => new RecordingFile(path, events);
+        store.BeforeCommit = () =>
+        {
+            lock (events) events.Add(File.Exists(dir.File(FileSaveStore.MainName)) ? "about to rename (over save.json)" : "about to rename");
+        };
+
+        store.SetInt("gold", 1);
+        store.Flush();
+        store.SetInt("gold", 2);
+        store.Flush();
+
+        string[] seen;
+        lock (events) seen = [.. events];
+        Assert.Equal(["write", "flush to disk", "close", "about to rename", "write", "flush to disk", "close", "about to rename (over save.json)"], seen);
+        using var reader = new FileSaveStore(dir.Path);
+        Assert.Equal(2, reader.GetInt("gold"));
+    }
+
     [Fact]
     public void Dispose_saves_what_was_set_and_may_be_called_twice()
     {

@@ -80,7 +80,14 @@ public class MapTests
     // cell, page, the boss that opens it, first monster, where it stands, turn, its name
     [InlineData(2, 1, 1, "m1_1(Clone)", 1f, 0.6f, -2.4f, 144f, "Fat rat")]
     [InlineData(4, 1, 3, "m1_4(Clone)", 1.14f, 2f, -3.76f, 235f, "Necromancer")]
+    [InlineData(3, 1, 2, "m1_3(Clone)", 0.85f, 0f, -3.1f, 235f, "Zombie villager")]
+    [InlineData(5, 1, 4, "m1_5(Clone)", 0.85f, 0f, -3.1f, 207f, "Guard")]
+    [InlineData(6, 1, 5, "m1_6(Clone)", 0.85f, 0f, -3.1f, 207f, "Mountain keeper")]
+    [InlineData(1, 2, 6, "m1_7(Clone)", 1f, 0.6f, -2.2f, 245f, "Snow elemental")]
+    [InlineData(2, 2, 7, "m1_8(Clone)", 0.85f, 0f, -3.1f, 235f, "Soul")]
+    [InlineData(3, 2, 8, "m1_9(Clone)", 0.85f, 0f, -3.1f, 235f, "Soul")]
     [InlineData(4, 2, 9, "m1_10(Clone)", 1.3f, -0.08f, -2.26f, 245f, "Elder demon")]
+    [InlineData(5, 2, 10, "m1_11(Clone)", 0.68f, -0.08f, -2.3f, 207f, "Legion soldier")]
     [InlineData(6, 2, 11, "m1_12(Clone)", 0.85f, 0f, -3.1f, 235f, "Legion commander")]
     public void AnOpenLocationMovesTheFightThere(int cell, int page, int opener, string monster, float x, float y, float z, float turn, string name)
     {

@@ -10,12 +10,13 @@ namespace TwelveGates.Desktop.Diagnostics;
 /// A developer's look at the art, set by the TWELVEGATES_PREVIEW variable, for example
 /// "land=6;monster=m2_6;wear=11_2;weapon=destroyer;strike=40": skips the guide, moves the hero to a
 /// land with one of its templates on the field, dresses the hero's body in one armour set and a
-/// weapon, sets the hero's damage ("damage=1000"), presses a button once ("press=mapbutton") and strikes every so many frames. It is for screenshots, not for play.
+/// weapon, sets the hero's damage ("damage=1000"), kills ("kills=60") and gold ("gold=5000"), presses a button once ("press=mapbutton") and strikes every so many frames. It is for screenshots, not for play.
 /// </summary>
 internal sealed class DevPreview
 {
     private readonly Dictionary<string, string> asked;
-    private int frame;
+    private const int PressDelay = 3;
+    private int frame, arrangedAt;
     private bool arranged;
 
     private DevPreview(Dictionary<string, string> asked) => this.asked = asked;
@@ -52,11 +53,13 @@ internal sealed class DevPreview
         if (!arranged && frame >= 5)
         {
             arranged = true;
+            arrangedAt = frame;
             Arrange(scene);
             if (asked.ContainsKey("bag") && scene.Find("bagbutton") is { } bag) game.Press(bag);
-            // "press=mapbutton" opens a panel by its button, as a click would.
-            if (asked.TryGetValue("press", out var button) && scene.Find(button) is { } pressed) game.Press(pressed);
         }
+        // "press=mapbutton" opens a panel by its button, as a click would: a few frames after the
+        // arranging, so a button it brought up (the boss's) has started by then.
+        if (arranged && frame == arrangedAt + PressDelay && asked.TryGetValue("press", out var button) && scene.Find(button) is { } pressed) game.Press(pressed);
         if (asked.TryGetValue("strike", out var every) && Int(every) is > 0 and var n && frame % n == 0 && scene.Find("taptohit") is { } area)
             game.Press(area);
     }
@@ -85,6 +88,10 @@ internal sealed class DevPreview
                     foreach (var part in PartsFor(piece))
                         if (body.Children.FirstOrDefault(c => c.Name == part) is { } o) o.Get<MeshFilter>()!.Mesh = piece.Mesh;
         if (asked.TryGetValue("damage", out var damage) && Int(damage) is { } d) h.damage = d;
+        // "kills=60" brings the boss button; "gold=5000" fills the purse for the shop.
+        if (asked.TryGetValue("kills", out var kills) && Int(kills) is { } k) h.killed = k;
+        if (asked.TryGetValue("gold", out var gold) && Int(gold) is { } g) h.money = g;
+        if (asked.ContainsKey("kills") || asked.ContainsKey("gold")) h.optmkill();
         if (asked.TryGetValue("weapon", out var weapon) && body.Children.FirstOrDefault(c => c.Name == "heroweapon") is { } w)
             w.Get<MeshFilter>()!.Mesh = weapon;
     }

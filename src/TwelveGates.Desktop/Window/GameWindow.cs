@@ -152,6 +152,7 @@ internal sealed class GameWindow
         StartMarks.Mark("meshes, shader, icons, panels");
         var tooltip = new ItemTooltip(text);
         var progress = options.Progress ? new ProgressReport(Console.Out) : null;
+        var feedback = new Feedback(text);
 
         shown.Refresh(game.Scene);
         for (var frame = 1; ; frame++)
@@ -194,6 +195,7 @@ internal sealed class GameWindow
                     shown.Refresh(game.Scene);
                     AnimationClock.Advance(shown, dt);
                     progress?.AfterFrame(store, dt);
+                    feedback.Observe(game, dt);
                 }
                 if (background) Thread.Sleep(BackgroundNap);
             }
@@ -204,6 +206,7 @@ internal sealed class GameWindow
             var height = Raylib.GetScreenHeight();
             view.Draw(shown, input.Hovered, dt, settings.UiScale);
             tooltip.Draw(input.Hovered, input.Pointer, width, height, settings.UiScale);
+            feedback.Draw(width, height, settings.UiScale);
             window.Video.Draw(width, height);
             // The pictures are taken before the window's notices are drawn over the frame.
             heldCapture = TakePictures(window, overlay, heldCapture, closing);

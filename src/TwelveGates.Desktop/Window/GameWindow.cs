@@ -73,7 +73,7 @@ internal sealed class GameWindow
 
         var input = new InputAdapter();
         var videos = new StandInVideos(Console.Error.WriteLine);
-        var gameId = GameIdSetting.Read(saveDir, Environment.GetEnvironmentVariable, Console.Error.WriteLine);
+        var gameId = FirstGameId.Ensure(saveDir, settings, Environment.GetEnvironmentVariable, Console.Error.WriteLine, Random.Shared);
         videos.Initialize(gameId);
         var captures = new ScreenCaptures(ScreenCaptures.FolderIn(saveDir));
         var services = new GameServices(store, new SeededRandom(options.Seed ?? Random.Shared.Next()), new ConsoleLog(), sound, videos)

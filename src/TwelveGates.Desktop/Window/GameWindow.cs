@@ -195,7 +195,7 @@ internal sealed class GameWindow
                     shown.Refresh(game.Scene);
                     AnimationClock.Advance(shown, dt);
                     progress?.AfterFrame(store, dt);
-                    feedback.Observe(game, dt);
+                    feedback.Observe(game, dt, Raylib.IsMouseButtonPressed(MouseButton.Left) ? input.Hovered : null);
                 }
                 if (background) Thread.Sleep(BackgroundNap);
             }

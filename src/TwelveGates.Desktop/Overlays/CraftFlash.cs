@@ -5,7 +5,7 @@ using TwelveGates.Items;
 
 namespace TwelveGates.Desktop.Overlays;
 
-/// <summary>A craft: the bag slot the new item went to flashes, and a plate over it names the item.</summary>
+/// <summary>A craft: the bag slot the new item went to flashes, and a plate over the bag's title names the item.</summary>
 internal sealed class CraftFlash(TextPainter text)
 {
     public const float Life = 2.6f, FlashTime = 0.9f;
@@ -29,9 +29,9 @@ internal sealed class CraftFlash(TextPainter text)
 
     public void Advance(float dt) => age += dt;
 
-    public void Draw(GameObject? panel, int width, int height, float uiScale)
+    public void Draw(GameObject? panel, GameObject? title, int width, int height, float uiScale)
     {
-        if (!Showing || slot is not { ActiveInHierarchy: true } at || panel is null) return;
+        if (!Showing || slot is not { ActiveInHierarchy: true } at || panel is null || title is null) return;
         var s = ScreenRect.ScaleFor(width, height, uiScale);
         var rect = Plate.Of(at, width, height, uiScale);
         var alpha = Plate.Alpha(age, Life);
@@ -44,7 +44,8 @@ internal sealed class CraftFlash(TextPainter text)
             Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, 6, 4f * s, new Color((byte)255, (byte)214, (byte)90, (byte)(255 * MathF.Max(glow, 0.4f))));
         }
         var bounds = Plate.Of(panel, width, height, uiScale);
-        var place = Plate.Around(rect.X + rect.Width / 2, rect.Y - PlateHeight * s * 0.6f, PlateWidth * s, PlateHeight * s, bounds);
+        var over = Plate.Of(title, width, height, uiScale);
+        var place = Plate.Around(over.X + over.Width / 2, over.Y + over.Height / 2, PlateWidth * s, PlateHeight * s, bounds);
         Plate.Draw(text, owner, Words, place, s, alpha, Plate.Gold, 22f);
     }
 }

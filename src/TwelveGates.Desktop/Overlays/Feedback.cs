@@ -28,7 +28,7 @@ internal sealed class Feedback(TextPainter text)
     private readonly RewardChestLook chestLook = new(text);
 
     private Scene? scene;
-    private GameObject? letter, sellButton, inventory, rewardButton;
+    private GameObject? letter, sellButton, inventory, bagTitle, rewardButton;
     private chestreklama? chest;
     private boss? fight;
     private IRewardedVideos? videos;
@@ -78,6 +78,7 @@ internal sealed class Feedback(TextPainter text)
         letter = now.Find("letter");
         sellButton = now.Find("sellbutton");
         inventory = now.Find("inventory");
+        bagTitle = now.Find("invtitle");
         rewardButton = now.Find("rewardchest");
         chest = rewardButton?.Get<chestreklama>();
         fight = now.Find("bossbutton")?.Get<boss>();
@@ -96,7 +97,7 @@ internal sealed class Feedback(TextPainter text)
     {
         if (chest is not null) chestLook.Draw(rewardButton, Chest, chest.killed, fight is { bfight: true }, width, height, uiScale);
         Level.Draw(width, height, uiScale);
-        Craft.Draw(inventory, width, height, uiScale);
+        Craft.Draw(inventory, bagTitle, width, height, uiScale);
         Gold.Draw(sellButton, width, height, uiScale);
         if (BagFull.Showing)
         {

@@ -35,13 +35,15 @@ internal sealed class RewardChestLook(TextPainter text)
             }
             case ChestState.Ready:
             {
+                // A warm halo breathes round the button, with a light wash over it.
                 var pulse = 0.5f + 0.5f * MathF.Sin(clock * 4f);
-                for (var i = 3; i >= 1; i--)
+                for (var i = 4; i >= 1; i--)
                 {
-                    var grow = i * 4f * s * (0.6f + 0.4f * pulse);
+                    var grow = i * 3.5f * s * (0.7f + 0.3f * pulse);
                     var halo = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2 * grow, r.Height + 2 * grow);
-                    Raylib.DrawRectangleRoundedLinesEx(halo, 0.3f, 6, 3f * s, new Color((byte)255, (byte)210, (byte)80, (byte)((90 - i * 20) * (0.5f + 0.5f * pulse))));
+                    Raylib.DrawRectangleRoundedLinesEx(halo, 0.3f, 6, 3.5f * s, new Color((byte)255, (byte)200, (byte)70, (byte)((200 - i * 40) * (0.55f + 0.45f * pulse))));
                 }
+                Raylib.DrawRectangleRounded(r, 0.2f, 6, new Color((byte)255, (byte)230, (byte)140, (byte)(40 + 40 * pulse)));
                 Raylib.DrawRectangleRoundedLinesEx(r, 0.2f, 6, 3f * s, new Color((byte)255, (byte)226, (byte)120, (byte)(200 + 55 * pulse)));
                 Tag(Ready, r, s, new Color(255, 214, 90, 255));
                 break;
@@ -55,7 +57,7 @@ internal sealed class RewardChestLook(TextPainter text)
     // A small word on the button's lower edge, clear of its caption above.
     private void Tag(string words, Rectangle r, float s, Color ink)
     {
-        var size = 15f * s;
+        var size = 16f * s;
         var line = text.For(owner, words);
         var m = text.Measure(line, size);
         var place = new Rectangle(r.X + (r.Width - m.X - 10f * s) / 2, r.Y + r.Height - m.Y * 0.6f, m.X + 10f * s, m.Y + 2f * s);

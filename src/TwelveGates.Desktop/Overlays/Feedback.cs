@@ -25,6 +25,9 @@ internal sealed class Feedback(TextPainter text)
     public LevelSign Level { get; } = new(text);
     public BagFullSign BagFull { get; } = new(text);
     public ChestWord ChestWord { get; } = new(text);
+
+    /// <summary>The top bar's gold and kills, counting to their new values.</summary>
+    public CountingLabels Counts { get; } = new();
     private readonly RewardChestLook chestLook = new(text);
 
     private Scene? scene;
@@ -62,6 +65,7 @@ internal sealed class Feedback(TextPainter text)
                 && RewardChestState.WhyNot(chest, fight, videos, game.Services.VideoShowing.Active) is { } why)
                 ChestWord.Show(why);
         }
+        Counts.Advance(now, dt);
         Banner.Advance(dt, LetterOpen);
         Gold.Advance(dt);
         Craft.Advance(dt);

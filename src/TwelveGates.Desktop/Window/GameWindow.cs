@@ -153,6 +153,7 @@ internal sealed class GameWindow
         var tooltip = new ItemTooltip(text);
         var progress = options.Progress ? new ProgressReport(Console.Out) : null;
         var feedback = new Feedback(text);
+        view.Counting = feedback.Counts;
 
         shown.Refresh(game.Scene);
         for (var frame = 1; ; frame++)

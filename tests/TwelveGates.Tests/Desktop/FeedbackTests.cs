@@ -308,3 +308,35 @@ public class FeedbackTests
         }
     }
 }
+
+public class FeedbackSteadyTests
+{
+    [Fact]
+    public void Watching_a_frame_in_which_nothing_happens_allocates_nothing()
+    {
+        var store = new MemoryStore();
+        store.SetInt("guided", 1);
+        store.SetInt("rkilled", 30);
+        var h = Harness.Battle(store, new SeededRandom(2), videos: new ScriptedVideos());
+        h.Scene.Journal = null;
+        var watch = new Feedback(new TextPainter(default));
+        h.Step(0.1f, frames: 3);
+        Assert.True(h.Press("bagbutton"));
+        Assert.True(h.Press("shopbutton"));
+        for (var i = 0; i < 60; i++)
+        {
+            h.Step(1f / 60f);
+            watch.Observe(h.Game, 1f / 60f);
+        }
+        var allocated = 0L;
+        for (var i = 0; i < 600; i++)
+        {
+            h.Step(1f / 60f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Observe(h.Game, 1f / 60f);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Assert.Equal(ChestState.Ready, watch.Chest);
+    }
+}

@@ -44,7 +44,8 @@ internal sealed class BagFullSign(TextPainter text)
 
     /// <param name="lootAt">The loot marker's place in the window.</param>
     /// <param name="bag">The bag's panel, when it is open.</param>
-    public void Draw(System.Numerics.Vector2 lootAt, GameObject? bag, int width, int height, float uiScale)
+    /// <param name="below">A banner standing where the loot rises (a boss's), which the sign keeps just under.</param>
+    public void Draw(System.Numerics.Vector2 lootAt, GameObject? bag, Rectangle? below, int width, int height, float uiScale)
     {
         if (!Showing) return;
         var s = ScreenRect.ScaleFor(width, height, uiScale);
@@ -58,7 +59,8 @@ internal sealed class BagFullSign(TextPainter text)
         }
         else
         {
-            place = Plate.Around(lootAt.X, lootAt.Y - 40f * s, PlateWidth * s, PlateHeight * s, window);
+            var y = below is { } banner ? banner.Y + banner.Height + (8f + PlateHeight / 2) * s : lootAt.Y - 40f * s;
+            place = Plate.Around(lootAt.X, y, PlateWidth * s, PlateHeight * s, window);
         }
         Plate.Draw(text, owner, Words, place, s, Plate.Alpha(age, Life), Plate.Ember, 20f);
     }

@@ -107,7 +107,8 @@ internal sealed class Feedback(TextPainter text)
         {
             var camera = CameraRig.CameraFor(width, height);
             var loot = Raylib_cs.Raylib.GetWorldToScreenEx(Space.Point(mob1.RewardSpot), camera, width, height);
-            BagFull.Draw(loot, inventory, width, height, uiScale);
+            Raylib_cs.Rectangle? banner = Banner.Showing is not null && !LetterOpen ? BossOutcomeBanner.Place(width, height, uiScale) : null;
+            BagFull.Draw(loot, inventory, banner, width, height, uiScale);
         }
         ChestWord.Draw(rewardButton, width, height, uiScale);
         Banner.Draw(width, height, uiScale, LetterOpen);

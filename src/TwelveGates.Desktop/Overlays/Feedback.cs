@@ -99,7 +99,7 @@ internal sealed class Feedback(TextPainter text)
 
     public void Draw(int width, int height, float uiScale)
     {
-        if (chest is not null) chestLook.Draw(rewardButton, Chest, chest.killed, fight is { bfight: true }, width, height, uiScale);
+        if (chest is not null) chestLook.Draw(rewardButton, Chest, chest.killed, fight is { bfight: true }, videos is Services.StandInVideos { HasValidId: false }, width, height, uiScale);
         Level.Draw(width, height, uiScale);
         Craft.Draw(inventory, bagTitle, width, height, uiScale);
         Gold.Draw(sellButton, width, height, uiScale);

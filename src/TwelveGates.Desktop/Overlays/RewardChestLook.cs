@@ -7,17 +7,18 @@ namespace TwelveGates.Desktop.Overlays;
 /// <summary>
 /// The reward chest button's state on the button itself: while it counts, a thin bar fills towards
 /// 25; when a chest can be had, a warm glow pulses round it; at 25 or more with no video yet, a small
-/// "Video loading" tag says why it does not glow.
+/// tag says why it does not glow ("Video loading", "After the fight", or "No videos" without an identifier).
 /// </summary>
 internal sealed class RewardChestLook(TextPainter text)
 {
-    private const string Loading = "Video loading", Ready = "Ready!", Busy = "After the fight";
+    private const string Loading = "Video loading", Ready = "Ready!", Busy = "After the fight", NoVideos = "No videos";
     private readonly object owner = new();
     private float clock;
 
     public void Advance(float dt) => clock += dt;
 
-    public void Draw(GameObject? button, ChestState state, int killed, bool fighting, int width, int height, float uiScale)
+    /// <param name="noVideos">No video can ever load (the identifier is not seven digits).</param>
+    public void Draw(GameObject? button, ChestState state, int killed, bool fighting, bool noVideos, int width, int height, float uiScale)
     {
         if (button is not { ActiveInHierarchy: true }) return;
         var s = ScreenRect.ScaleFor(width, height, uiScale);
@@ -49,7 +50,7 @@ internal sealed class RewardChestLook(TextPainter text)
                 break;
             }
             default:
-                Tag(fighting ? Busy : Loading, r, s, new Color(220, 220, 230, 230));
+                Tag(fighting ? Busy : noVideos ? NoVideos : Loading, r, s, new Color(220, 220, 230, 230));
                 break;
         }
     }

@@ -13,7 +13,7 @@ namespace TwelveGates.Tests.Desktop;
 /// window watches it: the boss fight's banner, the sale's gold, the craft's name, the purchase's
 /// level, the full bag, and the reward chest's state and refusals.
 /// </summary>
-public class FeedbackTests
+public class OutcomeSignTests
 {
     private const float Frame = 1f / 60f;
 
@@ -149,6 +149,26 @@ public class FeedbackTests
         var shown = w.F.Banner.Showing!;
         Assert.NotEqual(0, shown.LostItem);
         Assert.Contains("Bag full: " + (ItemCatalogue.TryGet(shown.LostItem, out var e) ? e.Name : "?") + " was lost.", shown.Paid);
+    }
+
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(11, false)]
+    public void A_chests_loot_lost_to_a_full_bag_is_said_on_the_field(int taken, bool lost)
+    {
+        var f = TwelveGates.Tests.Fight.Fight.Start();
+        var watch = new Feedback(new TextPainter(default));
+        for (var i = 1; i <= taken; i++) f.Bag(i).slotid = 30 + i;
+        f.Place(SpawnTable.Locations[0].Chest.Template, 1);
+        watch.Observe(f.H.Game, 0.01f);
+        f.Kill(1, 1, 50, 2);   // an item, the land's first, then a plain next monster
+        watch.Observe(f.H.Game, 0.01f);
+        Assert.Equal(lost, watch.BagFull.Showing);
+        if (lost)
+        {
+            Assert.False(watch.BagFull.AtBag);
+            Assert.Contains("was lost", watch.BagFull.Words);
+        }
     }
 
     [Fact]
@@ -309,7 +329,7 @@ public class FeedbackTests
     }
 }
 
-public class FeedbackSteadyTests
+public class OutcomeSignSteadyTests
 {
     [Fact]
     public void Watching_a_frame_in_which_nothing_happens_allocates_nothing()

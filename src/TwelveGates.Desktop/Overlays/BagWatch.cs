@@ -40,6 +40,8 @@ internal sealed class BagWatch
         }
         if (h is null) return BagNews.None;
         var news = seen ? Compare() : BagNews.None;
+        // A recipe already worn with a full bag when the game opens is no answer to anything.
+        if (!seen) craftWaited = WaitingRecipe() != 0;
         Remember();
         seen = true;
         return news;

@@ -39,6 +39,20 @@ internal static class CreatureMotion
         return Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationX(-fall * MathF.PI / 2) * Matrix4x4.CreateTranslation(0, -0.1f * fall, -0.2f * fall);
     }
 
+    public const float ArriveTime = 0.25f;
+
+    /// <summary>
+    /// How far a newcomer has grown onto the field <paramref name="sinceFree"/> seconds after its place was
+    /// free: nothing before, then up to full size with a slight overshoot, full size from then on.
+    /// </summary>
+    public static float Arrival(float sinceFree)
+    {
+        if (sinceFree <= 0) return 0;
+        if (sinceFree >= ArriveTime) return 1;
+        var u = sinceFree / ArriveTime;
+        return Swings.EaseOut(u) + 0.12f * MathF.Sin(MathF.PI * u);
+    }
+
     /// <summary>Where the i-th of the burst's cubes flies, sinceDeath seconds after the death, in the model's space.</summary>
     public static Vector3 Burst(int i, int count, float sinceDeath, float height)
     {

@@ -10,12 +10,13 @@ namespace TwelveGates.Desktop.Diagnostics;
 /// A developer's look at the art, set by the TWELVEGATES_PREVIEW variable, for example
 /// "land=6;monster=m2_6;wear=11_2;weapon=destroyer;strike=40": skips the guide, moves the hero to a
 /// land with one of its templates on the field, dresses the hero's body in one armour set and a
-/// weapon, sets the hero's damage ("damage=1000"), presses a button once ("press=mapbutton") and strikes every so many frames. It is for screenshots, not for play.
+/// weapon, sets the hero's damage ("damage=1000"), kills ("kills=60"), gold ("gold=5000"), the reward chest's count ("chest=30") and slots' items ("items=bag3:12"), presses buttons in turn ("press=bagbutton,bag3,sellbutton") and strikes every so many frames. It is for screenshots, not for play.
 /// </summary>
 internal sealed class DevPreview
 {
     private readonly Dictionary<string, string> asked;
-    private int frame;
+    private const int PressDelay = 3;
+    private int frame, arrangedAt;
     private bool arranged;
 
     private DevPreview(Dictionary<string, string> asked) => this.asked = asked;
@@ -52,10 +53,18 @@ internal sealed class DevPreview
         if (!arranged && frame >= 5)
         {
             arranged = true;
+            arrangedAt = frame;
             Arrange(scene);
             if (asked.ContainsKey("bag") && scene.Find("bagbutton") is { } bag) game.Press(bag);
-            // "press=mapbutton" opens a panel by its button, as a click would.
-            if (asked.TryGetValue("press", out var button) && scene.Find(button) is { } pressed) game.Press(pressed);
+        }
+        // "press=mapbutton" opens a panel by its button, as a click would: a few frames after the
+        // arranging, so a button it brought up (the boss's) has started by then. Several buttons
+        // ("press=bagbutton,bag3,sellbutton") are pressed in turn, a few frames apart.
+        if (arranged && asked.TryGetValue("press", out var buttons) && (frame - arrangedAt) % PressDelay == 0)
+        {
+            var names = buttons.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            var turn = (frame - arrangedAt) / PressDelay - 1;
+            if (turn >= 0 && turn < names.Length && scene.Find(names[turn]) is { } pressed) game.Press(pressed);
         }
         if (asked.TryGetValue("strike", out var every) && Int(every) is > 0 and var n && frame % n == 0 && scene.Find("taptohit") is { } area)
             game.Press(area);
@@ -85,6 +94,16 @@ internal sealed class DevPreview
                     foreach (var part in PartsFor(piece))
                         if (body.Children.FirstOrDefault(c => c.Name == part) is { } o) o.Get<MeshFilter>()!.Mesh = piece.Mesh;
         if (asked.TryGetValue("damage", out var damage) && Int(damage) is { } d) h.damage = d;
+        // "kills=60" brings the boss button; "gold=5000" fills the purse for the shop.
+        if (asked.TryGetValue("kills", out var kills) && Int(kills) is { } k) h.killed = k;
+        if (asked.TryGetValue("gold", out var gold) && Int(gold) is { } g) h.money = g;
+        if (asked.ContainsKey("kills") || asked.ContainsKey("gold")) h.optmkill();
+        // "chest=30" banks kills in the reward chest; "items=bag3:12,acs1:53" puts items in slots.
+        if (asked.TryGetValue("chest", out var chest) && Int(chest) is { } banked && h.chestrec.Get<TwelveGates.World.chestreklama>() is { } reward) reward.killed = banked;
+        if (asked.TryGetValue("items", out var items))
+            foreach (var item in items.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                if (item.Split(':') is [var slotName, var id] && Int(id) is { } itemId && scene.Find(slotName)?.Get<TwelveGates.Inventory.slots>() is { } slot)
+                    slot.slotid = itemId;
         if (asked.TryGetValue("weapon", out var weapon) && body.Children.FirstOrDefault(c => c.Name == "heroweapon") is { } w)
             w.Get<MeshFilter>()!.Mesh = weapon;
     }

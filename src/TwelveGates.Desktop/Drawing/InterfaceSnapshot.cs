@@ -79,7 +79,10 @@ internal sealed class InterfaceSnapshot
         scale = -1;
     }
 
-    private static Entry Of(GameObject o, int width, int height, float uiScale)
+    /// <summary>The numbers drawn counting (see <see cref="InterfaceView.Counting"/>): what is drawn is what is compared.</summary>
+    public CountingLabels? Counting { get; set; }
+
+    private Entry Of(GameObject o, int width, int height, float uiScale)
     {
         // The player's interface size moves every rectangle, so a change of it is seen here too.
         var rect = o.Get<ScreenRect>()!.Resolve(width, height, uiScale);
@@ -87,6 +90,6 @@ internal sealed class InterfaceSnapshot
         var label = o.Get<Label>();
         return new Entry(o, rect,
             image?.Picture, image?.Color ?? default, image?.FillAmount ?? 0f, image is not null,
-            label?.Text, label?.Color ?? default, label?.Size ?? 0f, label?.Align ?? default, label is not null);
+            label is null ? null : Counting?.TextOf(label) ?? label.Text, label?.Color ?? default, label?.Size ?? 0f, label?.Align ?? default, label is not null);
     }
 }

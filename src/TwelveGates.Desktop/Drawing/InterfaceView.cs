@@ -20,6 +20,9 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
         materials.Dispose();
     }
 
+    /// <summary>The numbers drawn counting to a new value; null draws every label as it stands.</summary>
+    public CountingLabels? Counting { get; set; }
+
     private const float CornerRadius = 10f;
     private const int CornerSegments = 8;
     private static readonly Color HoverRim = new(255, 222, 140, 255);
@@ -49,7 +52,7 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
             var rect = new Rectangle(x, y, w, h);
             if (o.Get<Image>() is { } image) DrawImage(o, image, rect, scale, ReferenceEquals(o, hovered));
             if (o.Get<Label>() is { } label)
-                text.DrawWrapped(label, label.Text, rect, label.Size * scale, TextPainter.MinReadable * scale, label.Align, Colors.From(label.Color));
+                text.DrawWrapped(label, Counting?.TextOf(label) ?? label.Text, rect, label.Size * scale, TextPainter.MinReadable * scale, label.Align, Colors.From(label.Color));
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TwelveGates.Combat;
 using TwelveGates.Core;
+using TwelveGates.Desktop.Art;
 
 namespace TwelveGates.Desktop.Drawing;
 
@@ -27,6 +28,8 @@ internal sealed class MonsterWatch
     private mob1? watchedMob;
     private bool wasRed;
     private int lastCount;
+    private bool bossFalling;
+    private bool waiting;
 
     /// <summary>Seconds since the watched monster's hit flash began; large when it was never hit.</summary>
     public float SinceHit { get; private set; } = 99f;
@@ -52,11 +55,25 @@ internal sealed class MonsterWatch
                 Array.Copy(last, ghost, lastCount);
                 GhostCount = lastCount;
                 SinceDeath = 0;
+                bossFalling = IsBoss(watched.Name);
             }
             watched = null;
             watchedMob = null;
             lastCount = 0;
         }
+    }
+
+    /// <summary>
+    /// How far the watched monster has come onto the field, 0 (not yet) to 1 (standing): the one placed
+    /// when a boss fell waits for the boss to be down, then grows in; every other stands at once.
+    /// </summary>
+    public float Arrival => waiting ? CreatureMotion.Arrival(SinceDeath - CreatureMotion.DeathTime) : 1f;
+
+    private static bool IsBoss(string name)
+    {
+        foreach (var row in MonsterRoster.Bosses)
+            if (row.ObjectName == name) return true;
+        return false;
     }
 
     /// <summary>The monster's root for a piece, or null when the piece is not part of a monster.</summary>
@@ -73,6 +90,7 @@ internal sealed class MonsterWatch
             lastCount = 0;
             wasRed = false;
             SinceHit = 99f;
+            waiting = bossFalling && SinceDeath < CreatureMotion.DeathTime;
         }
         if (red && !wasRed) SinceHit = 0;
         wasRed = red;

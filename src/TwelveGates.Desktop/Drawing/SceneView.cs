@@ -38,6 +38,16 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
     public (int Count, TimeSpan Time) InterfaceRepaints => (stillUi.Repaints, stillUi.RepaintTime);
     private readonly TileCover nothingCovered = new();
 
+    /// <summary>The top bar's numbers, drawn counting to a new value; null draws them as they stand.</summary>
+    public CountingLabels? Counting
+    {
+        set
+        {
+            ui.Counting = value;
+            stillUi.Counting = value;
+        }
+    }
+
     public void Draw(SceneWalk shown, GameObject? hovered, float dt, float uiScale = 1f)
     {
         var width = Raylib.GetScreenWidth();

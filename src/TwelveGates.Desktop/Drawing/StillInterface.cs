@@ -20,6 +20,12 @@ internal sealed unsafe class StillInterface : IDisposable
 
     public Texture2D Texture => picture.Texture;
 
+    /// <summary>The numbers drawn counting: a count that moves paints the picture anew.</summary>
+    public CountingLabels? Counting
+    {
+        set => snapshot.Counting = value;
+    }
+
     /// <summary>
     /// Paints the picture when what it shows changed; false when there is no picture to paint into,
     /// in which case the interface must be drawn straight into the window.

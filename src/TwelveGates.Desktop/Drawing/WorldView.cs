@@ -244,7 +244,8 @@ internal sealed unsafe class WorldView : IDisposable
             var facing = Facing(root);
             var standing = Local(o) * CreatureMotion.Idle(shape.Idle, clock) * facing;
             var since = monster.Seen(root, red, shape, standing, colour);
-            return Local(o) * CreatureMotion.Idle(shape.Idle, clock) * CreatureMotion.Recoil(since) * facing;
+            // A newcomer grows from its feet: scaled about the root, before it is turned and placed.
+            return Local(o) * CreatureMotion.Idle(shape.Idle, clock) * CreatureMotion.Recoil(since) * Matrix4x4.CreateScale(monster.Arrival) * facing;
         }
         if (o.Get<coinget>() is { } coin)
         {

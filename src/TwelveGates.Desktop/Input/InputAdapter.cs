@@ -43,6 +43,9 @@ internal sealed class InputAdapter
     /// <summary>The pause menu's row under the pointer at the last poll.</summary>
     public (int Row, int Step)? MenuHovered { get; private set; }
 
+    /// <summary>The button a mouse press went to at the last poll, whether or not it could act.</summary>
+    public GameObject? Clicked { get; private set; }
+
     /// <summary>Where the pointer was at the last poll, in window pixels.</summary>
     public Vector2 Pointer { get; private set; }
 
@@ -63,6 +66,7 @@ internal sealed class InputAdapter
         var video = videos is { IsPlaying: true };
         var paused = menu is { IsOpen: true };
         PictureAsked = false;
+        Clicked = null;
         FullscreenAsked = false;
         QuitAsked = false;
         SettingsChanged = false;
@@ -111,7 +115,11 @@ internal sealed class InputAdapter
         Hovered = shown.Scene == game.Scene
             ? TopmostButtonAt(shown.Interface, pointer, width, height, ui)
             : null;
-        if (pressed && Hovered is { } target) game.Press(target);
+        if (pressed && Hovered is { } target)
+        {
+            game.Press(target);
+            Clicked = target;
+        }
     }
 
     // The menu by keyboard: Up and Down pick a row, Enter or Space chooses it, Left and Right step a value.

@@ -10,6 +10,7 @@ internal static class GameIdSetting
 {
     public const string EnvironmentVariable = "TWELVEGATES_GAME_ID";
     public const string FileName = "settings.json";
+    public const string Key = "gameId";
 
     /// <summary>The identifier as written, or "" when none is set or the file cannot be read.</summary>
     public static string Read(string saveDir, Func<string, string?> env, Action<string> warn)
@@ -20,7 +21,7 @@ internal static class GameIdSetting
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("gameId", out var id))
+            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(Key, out var id))
                 return id.ValueKind switch
                 {
                     JsonValueKind.String => id.GetString()!.Trim(),

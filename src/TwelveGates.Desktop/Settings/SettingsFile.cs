@@ -13,6 +13,7 @@ internal static class SettingsFile
 {
     public const string FileName = GameIdSetting.FileName;
     public const string DamagedName = "settings.damaged.json";
+    public const string GameIdKey = GameIdSetting.Key;
 
     // One row per setting: its key in the file, how it is read from a JSON value, and how it is written.
     private sealed record Entry(string Key, Func<JsonElement, PlayerSettings, bool> Read, Action<Utf8JsonWriter, PlayerSettings> Write);
@@ -84,13 +85,16 @@ internal static class SettingsFile
         return settings;
     }
 
-    /// <summary>Writes the settings, keeping every other key of the file (the game identifier among them); false (and one line) when it cannot.</summary>
-    public static bool Save(string folder, PlayerSettings settings, Action<string> say)
+    /// <summary>
+    /// Writes the settings, keeping every other key of the file (the game identifier among them, unless
+    /// <paramref name="gameId"/> gives it anew); false (and one line) when it cannot.
+    /// </summary>
+    public static bool Save(string folder, PlayerSettings settings, Action<string> say, string? gameId = null)
     {
         var path = Path.Combine(folder, FileName);
         try
         {
-            var text = Written(File.Exists(path) ? File.ReadAllText(path) : null, settings);
+            var text = Written(File.Exists(path) ? File.ReadAllText(path) : null, settings, gameId);
             Directory.CreateDirectory(folder);
             var temp = path + ".tmp";
             File.WriteAllBytes(temp, text);
@@ -110,7 +114,7 @@ internal static class SettingsFile
     /// value, the one every reader of the file takes. A file that is not a JSON object (a damaged one
     /// was kept aside on load) gives way to the settings alone.
     /// </summary>
-    public static byte[] Written(string? existing, PlayerSettings settings)
+    public static byte[] Written(string? existing, PlayerSettings settings, string? gameId = null)
     {
         using var doc = ExistingObject(existing);
         var buffer = new ArrayBufferWriter<byte>();
@@ -129,7 +133,8 @@ internal static class SettingsFile
                     if (done.Contains(name)) continue;
                     done.Add(name);
                     writer.WritePropertyName(name);
-                    if (Array.Find(Entries, e => e.Key == name) is { } entry) entry.Write(writer, settings);
+                    if (gameId is not null && name == GameIdKey) writer.WriteStringValue(gameId);
+                    else if (Array.Find(Entries, e => e.Key == name) is { } entry) entry.Write(writer, settings);
                     else properties[last[name]].Value.WriteTo(writer);
                 }
             }
@@ -139,6 +144,7 @@ internal static class SettingsFile
                 writer.WritePropertyName(entry.Key);
                 entry.Write(writer, settings);
             }
+            if (gameId is not null && !done.Contains(GameIdKey)) writer.WriteString(GameIdKey, gameId);
             writer.WriteEndObject();
         }
         return [.. buffer.WrittenSpan, (byte)'\n'];

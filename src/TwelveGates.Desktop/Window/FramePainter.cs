@@ -12,7 +12,7 @@ namespace TwelveGates.Desktop.Window;
 /// </summary>
 internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDisposable
 {
-    private readonly SceneView view = new(parts.Text, stillPictures);
+    private readonly SceneView view = new(parts.Text, stillPictures) { Counting = parts.Feedback.Counts };
     private readonly ItemTooltip tooltip = new(parts.Text);
     private readonly VideoOverlay video = new(parts.Videos, parts.Text);
     private readonly PauseView pauseView = new(parts.Text);
@@ -31,6 +31,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         var height = Raylib.GetScreenHeight();
         view.Draw(shown, adapter.Hovered, dt, settings.UiScale);
         tooltip.Draw(adapter.Hovered, adapter.Pointer, width, height, settings.UiScale);
+        parts.Feedback.Draw(width, height, settings.UiScale);
         video.Draw(width, height);
         // The pictures are taken before the window's notices are drawn over the frame.
         heldCapture = TakePictures(closing);

@@ -37,6 +37,7 @@ internal sealed class FrameStep(WindowParts parts, Options options)
             Shown.Refresh(parts.Game.Scene);
             AnimationClock.Advance(Shown, dt);
             progress?.AfterFrame(parts.Store, dt);
+            parts.Feedback.Observe(parts.Game, dt, parts.Input.Clicked);
         }
         return dt;
     }

@@ -24,6 +24,8 @@ internal sealed class WindowParts
     public required TextPainter Text { get; init; }
     public required HostOverlay Overlay { get; init; }
     public required LastingNotice Notice { get; init; }
+    /// <summary>The signs that tell the player what just happened: boss outcomes, sales, crafts, purchases, a full bag, counting numbers.</summary>
+    public required Feedback Feedback { get; init; }
     public required InputAdapter Input { get; init; }
     public required StandInVideos Videos { get; init; }
     public required ScreenCaptures Captures { get; init; }
@@ -53,7 +55,7 @@ internal sealed class WindowParts
 
         var input = new InputAdapter();
         var videos = new StandInVideos(Console.Error.WriteLine);
-        var gameId = GameIdSetting.Read(saveDir, Environment.GetEnvironmentVariable, Console.Error.WriteLine);
+        var gameId = FirstGameId.Ensure(saveDir, settings, Environment.GetEnvironmentVariable, Console.Error.WriteLine, Random.Shared);
         videos.Initialize(gameId);
         var captures = new ScreenCaptures(ScreenCaptures.FolderIn(saveDir));
         var services = new GameServices(store, new SeededRandom(options.Seed ?? Random.Shared.Next()), new ConsoleLog(), sound, videos)
@@ -72,6 +74,7 @@ internal sealed class WindowParts
             Text = text,
             Overlay = overlay,
             Notice = new LastingNotice(text),
+            Feedback = new Feedback(text),
             Input = input,
             Videos = videos,
             Captures = captures,
@@ -91,6 +94,7 @@ internal sealed class WindowParts
         Text = Text,
         Overlay = Overlay,
         Notice = Notice,
+        Feedback = Feedback,
         Input = Input,
         Videos = Videos,
         Captures = Captures,

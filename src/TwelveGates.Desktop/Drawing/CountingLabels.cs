@@ -1,0 +1,49 @@
+using System.Globalization;
+using TwelveGates.Core;
+using TwelveGates.Desktop.Overlays;
+
+namespace TwelveGates.Desktop.Drawing;
+
+/// <summary>
+/// The top bar's gold and kills, drawn counting to a new value rather than jumping to it. The labels
+/// keep the game's text; the interface asks here for the text to draw, which is the label's own
+/// except while its number is on its way.
+/// </summary>
+internal sealed class CountingLabels
+{
+    /// <summary>The labels that count, by object name.</summary>
+    public static readonly string[] Names = ["goldc", "killc"];
+
+    private readonly Label?[] labels = new Label?[Names.Length];
+    private readonly CountUp[] counts = [new(), new()];
+    private Scene? scene;
+
+    /// <summary>Moves the counts on by one frame, towards what the labels say now.</summary>
+    public void Advance(Scene now, float dt)
+    {
+        if (!ReferenceEquals(now, scene))
+        {
+            scene = now;
+            for (var i = 0; i < Names.Length; i++)
+            {
+                labels[i] = now.Find(Names[i])?.Get<Label>();
+                counts[i].Reset();
+            }
+        }
+        for (var i = 0; i < Names.Length; i++)
+            if (labels[i] is { } label && int.TryParse(label.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+                counts[i].Follow(value, dt);
+    }
+
+    /// <summary>The text to draw for a label: a counting number, or the label's own text.</summary>
+    public string? TextOf(Label label)
+    {
+        for (var i = 0; i < labels.Length; i++)
+            if (ReferenceEquals(labels[i], label) && counts[i].Counting) return counts[i].Text;
+        return label.Text;
+    }
+
+    public CountUp Gold => counts[0];
+
+    public CountUp Kills => counts[1];
+}

@@ -1,0 +1,41 @@
+using TwelveGates.Core;
+using TwelveGates.Items;
+using TwelveGates.Scenes;
+
+namespace TwelveGates.Desktop.Overlays;
+
+/// <summary>
+/// How a boss fight ended, in the words its banner shows: for a win the gate that opened, what the
+/// boss paid and where the map now leads; for a timeout the kills the fight cost.
+/// </summary>
+internal sealed record BossOutcome(bool Won, int Location, string BossName, int Gold, int Item, int LostItem, int KillsCost)
+{
+    public const int LastLocation = 12;
+
+    public string Title => Won ? "Gate " + Numbers.Int(Location) + " of 12 opened!" : "Time's up";
+
+    /// <summary>The line under the title: what the fight paid or cost.</summary>
+    public string Paid
+    {
+        get
+        {
+            if (!Won) return BossName + " still stands. The fight cost " + Numbers.Int(KillsCost) + " kills.";
+            var line = BossName + " has fallen: +" + Numbers.Int(Gold) + " gold";
+            if (Item != 0 && ItemCatalogue.TryGet(Item, out var found)) line += " and " + found.Name;
+            line += ".";
+            if (LostItem != 0 && ItemCatalogue.TryGet(LostItem, out var lost)) line += " Bag full: " + lost.Name + " was lost.";
+            return line;
+        }
+    }
+
+    /// <summary>The last line: where the map leads after a win; after a loss, how to try again.</summary>
+    public string Next
+    {
+        get
+        {
+            if (!Won) return "Call the boss again with 50 kills.";
+            if (Location >= LastLocation) return "All twelve gates stand open.";
+            return "The map now leads to Location " + Numbers.Int(Location + 1) + ": " + BattleScene.LandNames[Location] + ".";
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Raylib_cs;
+using TwelveGates.Core;
+using TwelveGates.Desktop.Text;
+
+namespace TwelveGates.Desktop.Overlays;
+
+/// <summary>A purchase: the shop row that was bought lights up, and its new level rises from the level label.</summary>
+internal sealed class LevelSign(TextPainter text)
+{
+    public const float Life = 1.6f, Rise = 34f;
+    public const int MaxLevel = 12;
+
+    private readonly object owner = new();
+    private GameObject? label, row;
+    private float age = Life;
+
+    /// <summary>The words rising: "Level 3!", or "Level MAX!" at the last level.</summary>
+    public string Words { get; private set; } = "";
+
+    public bool Showing => age < Life;
+
+    public void Show(GameObject levelLabel, GameObject? shopRow, int level)
+    {
+        label = levelLabel;
+        row = shopRow;
+        Words = level >= MaxLevel ? "Level MAX!" : "Level " + Numbers.Int(level) + "!";
+        age = 0;
+    }
+
+    public void Advance(float dt) => age += dt;
+
+    public void Draw(int width, int height, float uiScale)
+    {
+        if (!Showing || label is not { ActiveInHierarchy: true } at) return;
+        var s = ScreenRect.ScaleFor(width, height, uiScale);
+        var alpha = Plate.Alpha(age, Life, 0.05f, 0.5f);
+        if (row is { ActiveInHierarchy: true })
+        {
+            var r = Plate.Of(row, width, height, uiScale);
+            var glow = MathF.Max(0f, 1f - age / (Life * 0.6f));
+            Raylib.DrawRectangleRoundedLinesEx(r, 0.2f, 6, 3f * s, new Color((byte)255, (byte)214, (byte)90, (byte)(255 * glow)));
+        }
+        var rect = Plate.Of(at, width, height, uiScale);
+        var centre = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2 - Rise * s * Art.Swings.EaseOut(age / Life));
+        text.DrawOutlined(text.For(owner, Words), centre, 26f * s, Plate.Fade(new Color(255, 214, 90, 255), alpha));
+    }
+}

@@ -36,13 +36,15 @@ internal sealed class GameWindow
         // window is minimised, deaf to signals; the frame loop below naps instead.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
         var settings = SettingsFile.Load(saveDir, Console.Error.WriteLine);
-        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+        var icon = Window.WindowIcon.Begin();
+        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Services.GameVersion.WindowTitle);
         StartMarks.Mark("window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window (is there a display?).");
             return 1;
         }
+        icon.Set();
         // Below this the type would be too small to read; above it the interface scales with the window.
         Raylib.SetWindowMinSize(Settings.MinWidth, Settings.MinHeight);
         WindowPlacement.Restore(settings);

@@ -17,6 +17,10 @@ public sealed record Options
           --msaa               smooth the edges of the 3D models with 4x multisampling (costly without a graphics card)
           --autoplay           let a scripted player page the guide, strike every frame and call bosses
           --progress           print the saved progress on standard output as it changes (for tests and tools)
+          --version            print the game's version
+          --install-desktop-entry
+                               add the game to this desktop's menu (Linux: a desktop entry and its icon
+                               in the data folder, ~/.local/share unless XDG_DATA_HOME says otherwise)
           --help               show this text
         """;
 
@@ -31,6 +35,10 @@ public sealed record Options
     public string? Font { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
+
+    public bool InstallDesktopEntry { get; init; }
 
     public bool Autoplay { get; init; }
 
@@ -62,6 +70,13 @@ public sealed record Options
             {
                 if (inline is not null) return (null, "--help takes no value.");
                 o = o with { Help = true };
+                continue;
+            }
+
+            if (arg is "--version" or "--install-desktop-entry")
+            {
+                if (inline is not null) return (null, $"{arg} takes no value.");
+                o = arg is "--version" ? o with { Version = true } : o with { InstallDesktopEntry = true };
                 continue;
             }
 

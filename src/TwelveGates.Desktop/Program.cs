@@ -1,5 +1,6 @@
 using TwelveGates.Core;
 using TwelveGates.Desktop;
+using TwelveGates.Desktop.Services;
 
 // A fault nobody caught still ends with one plain line and a failing exit code, never a bare trace
 // or a silent death (a crash inside the native window library itself is beyond .NET's reach).
@@ -18,6 +19,12 @@ if (options.Help)
     Console.WriteLine(Options.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine(GameVersion.Text);
+    return 0;
+}
+if (options.InstallDesktopEntry) return DesktopEntry.Install(Console.Out, Console.Error);
 
 try
 {

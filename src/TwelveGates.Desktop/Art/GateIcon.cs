@@ -78,7 +78,7 @@ internal static class GateIcon
             if (tile > edge / 2) return Vector4.Zero;
 
             var outer = MathF.Min(Box(p, new(0.5f, 0.62f), new(0.31f, 0.24f)), Circle(p, new(0.5f, 0.40f), 0.31f));
-            var opening = MathF.Min(Box(p, new(0.5f, 0.67f), new(0.16f, 0.21f)), Circle(p, new(0.5f, 0.46f), 0.16f));
+            var opening = MathF.Min(Box(p, new(0.5f, 0.66f), new(0.16f, 0.20f)), Circle(p, new(0.5f, 0.46f), 0.16f));
             var key = Box(p, new(0.5f, 0.235f), new(0.06f, 0.075f));
 
             var colour = p.Y < Horizon ? Vector4.Lerp(SkyTop, SkyLow, Math.Clamp((p.Y - 0.04f) / (Horizon - 0.04f), 0, 1)) : Meadow;
@@ -95,7 +95,7 @@ internal static class GateIcon
         // the joints between the stones where there are pixels enough for them.
         private Vector4 StoneAt(Vector2 p, float outer)
         {
-            if (outer > -edge * 2.2f && p.X < 0.5f && p.Y < 0.62f) return StoneLight;
+            if (outer > -edge * 2.2f && p.X < 0.5f && p.Y < 0.50f) return StoneLight;
             if (mortar && p.Y > 0.40f)
                 foreach (var joint in (ReadOnlySpan<float>)[0.50f, 0.62f, 0.74f])
                     if (MathF.Abs(p.Y - joint) < MathF.Max(pixel * 0.6f, 0.006f)) return Darker(StoneShade, 0.85f);

@@ -9,7 +9,7 @@ internal static class GameVersion
     public static string Text { get; } = Read();
 
     /// <summary>The window's title: the game's name and its version.</summary>
-    public static string WindowTitle => $"Twelve Gates {Text}";
+    public static string WindowTitle => $"{GameWindow.Title} {Text}";
 
     // The informational version is the one set as written; a "+revision" tail is cut off should a
     // build add one all the same.

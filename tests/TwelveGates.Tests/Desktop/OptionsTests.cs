@@ -24,6 +24,8 @@ public class OptionsTests
         { ["--bench-frames", "600"], new Options { BenchFrames = 600 } },
         { ["--bench-frames=30", "--msaa", "--font", "f.ttf"], new Options { BenchFrames = 30, Msaa = true, Font = "f.ttf" } },
         { ["--msaa"], new Options { Msaa = true } },
+        { ["--version"], new Options { Version = true } },
+        { ["--install-desktop-entry", "--save-dir", "/tmp/x"], new Options { InstallDesktopEntry = true, SaveDir = "/tmp/x" } },
     };
 
     [Theory]
@@ -49,6 +51,8 @@ public class OptionsTests
     [InlineData(new[] { "--autoplay=1" }, "--autoplay takes no value")]
     [InlineData(new[] { "--progress=yes" }, "--progress takes no value")]
     [InlineData(new[] { "--msaa=4" }, "--msaa takes no value")]
+    [InlineData(new[] { "--version=2" }, "--version takes no value")]
+    [InlineData(new[] { "--install-desktop-entry=yes" }, "--install-desktop-entry takes no value")]
     [InlineData(new[] { "--bench-frames", "0" }, "--bench-frames needs a whole number of at least 1")]
     [InlineData(new[] { "--bench-frames", "lots" }, "--bench-frames needs a whole number of at least 1")]
     [InlineData(new[] { "--bench-frames" }, "--bench-frames needs a value")]
@@ -70,7 +74,7 @@ public class OptionsTests
     [Fact]
     public void The_usage_names_every_option()
     {
-        foreach (var name in new[] { "--save-dir", "--seed", "--frames", "--screenshot", "--font", "--autoplay", "--progress", "--bench-frames", "--msaa", "--help" })
+        foreach (var name in new[] { "--save-dir", "--seed", "--frames", "--screenshot", "--font", "--autoplay", "--progress", "--bench-frames", "--msaa", "--version", "--install-desktop-entry", "--help" })
             Assert.Contains(name, Options.Usage);
     }
 }

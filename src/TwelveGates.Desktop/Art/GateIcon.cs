@@ -68,9 +68,11 @@ internal static class GateIcon
     private readonly struct Pen(int size)
     {
         private readonly float pixel = 1f / size;
-        // Two pixels at the item icons' 128, never under about one pixel, so the small sizes keep their edges.
-        private readonly float edge = MathF.Max(1.15f / size, 0.022f);
-        private readonly bool planks = size >= 32, bands = size >= 24, mortar = size >= 48;
+        // About three pixels at 128, never under one and a half, so the small sizes keep their edges; at
+        // 16 one pixel, or the outlines would leave next to no room for the stone and the sky.
+        private readonly float edge = MathF.Max((size <= 16 ? 1f : 1.5f) / size, 0.022f);
+        // Below 32 pixels the keystone is two pixels wide: outlined, it would be all outline.
+        private readonly bool planks = size >= 32, bands = size >= 24, mortar = size >= 48, keyEdge = size >= 32;
 
         public Vector4 At(Vector2 p)
         {
@@ -87,7 +89,7 @@ internal static class GateIcon
             if (key < 0) colour = p.X < 0.5f ? Gold : GoldShade;
 
             var onEdge = MathF.Abs(outer) < edge / 2 || (outer < 0 && MathF.Abs(opening) < edge / 2)
-                || MathF.Abs(key) < edge * 0.4f || tile > -edge / 2;
+                || (keyEdge && MathF.Abs(key) < edge * 0.4f) || tile > -edge / 2;
             return onEdge ? Outline : colour;
         }
 

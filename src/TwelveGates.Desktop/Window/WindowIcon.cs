@@ -10,8 +10,9 @@ namespace TwelveGates.Desktop.Window;
 /// </summary>
 internal sealed class WindowIcon
 {
-    // What window managers ask for: 16 and 32 in title bars and lists, 48 and 64 in switchers, 128 on docks.
-    private static readonly int[] Sizes = [16, 32, 48, 64, 128];
+    // What window managers ask for: 16 and 32 in title bars and lists, 48 and 64 in switchers. Docks and
+    // menus take the larger ones from the installed icon theme, so the start does not draw them.
+    private static readonly int[] Sizes = [16, 32, 48, 64];
 
     private readonly Task<IconPicture[]> pictures = Task.Run(() => Sizes.Select(GateIcon.Draw).ToArray());
 

@@ -7,6 +7,8 @@
 # Extra arguments after the count go to the game, e.g. bench/start-cost.sh 20 --font FILE.
 # START_COST_BEFORE=DIR/TwelveGates adds another build of the game (an older one, say) to the
 # same rotation, so a change can be held against what came before it on an equally busy machine.
+# START_COST_ALSO="LABEL=PROGRAM ..." adds more builds of the game to the rotation under their labels
+# (a published build, say: START_COST_ALSO="published=DIR/TwelveGates"); each is run as the game is.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-20}
@@ -22,6 +24,15 @@ dotnet build -c Release -v quiet -nologo bench/TwelveGates.EmptyWindow >/dev/nul
 game=src/TwelveGates.Desktop/bin/Release/net10.0/TwelveGates
 empty=bench/TwelveGates.EmptyWindow/bin/Release/net10.0/EmptyWindow
 before=${START_COST_BEFORE:-}
+declare -A also=()
+also_names=()
+for entry in ${START_COST_ALSO:-}; do
+    label=${entry%%=*}
+    [[ "$entry" == *=* && -n "$label" && -x "${entry#*=}" ]] || { echo "START_COST_ALSO: \"$entry\" is not LABEL=PROGRAM with PROGRAM runnable" >&2; exit 2; }
+    [[ "$label" =~ ^[A-Za-z0-9_.-]+$ && "$label" != empty && "$label" != game && "$label" != before ]] || { echo "START_COST_ALSO: label \"$label\" must be a plain word other than empty, game or before" >&2; exit 2; }
+    also[$label]=${entry#*=}
+    also_names+=("$label")
+done
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
@@ -40,17 +51,19 @@ measure() {
 # The programs of the rotation, each as the file its figures go to and the command that runs it.
 names=(empty game)
 [[ -n "$before" ]] && names+=(before)
+names+=("${also_names[@]}")
 run() {
     case $1 in
         empty) measure "$work/empty" "$empty" ;;
         game) measure "$work/game" "$game" --frames 1 --save-dir "$(mktemp -d -p "$work")" "${@:2}" ;;
         before) measure "$work/before" "$before" --frames 1 --save-dir "$(mktemp -d -p "$work")" "${@:2}" ;;
+        *) measure "$work/also-$1" "${also[$1]}" --frames 1 --save-dir "$(mktemp -d -p "$work")" "${@:2}" ;;
     esac
 }
 
 # One warm-up run of each, so the first measured run does not pay for a cold disk cache alone.
 for name in "${names[@]}"; do run "$name" "$@"; done
-rm -f "$work/empty" "$work/game" "$work/before"
+rm -f "$work/empty" "$work/game" "$work/before" "$work"/also-*
 
 for ((i = 0; i < runs; i++)); do
     # Taking turns, and each round starting with the next program, so a machine that gets busier
@@ -63,16 +76,17 @@ done
 # median, min and max of one column
 stats() { sort -g | awk '{ v[NR] = $1 } END { m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%s %s %s\n", m, v[1], v[NR] }'; }
 row() {
-    local w m
-    w=$(cut -d' ' -f1 "$work/$1" | stats)
-    m=$(cut -d' ' -f2 "$work/$1" | stats)
+    local w m file=$work/$1
+    [[ -f "$file" ]] || file=$work/also-$1
+    w=$(cut -d' ' -f1 "$file" | stats)
+    m=$(cut -d' ' -f2 "$file" | stats)
     echo "$w $m"
 }
 
 printf "start, one frame, close: %d runs each, taking turns; median (min-max)\n" "$runs"
 printf "  %-14s %-26s %s\n" "" "wall to exit" "peak resident memory"
 read -r ew _ _ em _ _ < <(row empty)
-for name in game ${before:+before} empty; do
+for name in game ${before:+before} "${also_names[@]}" empty; do
     read -r w wmin wmax m mmin mmax < <(row "$name")
     label=$name; [[ $name == empty ]] && label="empty window"; [[ $name == before ]] && label="game before"
     awk -v l="$label" -v w="$w" -v a="$wmin" -v b="$wmax" -v m="$m" -v c="$mmin" -v d="$mmax" 'BEGIN {

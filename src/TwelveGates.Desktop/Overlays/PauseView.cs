@@ -14,7 +14,7 @@ namespace TwelveGates.Desktop.Overlays;
 /// </summary>
 internal sealed class PauseView(TextPainter text)
 {
-    private const float TitleSize = 36f, RowSize = 24f;
+    private const float TitleSize = 36f, RowSize = 24f, VersionSize = 14f;
 
     private static readonly Color Board = new(38, 28, 22, 255);
     private static readonly Color Edge = new(214, 170, 92, 255);
@@ -23,7 +23,7 @@ internal sealed class PauseView(TextPainter text)
 
     private readonly object[] captionOwners = [.. Enumerable.Range(0, 16).Select(_ => new object())];
     private readonly object[] valueOwners = [.. Enumerable.Range(0, 16).Select(_ => new object())];
-    private readonly object minus = new(), plus = new(), title = new();
+    private readonly object minus = new(), plus = new(), title = new(), version = new();
     private readonly float[] shownValue = [.. Enumerable.Repeat(float.NaN, 16)];
     private readonly string[] valueText = new string[16];
 
@@ -37,6 +37,9 @@ internal sealed class PauseView(TextPainter text)
         Raylib.DrawRectangleRounded(panel, 0.06f, 8, Board);
         Raylib.DrawRectangleRoundedLinesEx(panel, 0.06f, 8, MathF.Max(1f, 3f * s), Edge);
         text.DrawIn(text.For(title, menu.Title), menu.TitleRect(width, height, ui), TitleSize * s, TextAlign.Center, Edge);
+        // The game's version in the board's bottom margin, for a player reporting a problem.
+        var versionRect = new Rectangle(panel.X + PauseMenu.Pad * s, panel.Y + panel.Height - PauseMenu.Pad * s, panel.Width - 2 * PauseMenu.Pad * s, PauseMenu.Pad * s);
+        text.DrawIn(text.For(version, "Version " + Services.GameVersion.Text), versionRect, VersionSize * s, TextAlign.Right, Colors.WithAlpha(Ink, 0.6f));
 
         var rows = menu.Rows;
         for (var i = 0; i < rows.Count; i++)

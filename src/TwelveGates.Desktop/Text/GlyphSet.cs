@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
@@ -45,7 +46,21 @@ internal static class GlyphSet
         or System.Globalization.UnicodeCategory.Format);
 
     /// <summary>The glyphs for the game: the blocks plus every string written in the game's code.</summary>
-    public static int[] ForGame() => Build(StringLiterals(typeof(Core.Game).Assembly.Location));
+    public static int[] ForGame() => Build(StringLiterals(GameAssemblyFile()));
+
+    /// <summary>The file of the game's assembly, the one whose texts are read.</summary>
+    /// <remarks>
+    /// A build compiled to native code ahead of time has no assembly files, so its location is empty; that
+    /// build carries a copy of the game's assembly beside the program for its texts alone (see the project file).
+    /// </remarks>
+    [UnconditionalSuppressMessage("SingleFile", "IL3000", Justification = "An empty location is handled: the copy beside the program is read.")]
+    internal static string GameAssemblyFile()
+    {
+        var assembly = typeof(Core.Game).Assembly;
+        return assembly.Location is { Length: > 0 } location
+            ? location
+            : Path.Combine(AppContext.BaseDirectory, assembly.GetName().Name + ".dll");
+    }
 
     /// <summary>Every string literal compiled into an assembly; none when the file cannot be read.</summary>
     public static IReadOnlyList<string> StringLiterals(string assemblyPath)

@@ -2,6 +2,7 @@ using Raylib_cs;
 using TwelveGates.Desktop.Diagnostics;
 using TwelveGates.Desktop.Drawing;
 using TwelveGates.Desktop.Overlays;
+using TwelveGates.Desktop.Services;
 using TwelveGates.Desktop.Settings;
 using TwelveGates.Desktop.Text;
 
@@ -75,9 +76,11 @@ internal static class GameWindow
         // Always-run: the window library would otherwise wait inside its event poll for as long as the
         // window is minimised, deaf to signals; the frame loop naps instead.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+        var icon = WindowIcon.Begin();
+        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, GameVersion.WindowTitle);
         StartMarks.Mark("window");
         if (!Raylib.IsWindowReady()) return false;
+        icon.Set();
         // Below this the type would be too small to read; above it the interface scales with the window.
         Raylib.SetWindowMinSize(PlayerSettings.MinWidth, PlayerSettings.MinHeight);
         WindowPlacement.Restore(settings);

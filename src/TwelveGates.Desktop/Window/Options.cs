@@ -19,6 +19,10 @@ public sealed record Options
           --msaa               smooth the edges of the 3D models with 4x multisampling (costly without a graphics card)
           --autoplay           let a scripted player page the guide, strike every frame and call bosses
           --progress           print the saved progress on standard output as it changes (for tests and tools)
+          --version            print the game's version
+          --install-desktop-entry
+                               add the game to this desktop's menu (Linux: a desktop entry and its icon
+                               in the data folder, ~/.local/share unless XDG_DATA_HOME says otherwise)
           --help               show this text
         """;
 
@@ -33,6 +37,10 @@ public sealed record Options
     public string? Font { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
+
+    public bool InstallDesktopEntry { get; init; }
 
     public bool Autoplay { get; init; }
 
@@ -58,6 +66,8 @@ public sealed record Options
     {
         ["--help"] = o => o with { Help = true },
         ["-h"] = o => o with { Help = true },
+        ["--version"] = o => o with { Version = true },
+        ["--install-desktop-entry"] = o => o with { InstallDesktopEntry = true },
         ["--autoplay"] = o => o with { Autoplay = true },
         ["--progress"] = o => o with { Progress = true },
         ["--msaa"] = o => o with { Msaa = true },

@@ -20,6 +20,12 @@ if (options.Help)
     Console.WriteLine(Options.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine(GameVersion.Text);
+    return 0;
+}
+if (options.InstallDesktopEntry) return DesktopEntry.Install(Console.Out, Console.Error);
 
 // The play bench's floor: nothing of the game, not even its save folder.
 if (options.BenchEmpty is { } emptySeconds) return EmptyWindow.Run(emptySeconds, options.BenchSize.Width, options.BenchSize.Height);

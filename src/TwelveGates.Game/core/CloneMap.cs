@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace TwelveGates.Core;
@@ -22,7 +23,11 @@ public sealed class CloneMap
     /// <summary>Moves every link field of a copied component that points into the copied subtree.</summary>
     internal void RemapFields(Component copy)
     {
-        foreach (var field in LinkFields.GetOrAdd(copy.GetType(), FindLinkFields))
+        // Looked up by hand rather than through GetOrAdd: a method passed as a delegate loses what the
+        // trimming analysis knows of its argument.
+        var type = copy.GetType();
+        if (!LinkFields.TryGetValue(type, out var fields)) LinkFields[type] = fields = FindLinkFields(type);
+        foreach (var field in fields)
         {
             var value = field.GetValue(copy);
             switch (value)
@@ -40,7 +45,10 @@ public sealed class CloneMap
         }
     }
 
-    private static FieldInfo[] FindLinkFields(Type type)
+    // Every type walked here derives from Component, whose annotation keeps the fields of each of its
+    // subclasses in a trimmed or ahead-of-time build; the analysis cannot follow that through BaseType.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Each base type walked is a Component subclass, whose fields the annotation on Component keeps.")]
+    private static FieldInfo[] FindLinkFields([DynamicallyAccessedMembers(Component.LinkFields)] Type type)
     {
         var found = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)

@@ -1,8 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace TwelveGates.Core;
 
 /// <summary>Anything attached to a scene object: a behaviour, a label, a picture, a sound.</summary>
+/// <remarks>A copy's links are found by reading its fields (see CloneMap), so a trimmed build keeps them.</remarks>
+[DynamicallyAccessedMembers(LinkFields)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes LinkFields = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     /// <summary>The object this component is attached to.</summary>
     public GameObject Object { get; internal set; } = null!;
 

@@ -27,6 +27,8 @@ public class OptionsTests
         { ["--msaa"], new Options { Msaa = true } },
         { ["--bench-play", "10"], new Options { BenchPlay = 10 } },
         { ["--bench-empty=13", "--bench-size", "960x540"], new Options { BenchEmpty = 13, BenchSize = (960, 540) } },
+        { ["--version"], new Options { Version = true } },
+        { ["--install-desktop-entry", "--save-dir", "/tmp/x"], new Options { InstallDesktopEntry = true, SaveDir = "/tmp/x" } },
     };
 
     [Theory]
@@ -52,6 +54,8 @@ public class OptionsTests
     [InlineData(new[] { "--autoplay=1" }, "--autoplay takes no value")]
     [InlineData(new[] { "--progress=yes" }, "--progress takes no value")]
     [InlineData(new[] { "--msaa=4" }, "--msaa takes no value")]
+    [InlineData(new[] { "--version=2" }, "--version takes no value")]
+    [InlineData(new[] { "--install-desktop-entry=yes" }, "--install-desktop-entry takes no value")]
     [InlineData(new[] { "--bench-frames", "0" }, "--bench-frames needs a whole number of at least 1")]
     [InlineData(new[] { "--bench-frames", "lots" }, "--bench-frames needs a whole number of at least 1")]
     [InlineData(new[] { "--bench-frames" }, "--bench-frames needs a value")]
@@ -76,7 +80,7 @@ public class OptionsTests
     [Fact]
     public void The_usage_names_every_option()
     {
-        foreach (var name in new[] { "--save-dir", "--seed", "--frames", "--screenshot", "--font", "--autoplay", "--progress", "--bench-frames", "--msaa", "--help" })
+        foreach (var name in new[] { "--save-dir", "--seed", "--frames", "--screenshot", "--font", "--autoplay", "--progress", "--bench-frames", "--msaa", "--version", "--install-desktop-entry", "--help" })
             Assert.Contains(name, Options.Usage);
     }
 }

@@ -36,6 +36,24 @@ public class ProgramTests
         Assert.Empty(cwd.Names());
     }
 
+    [Fact]
+    public void Version_prints_the_version_the_build_sets_and_opens_nothing()
+    {
+        // The one place the version is set, read here as the build reads it.
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Directory.Build.props"))) root = root.Parent!;
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(root.FullName, "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+        Assert.Matches(@"^\d+\.\d+\.\d+$", version);
+
+        using var cwd = new TempFolder();
+        var (code, output, err) = Run(cwd.Path, null, "--version");
+        Assert.Equal(0, code);
+        Assert.Equal(version + Environment.NewLine, output);
+        Assert.Empty(err);
+        Assert.Empty(cwd.Names());
+    }
+
     [DisplayFact]
     public void A_save_folder_that_cannot_be_made_lets_the_game_run_and_says_why()
     {

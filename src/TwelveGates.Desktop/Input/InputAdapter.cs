@@ -77,6 +77,12 @@ internal sealed class InputAdapter
     /// <summary>Presses the field got at the last poll from holding the mouse or Space.</summary>
     public bool HeldStrike { get; private set; }
 
+    /// <summary>A click or strike key reached the field at the last poll while the weapon was still rising, so it struck nothing.</summary>
+    public bool Refused { get; private set; }
+
+    /// <summary>Where the last such click was, in window pixels; null when it was a key.</summary>
+    public Vector2? RefusedAt { get; private set; }
+
     /// <summary>Reads every press since the last poll and delivers each, in order, to the game or the menu.</summary>
     /// <param name="shown">What the player saw last frame.</param>
     /// <param name="videos">The rewarded videos, whose overlay takes every press while it plays.</param>
@@ -97,6 +103,8 @@ internal sealed class InputAdapter
         MuteToggled = false;
         FieldPresses = 0;
         HeldStrike = false;
+        Refused = false;
+        RefusedAt = null;
         var pressedNow = false;
         events.Clear();
         source.Drain(events);
@@ -123,11 +131,15 @@ internal sealed class InputAdapter
                     {
                         if (menu!.Hit(e.Position, width, height, ui) is { } hit) Apply(menu.Choose(hit.Row, hit.Step, settings!));
                     }
-                    else if (shown.Scene == game.Scene && TopmostButtonAt(shown.Interface, e.Position, width, height, ui) is { } target && game.Press(target))
+                    else if (shown.Scene == game.Scene && TopmostButtonAt(shown.Interface, e.Position, width, height, ui) is { } target)
                     {
+                        var rising = target.Name == Field && WeaponRising(target);
+                        if (!game.Press(target)) break;
                         pressedOn = target;
                         pressedNow = true;
-                        if (target.Name == Field) FieldPresses++;
+                        if (target.Name != Field) break;
+                        FieldPresses++;
+                        if (rising) (Refused, RefusedAt) = (true, e.Position);
                     }
                     break;
             }
@@ -184,8 +196,17 @@ internal sealed class InputAdapter
             else if (!game.CloseTopmost()) menu.Open();
         }
         else if (menu is { IsOpen: true }) MenuKey(menu, key, settings!);
-        else if (KeyBindings.Target(game.Scene, key) is { } target && game.Press(target) && target.Name == Field) FieldPresses++;
+        else if (KeyBindings.Target(game.Scene, key) is { } target)
+        {
+            var rising = target.Name == Field && WeaponRising(target);
+            if (!game.Press(target) || target.Name != Field) return;
+            FieldPresses++;
+            if (rising) Refused = true;
+        }
     }
+
+    // The strike a press would make is ignored: the cooldown after the last one still runs.
+    private static bool WeaponRising(GameObject field) => field.Get<TwelveGates.Combat.tap>() is { atted: true } or { working: false };
 
     // The menu by keyboard: Up and Down pick a row, Enter or Space chooses it, Left and Right step a value.
     private void MenuKey(PauseMenu menu, KeyboardKey key, PlayerSettings settings)

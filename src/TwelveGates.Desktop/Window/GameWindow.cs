@@ -151,6 +151,7 @@ internal sealed class GameWindow
         using var view = new SceneView(text, stillPictures: !options.Msaa);
         StartMarks.Mark("meshes, shader, icons, panels");
         var tooltip = new ItemTooltip(text);
+        var feedback = new InputFeedback();
         var progress = options.Progress ? new ProgressReport(Console.Out) : null;
 
         shown.Refresh(game.Scene);
@@ -203,6 +204,7 @@ internal sealed class GameWindow
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             view.Draw(shown, input.Hovered, dt, settings.UiScale);
+            feedback.Draw(shown.Scene, input, dt, width, height, settings.UiScale);
             tooltip.Draw(input.Hovered, input.Pointer, width, height, settings.UiScale);
             window.Video.Draw(width, height);
             // The pictures are taken before the window's notices are drawn over the frame.

@@ -24,7 +24,8 @@ internal sealed class CooldownRing
     private static readonly Color Filling = new(236, 196, 98, 235);
     private static readonly Color Ready = new(255, 240, 190, 255);
     private static readonly Color Refusal = new(214, 72, 56, 255);
-    private static readonly Color Ripple = new(230, 230, 230, 255);
+    private static readonly Color Ripple = new(235, 235, 235, 255);
+    private static readonly Color RippleShadow = new(30, 24, 18, 255);
 
     private bool wasRising;
     private float flash, refused, ripple;
@@ -76,6 +77,8 @@ internal sealed class CooldownRing
     {
         var t = 1f - ripple / RippleSeconds;
         var r = (8f + 16f * t) * scale;
-        Raylib.DrawRing(rippleAt, r - 2f * scale, r, 0f, 360f, Segments, Colors.WithAlpha(Ripple, 0.7f * (1f - t)));
+        // Light on dark, so it reads on the sky and on the grass alike.
+        Raylib.DrawRing(rippleAt, r - 3.5f * scale, r, 0f, 360f, Segments, Colors.WithAlpha(RippleShadow, 0.45f * (1f - t)));
+        Raylib.DrawRing(rippleAt, r - 2.5f * scale, r - scale, 0f, 360f, Segments, Colors.WithAlpha(Ripple, 0.85f * (1f - t)));
     }
 }

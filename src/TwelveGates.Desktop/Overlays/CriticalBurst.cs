@@ -14,7 +14,8 @@ internal sealed class CriticalBurst
 {
     private const float Seconds = 0.45f;
     private const int Rays = 14;
-    private const float Inner = 46f, Outer = 92f, RayWidth = 0.11f;
+    // Rays start clear of a number of four digits, so they never cross it.
+    private const float Inner = 66f, Outer = 112f, RayWidth = 0.09f;
     private static readonly Color Gold = new(255, 206, 84, 255);
     private static readonly Color Heat = new(255, 120, 60, 255);
 
@@ -58,7 +59,6 @@ internal sealed class CriticalBurst
             Raylib.DrawTriangle(a, tip, b, colour);
             Raylib.DrawTriangle(a, b, tip, colour);
         }
-        Raylib.DrawRing(centre, from - 3f * scale, from, 0f, 360f, 36, Colors.WithAlpha(Gold, 0.8f * fade));
     }
 
     private static Vector2 Direction(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));

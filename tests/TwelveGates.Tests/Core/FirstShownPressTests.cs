@@ -156,4 +156,46 @@ public class FirstShownPressTests
         }
         Assert.True(fights >= 1);
     }
+
+    /// <summary>Writes down its start, its frames and its presses.</summary>
+    private sealed class Counter : Behaviour
+    {
+        public List<string> Log { get; } = [];
+
+        protected internal override void OnStart() => Log.Add("start");
+
+        protected internal override void OnFrame(float dt) => Log.Add("frame");
+
+        public void Pressed() => Log.Add("press");
+    }
+
+    [Fact]
+    public void A_press_starts_the_behaviour_it_reaches_first_and_only_once()
+    {
+        Counter counter = null!, hiddenCounter = null!;
+        GameObject panel = null!, button = null!, hidden = null!;
+        var h = new Harness(s =>
+        {
+            panel = s.Create("panel");
+            panel.SetActive(false);
+            counter = s.Create("shop", parent: panel).Add(new Counter());
+            button = s.Create("buy", parent: panel);
+            button.Add<Button>().Bind(counter, c => c.Pressed());
+            // A button bound to a behaviour whose own object stays hidden: the press reaches it unstarted, as before.
+            var asleep = s.Create("asleep");
+            asleep.SetActive(false);
+            hiddenCounter = asleep.Add(new Counter());
+            hidden = s.Create("wake");
+            hidden.Add<Button>().Bind(hiddenCounter, c => c.Pressed());
+        });
+        h.Step();
+        panel.SetActive(true);
+        Assert.True(h.Game.Press(button));
+        Assert.True(h.Game.Press(button));
+        h.Step(frames: 2);
+        Assert.Equal(["start", "press", "press", "frame", "frame"], counter.Log);
+
+        Assert.True(h.Game.Press(hidden));
+        Assert.Equal(["press"], hiddenCounter.Log);
+    }
 }

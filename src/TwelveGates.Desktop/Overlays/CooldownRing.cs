@@ -61,7 +61,7 @@ internal sealed class CooldownRing
         var inner = outer - Thickness * scale;
         if (rising)
         {
-            var risen = Math.Clamp(1f - (tap.delayat - 0.02f) / MathF.Max(0.001f, pause - 0.02f), 0f, 1f);
+            var risen = Risen(tap, hero);
             var colour = refused > 0f ? Colors.Mix(Filling, Refusal, refused / RefusedSeconds) : Filling;
             Raylib.DrawRing(centre, inner - scale, outer + scale, 0f, 360f, Segments, Track);
             Raylib.DrawRing(centre, inner, outer, -90f, -90f + 360f * risen, Segments, colour);
@@ -71,6 +71,15 @@ internal sealed class CooldownRing
         var t = 1f - flash / FlashSeconds;
         var grow = 1f + 0.35f * t;
         Raylib.DrawRing(centre, inner * grow, outer * grow, 0f, 360f, Segments, Colors.WithAlpha(Ready, 1f - t));
+    }
+
+    /// <summary>How far the weapon has risen since the last strike: 0 just after it, 1 as the next strike is let through.</summary>
+    internal static float Risen(tap tap, TwelveGates.Hero.hero hero)
+    {
+        if (!tap.atted) return 1f;
+        // The cooldown ends once under 0.02 s is left of it.
+        var pause = 1.5f - hero.atspeed;
+        return Math.Clamp(1f - (tap.delayat - 0.02f) / MathF.Max(0.001f, pause - 0.02f), 0f, 1f);
     }
 
     private void DrawRipple(float scale)

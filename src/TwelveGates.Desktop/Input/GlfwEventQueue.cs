@@ -36,6 +36,10 @@ internal sealed class GlfwEventQueue
 
     private static readonly string[] Calls = ["glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback", "glfwSetKeyCallback"];
 
+    // Kept for the life of the process: the window layer may call in for as long as the window stands,
+    // even after the frame loop that read the queue has let go of it.
+    private static GlfwEventQueue? installed;
+
     private readonly Queue<InputEvent> events = new(Capacity);
     // The delegates the native side calls must live as long as the window.
     private readonly MouseButtonCallback onButton;
@@ -63,6 +67,7 @@ internal sealed class GlfwEventQueue
         queue.nextButton = Chain<MouseButtonCallback>(at["glfwSetMouseButtonCallback"], window, queue.onButton);
         queue.nextCursor = Chain<CursorPosCallback>(at["glfwSetCursorPosCallback"], window, queue.onCursor);
         queue.nextKey = Chain<KeyCallback>(at["glfwSetKeyCallback"], window, queue.onKey);
+        installed = queue;
         return queue;
     }
 

@@ -27,15 +27,29 @@ internal sealed class CooldownRing
     private static readonly Color Ripple = new(235, 235, 235, 255);
     private static readonly Color RippleShadow = new(30, 24, 18, 255);
 
+    // The fight's striking area and hero, looked up once per scene.
+    private Scene? linked;
+    private tap? tap;
+    private GameObject? body;
+    private TwelveGates.Hero.hero? hero;
     private bool wasRising;
     private float flash, refused, ripple;
     private Vector2 rippleAt;
 
     /// <param name="refusedNow">A click or key reached the field at the last poll while the weapon was rising.</param>
     /// <param name="refusedAt">Where that click was, or null for a key.</param>
-    public void Draw(Scene? scene, bool refusedNow, Vector2? refusedAt, float dt, int width, int height, float uiScale)
+    /// <param name="drawOrder">The shown interface: the ring is not drawn over a panel.</param>
+    public void Draw(Scene? scene, IReadOnlyList<GameObject> drawOrder, bool refusedNow, Vector2? refusedAt, float dt, int width, int height, float uiScale)
     {
-        if (scene?.Find("taptohit")?.Get<tap>() is not { } tap || scene.Find("body") is not { } body || body.Get<TwelveGates.Hero.hero>() is not { } hero) return;
+        if (!ReferenceEquals(scene, linked))
+        {
+            linked = scene;
+            tap = scene?.Find("taptohit")?.Get<tap>();
+            body = scene?.Find("body");
+            hero = body?.Get<TwelveGates.Hero.hero>();
+            wasRising = false;
+        }
+        if (tap is null || body is null || hero is null) return;
         var scale = ScreenRect.ScaleFor(width, height, uiScale);
         var pause = 1.5f - hero.atspeed;
         var rising = tap.atted;
@@ -55,6 +69,7 @@ internal sealed class CooldownRing
 
         var camera = CameraRig.CameraFor(width, height);
         var centre = Raylib.GetWorldToScreenEx(Space.Point(body.Position + Beside), camera, width, height);
+        if (PanelCover.Covers(drawOrder, centre, width, height, uiScale)) return;
         // A refused press shakes the ring sideways for a moment.
         if (refused > 0f) centre.X += MathF.Sin(refused * 70f) * 3f * scale * (refused / RefusedSeconds);
         var outer = Radius * scale;

@@ -8,7 +8,8 @@ namespace TwelveGates.Desktop.Overlays;
 
 /// <summary>
 /// A critical hit's number bursts: a ring of golden rays springs out round it and fades, following
-/// the number as it floats up. A critical number is the one the strike painted red.
+/// the number as it floats up. A critical number is the one the strike painted red. A ray that
+/// would reach over a panel or bar is left out.
 /// </summary>
 internal sealed class CriticalBurst
 {
@@ -19,13 +20,16 @@ internal sealed class CriticalBurst
     private static readonly Color Gold = new(255, 206, 84, 255);
     private static readonly Color Heat = new(255, 120, 60, 255);
 
+    private Scene? linked;
+    private tap? tap;
     private GameObject? seen;
     private GameObject? bursting;
     private float left;
 
-    public void Draw(Scene? scene, float dt, int width, int height, float uiScale)
+    public void Draw(Scene? scene, IReadOnlyList<GameObject> drawOrder, float dt, int width, int height, float uiScale)
     {
-        var number = scene?.Find("taptohit")?.Get<tap>()?.dmgcc;
+        if (!ReferenceEquals(scene, linked)) (linked, tap) = (scene, scene?.Find("taptohit")?.Get<tap>());
+        var number = tap?.dmgcc;
         if (!ReferenceEquals(number, seen))
         {
             seen = number;
@@ -40,6 +44,8 @@ internal sealed class CriticalBurst
         }
         var camera = CameraRig.CameraFor(width, height);
         var centre = Raylib.GetWorldToScreenEx(Space.Point(bursting.Position), camera, width, height);
+        // Behind a panel the number itself is hidden, and so is its burst.
+        if (PanelCover.Covers(drawOrder, centre, width, height, uiScale)) return;
         var scale = ScreenRect.ScaleFor(width, height, uiScale);
         var t = 1f - left / Seconds;
         // Out fast, then fading: the rays reach their length in the first third.
@@ -54,6 +60,7 @@ internal sealed class CriticalBurst
             var a = centre + Direction(angle - RayWidth) * from;
             var b = centre + Direction(angle + RayWidth) * from;
             var tip = centre + Direction(angle) * length;
+            if (PanelCover.Covers(drawOrder, tip, width, height, uiScale)) continue;
             var colour = Colors.WithAlpha(i % 2 == 0 ? Gold : Heat, fade);
             // Both windings, so the ray shows whichever way round the corners come.
             Raylib.DrawTriangle(a, tip, b, colour);

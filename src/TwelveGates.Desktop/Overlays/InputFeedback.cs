@@ -1,4 +1,4 @@
-using TwelveGates.Core;
+using TwelveGates.Desktop.Drawing;
 using TwelveGates.Desktop.Input;
 
 namespace TwelveGates.Desktop.Overlays;
@@ -9,10 +9,11 @@ internal sealed class InputFeedback
     private readonly CooldownRing ring = new();
     private readonly CriticalBurst critical = new();
 
-    public void Draw(Scene? scene, InputAdapter input, float dt, int width, int height, float uiScale)
+    /// <param name="shown">What was drawn this frame: the fight, and the interface that covers it.</param>
+    public void Draw(SceneWalk shown, InputAdapter input, float dt, int width, int height, float uiScale)
     {
         PressedLook.Draw(input.Pressed, width, height, uiScale, InputAdapter.Field);
-        critical.Draw(scene, dt, width, height, uiScale);
-        ring.Draw(scene, input.Refused, input.RefusedAt, dt, width, height, uiScale);
+        critical.Draw(shown.Scene, shown.Interface, dt, width, height, uiScale);
+        ring.Draw(shown.Scene, shown.Interface, input.Refused, input.RefusedAt, dt, width, height, uiScale);
     }
 }

@@ -204,7 +204,7 @@ internal sealed class GameWindow
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             view.Draw(shown, input.Hovered, dt, settings.UiScale);
-            feedback.Draw(shown.Scene, input, dt, width, height, settings.UiScale);
+            feedback.Draw(shown, input, dt, width, height, settings.UiScale);
             tooltip.Draw(input.Hovered, input.Pointer, width, height, settings.UiScale);
             window.Video.Draw(width, height);
             // The pictures are taken before the window's notices are drawn over the frame.

@@ -122,25 +122,7 @@ internal sealed class InputAdapter
                     break;
                 case InputEventKind.MouseDown:
                     mouseDown = true;
-                    pressedOn = null;
-                    if (video)
-                    {
-                        if (Raylib.CheckCollisionPointRec(e.Position, VideoOverlay.SkipRect(width, height))) videos!.Skip();
-                    }
-                    else if (paused)
-                    {
-                        if (menu!.Hit(e.Position, width, height, ui) is { } hit) Apply(menu.Choose(hit.Row, hit.Step, settings!));
-                    }
-                    else if (shown.Scene == game.Scene && TopmostButtonAt(shown.Interface, e.Position, width, height, ui) is { } target)
-                    {
-                        var rising = target.Name == Field && WeaponRising(target);
-                        if (!game.Press(target)) break;
-                        pressedOn = target;
-                        pressedNow = true;
-                        if (target.Name != Field) break;
-                        FieldPresses++;
-                        if (rising) (Refused, RefusedAt) = (true, e.Position);
-                    }
+                    pressedNow |= OnMouseDown(game, shown, e.Position, video ? videos : null, paused ? menu : null, settings, width, height, ui);
                     break;
             }
         }
@@ -165,6 +147,30 @@ internal sealed class InputAdapter
         if (!mouseDown && !pressedNow) pressedOn = null;
         Pressed = pressedOn is not null && ReferenceEquals(pressedOn, Hovered) ? pressedOn : null;
         Hold(game);
+    }
+
+    // A press goes to the video's skip button, the menu, or the button under it; whether a button took it.
+    private bool OnMouseDown(Game game, SceneWalk shown, Vector2 at, StandInVideos? playing, PauseMenu? open, PlayerSettings? settings, int width, int height, float ui)
+    {
+        pressedOn = null;
+        if (playing is not null)
+        {
+            if (Raylib.CheckCollisionPointRec(at, VideoOverlay.SkipRect(width, height))) playing.Skip();
+            return false;
+        }
+        if (open is not null)
+        {
+            if (open.Hit(at, width, height, ui) is { } hit) Apply(open.Choose(hit.Row, hit.Step, settings!));
+            return false;
+        }
+        if (shown.Scene != game.Scene || TopmostButtonAt(shown.Interface, at, width, height, ui) is not { } target) return false;
+        var rising = target.Name == Field && WeaponRising(target);
+        if (!game.Press(target)) return false;
+        pressedOn = target;
+        if (target.Name != Field) return true;
+        FieldPresses++;
+        if (rising) (Refused, RefusedAt) = (true, at);
+        return true;
     }
 
     // Held on the field, by the mouse that went down there or by Space, the field is pressed once

@@ -22,15 +22,15 @@ internal static class LocalSymbols
         if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess || !BitConverter.IsLittleEndian) return null;
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return null;
         if (!NativeLibrary.TryGetExport(library, Anchor, out var anchor)) return null;
-        if (FileHolding(anchor) is not { } path) return null;
         try
         {
+            if (FileHolding(anchor) is not { } path) return null;
             var offsets = Read(File.ReadAllBytes(path), [.. names, Anchor]);
             if (offsets is null) return null;
             var load = anchor - (nint)offsets[Anchor];
             return names.ToDictionary(n => n, n => load + (nint)offsets[n]);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException or FormatException or OverflowException)
         {
             return null;
         }

@@ -74,9 +74,6 @@ internal sealed class InputAdapter
     /// <summary>Clicks and strike keys that reached the field at the last poll, not counting holding.</summary>
     public int FieldPresses { get; private set; }
 
-    /// <summary>Presses the field got at the last poll from holding the mouse or Space.</summary>
-    public bool HeldStrike { get; private set; }
-
     /// <summary>A click or strike key reached the field at the last poll while the weapon was still rising, so it struck nothing.</summary>
     public bool Refused { get; private set; }
 
@@ -102,7 +99,6 @@ internal sealed class InputAdapter
         SettingsChanged = false;
         MuteToggled = false;
         FieldPresses = 0;
-        HeldStrike = false;
         Refused = false;
         RefusedAt = null;
         var pressedNow = false;
@@ -181,7 +177,7 @@ internal sealed class InputAdapter
         var byMouse = mouseDown && pressedOn is { Name: Field } && ReferenceEquals(pressedOn, Hovered);
         var byKey = source.IsKeyDown(KeyboardKey.Space) && KeyBindings.Target(game.Scene, KeyboardKey.Space) is { Name: Field };
         if (!byMouse && !byKey) return;
-        if (game.Scene.Find(Field) is { } field && game.Press(field)) HeldStrike = true;
+        if (game.Scene.Find(Field) is { } field) game.Press(field);
     }
 
     private void OnKey(Game game, KeyboardKey key, bool alt, bool video, PauseMenu? menu, PlayerSettings? settings)

@@ -9,16 +9,38 @@ using TwelveGates.Desktop.Settings;
 namespace TwelveGates.Desktop.Input;
 
 /// <summary>
-/// The one place the window's input is read. A mouse press goes where the game's click routing
-/// sends it (the topmost shown button under the pointer, unless a panel lies above it), between
-/// frames, before the game steps; Space or Enter, B and Tab press the buttons a click would (see
-/// <see cref="KeyBindings"/>). Esc closes the topmost open panel, or with none open brings up the
-/// pause menu, and never quits; while the menu is open, presses reach only the menu. While a
-/// rewarded video plays, a press reaches only its skip button and nothing of the game.
-/// M mutes and F11 or Alt+Enter switch fullscreen, whatever is on screen.
+/// The one place the window's input is read. Every press since the last frame is delivered in the
+/// order it happened, between frames, before the game steps: a mouse press goes where the game's
+/// click routing sends it from where the pointer was at that press (the topmost shown button under
+/// it, unless a panel lies above it); Space or Enter, B and Tab press the buttons a click would
+/// (see <see cref="KeyBindings"/>). Holding the mouse on the field, or holding Space, strikes once a
+/// frame for as long as it is held (the cooldown decides which strikes land). Esc closes the topmost
+/// open panel, or with none open brings up the pause menu, and never quits; while the menu is open,
+/// presses reach only the menu. While a rewarded video plays, a press reaches only its skip button
+/// and nothing of the game. M mutes and F11 or Alt+Enter switch fullscreen, whatever is on screen.
 /// </summary>
 internal sealed class InputAdapter
 {
+    /// <summary>The object of the fight's striking area, which holding keeps striking.</summary>
+    public const string Field = "taptohit";
+
+    private readonly IInputSource source;
+    private readonly List<InputEvent> events = [];
+    private bool mouseDown;
+    // The button the held mouse press went to, for its pressed look and, on the field, for holding.
+    private GameObject? pressedOn;
+
+    /// <summary>Reads the window itself.</summary>
+    public InputAdapter()
+        : this(new WindowInput())
+    {
+    }
+
+    public InputAdapter(IInputSource source)
+    {
+        this.source = source;
+    }
+
     /// <summary>The keys the game asks about, as held at the last poll.</summary>
     public HeldKeys Keys { get; } = new();
 
@@ -40,87 +62,158 @@ internal sealed class InputAdapter
     /// <summary>The button under the pointer at the last poll, for the view to highlight.</summary>
     public GameObject? Hovered { get; private set; }
 
+    /// <summary>The button a press went to while it is held (or pressed since the last poll) and the pointer is on it, for the view to draw pressed.</summary>
+    public GameObject? Pressed { get; private set; }
+
     /// <summary>The pause menu's row under the pointer at the last poll.</summary>
     public (int Row, int Step)? MenuHovered { get; private set; }
 
-    /// <summary>The button a mouse press went to at the last poll, whether or not it could act.</summary>
+    /// <summary>The last button a mouse press went to at the last poll, whether or not it could act.</summary>
     public GameObject? Clicked { get; private set; }
 
     /// <summary>Where the pointer was at the last poll, in window pixels.</summary>
     public Vector2 Pointer { get; private set; }
 
-    /// <summary>Reads the pointer and keys once and delivers this frame's presses, if any, to the game or the menu.</summary>
+    /// <summary>Clicks and strike keys that reached the field at the last poll, not counting holding.</summary>
+    public int FieldPresses { get; private set; }
+
+    /// <summary>A click or strike key reached the field at the last poll while the weapon was still rising, so it struck nothing.</summary>
+    public bool Refused { get; private set; }
+
+    /// <summary>Where the last such click was, in window pixels; null when it was a key.</summary>
+    public Vector2? RefusedAt { get; private set; }
+
+    /// <summary>Reads every press since the last poll and delivers each, in order, to the game or the menu.</summary>
     /// <param name="shown">What the player saw last frame.</param>
     /// <param name="videos">The rewarded videos, whose overlay takes every press while it plays.</param>
     public void Poll(Game game, SceneWalk shown, StandInVideos? videos = null, PauseMenu? menu = null, PlayerSettings? settings = null)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
+        var width = source.Width;
+        var height = source.Height;
         var ui = settings?.UiScale ?? 1f;
-        var pointer = Raylib.GetMousePosition();
+        var pointer = source.Pointer;
         Pointer = pointer;
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        if (Raylib.IsKeyDown(KeyboardKey.L)) Keys.Press(Key.L);
+        if (source.IsKeyDown(KeyboardKey.L)) Keys.Press(Key.L);
         else Keys.Release(Key.L);
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var video = videos is { IsPlaying: true };
-        var paused = menu is { IsOpen: true };
+        var alt = source.IsKeyDown(KeyboardKey.LeftAlt) || source.IsKeyDown(KeyboardKey.RightAlt);
         PictureAsked = false;
-        Clicked = null;
         FullscreenAsked = false;
         QuitAsked = false;
         SettingsChanged = false;
         MuteToggled = false;
-        // Keys pressed since the last poll, in order: a tap quicker than a frame still counts.
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != 0; key = (KeyboardKey)Raylib.GetKeyPressed())
+        FieldPresses = 0;
+        Clicked = null;
+        Refused = false;
+        RefusedAt = null;
+        var pressedNow = false;
+        events.Clear();
+        source.Drain(events);
+        foreach (var e in events)
         {
-            if (key == KeyboardKey.F12) PictureAsked = true;
-            else if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) FullscreenAsked = true;
-            else if (key == KeyboardKey.M && settings is not null)
+            var video = videos is { IsPlaying: true };
+            var paused = menu is { IsOpen: true };
+            switch (e.Kind)
             {
-                settings.Muted = !settings.Muted;
-                SettingsChanged = true;
-                MuteToggled = !MuteToggled;
+                case InputEventKind.KeyDown:
+                    OnKey(game, e.Key, alt, video, menu, settings);
+                    break;
+                case InputEventKind.MouseUp:
+                    mouseDown = false;
+                    break;
+                case InputEventKind.MouseDown:
+                    mouseDown = true;
+                    pressedNow |= OnMouseDown(game, shown, e.Position, video ? videos : null, paused ? menu : null, settings, width, height, ui);
+                    break;
             }
-            else if (video) continue;
-            else if (key == KeyboardKey.Escape)
-            {
-                if (menu is null) game.CloseTopmost();
-                else if (menu.IsOpen) menu.Escape();
-                else if (!game.CloseTopmost()) menu.Open();
-                paused = menu is { IsOpen: true };
-            }
-            else if (paused)
-            {
-                MenuKey(menu!, key, settings!);
-                paused = menu!.IsOpen;
-            }
-            else KeyBindings.Press(game, key);
         }
-        if (video)
+        if (videos is { IsPlaying: true })
         {
             Hovered = null;
+            Pressed = null;
             MenuHovered = null;
-            if (pressed && Raylib.CheckCollisionPointRec(pointer, VideoOverlay.SkipRect(width, height))) videos!.Skip();
             return;
         }
-        if (paused)
+        if (menu is { IsOpen: true })
         {
             Hovered = null;
-            MenuHovered = menu!.Hit(pointer, width, height, ui);
-            if (pressed && MenuHovered is { } hit) Apply(menu.Choose(hit.Row, hit.Step, settings!));
+            Pressed = null;
+            MenuHovered = menu.Hit(pointer, width, height, ui);
             return;
         }
         MenuHovered = null;
         Hovered = shown.Scene == game.Scene
             ? TopmostButtonAt(shown.Interface, pointer, width, height, ui)
             : null;
-        if (pressed && Hovered is { } target)
+        if (!mouseDown && !pressedNow) pressedOn = null;
+        Pressed = pressedOn is not null && ReferenceEquals(pressedOn, Hovered) ? pressedOn : null;
+        Hold(game);
+    }
+
+    // A press goes to the video's skip button, the menu, or the button under it; whether a button took it.
+    private bool OnMouseDown(Game game, SceneWalk shown, Vector2 at, StandInVideos? playing, PauseMenu? open, PlayerSettings? settings, int width, int height, float ui)
+    {
+        pressedOn = null;
+        if (playing is not null)
         {
-            game.Press(target);
-            Clicked = target;
+            if (Raylib.CheckCollisionPointRec(at, VideoOverlay.SkipRect(width, height))) playing.Skip();
+            return false;
+        }
+        if (open is not null)
+        {
+            if (open.Hit(at, width, height, ui) is { } hit) Apply(open.Choose(hit.Row, hit.Step, settings!));
+            return false;
+        }
+        if (shown.Scene != game.Scene || TopmostButtonAt(shown.Interface, at, width, height, ui) is not { } target) return false;
+        var rising = target.Name == Field && WeaponRising(target);
+        Clicked = target;
+        if (!game.Press(target)) return false;
+        pressedOn = target;
+        if (target.Name != Field) return true;
+        FieldPresses++;
+        if (rising) (Refused, RefusedAt) = (true, at);
+        return true;
+    }
+
+    // Held on the field, by the mouse that went down there or by Space, the field is pressed once
+    // this frame, unless a click or key already pressed it since the last poll.
+    private void Hold(Game game)
+    {
+        if (FieldPresses > 0) return;
+        var byMouse = mouseDown && pressedOn is { Name: Field } && ReferenceEquals(pressedOn, Hovered);
+        var byKey = source.IsKeyDown(KeyboardKey.Space) && KeyBindings.Target(game.Scene, KeyboardKey.Space) is { Name: Field };
+        if (!byMouse && !byKey) return;
+        if (game.Scene.Find(Field) is { } field) game.Press(field);
+    }
+
+    private void OnKey(Game game, KeyboardKey key, bool alt, bool video, PauseMenu? menu, PlayerSettings? settings)
+    {
+        if (key == KeyboardKey.F12) PictureAsked = true;
+        else if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) FullscreenAsked = true;
+        else if (key == KeyboardKey.M && settings is not null)
+        {
+            settings.Muted = !settings.Muted;
+            SettingsChanged = true;
+            MuteToggled = !MuteToggled;
+        }
+        else if (video) return;
+        else if (key == KeyboardKey.Escape)
+        {
+            if (menu is null) game.CloseTopmost();
+            else if (menu.IsOpen) menu.Escape();
+            else if (!game.CloseTopmost()) menu.Open();
+        }
+        else if (menu is { IsOpen: true }) MenuKey(menu, key, settings!);
+        else if (KeyBindings.Target(game.Scene, key) is { } target)
+        {
+            var rising = target.Name == Field && WeaponRising(target);
+            if (!game.Press(target) || target.Name != Field) return;
+            FieldPresses++;
+            if (rising) Refused = true;
         }
     }
+
+    // The strike a press would make is ignored: the cooldown after the last one still runs.
+    private static bool WeaponRising(GameObject field) => field.Get<TwelveGates.Combat.tap>() is { atted: true } or { working: false };
 
     // The menu by keyboard: Up and Down pick a row, Enter or Space chooses it, Left and Right step a value.
     private void MenuKey(PauseMenu menu, KeyboardKey key, PlayerSettings settings)

@@ -13,6 +13,7 @@ namespace TwelveGates.Desktop.Window;
 internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDisposable
 {
     private readonly SceneView view = new(parts.Text, stillPictures) { Counting = parts.Feedback.Counts };
+    private readonly InputFeedback pressSigns = new();
     private readonly ItemTooltip tooltip = new(parts.Text);
     private readonly VideoOverlay video = new(parts.Videos, parts.Text);
     private readonly PauseView pauseView = new(parts.Text);
@@ -30,6 +31,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         view.Draw(shown, adapter.Hovered, dt, settings.UiScale);
+        pressSigns.Draw(shown, adapter, dt, width, height, settings.UiScale);
         tooltip.Draw(adapter.Hovered, adapter.Pointer, width, height, settings.UiScale);
         parts.Feedback.Draw(width, height, settings.UiScale);
         video.Draw(width, height);

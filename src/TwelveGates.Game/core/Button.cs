@@ -13,13 +13,18 @@ public sealed class Button : Component
         return this;
     }
 
-    /// <summary>Runs every bound method whose behaviour is still alive.</summary>
+    /// <summary>
+    /// Runs every bound method whose behaviour is still alive; a shown behaviour that has not
+    /// started yet starts first, so a press never meets one half set up.
+    /// </summary>
     public void Press()
     {
         for (var i = 0; i < bindings.Count; i++)
         {
             var b = bindings[i];
-            if (!b.Target.IsDestroyed) b.Invoke(b.Target);
+            if (b.Target.IsDestroyed) continue;
+            b.Target.Scene.StartBeforePress(b.Target);
+            b.Invoke(b.Target);
         }
     }
 

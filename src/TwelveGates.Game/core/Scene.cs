@@ -5,7 +5,8 @@ namespace TwelveGates.Core;
 /// <summary>
 /// The running world: its objects, its templates and the frame loop that runs their behaviours.
 /// A frame is: start steps of everything newly shown (in no fixed order), then every frame step in
-/// the order the behaviours joined, then the removal of what was destroyed.
+/// the order the behaviours joined, then the removal of what was destroyed. A press between frames
+/// never reaches a shown behaviour before its start: it starts first (see <see cref="StartBeforePress"/>).
 /// </summary>
 public sealed class Scene
 {
@@ -229,6 +230,18 @@ public sealed class Scene
             }
             unstarted.RemoveAll(b => b.Started || b.IsDestroyed);
         }
+    }
+
+    /// <summary>
+    /// Runs the start step of a behaviour a press is about to reach, when it has not run yet and its
+    /// object is shown: a button shown during the last frame can be pressed before the next frame
+    /// would have started what it calls.
+    /// </summary>
+    internal void StartBeforePress(Behaviour b)
+    {
+        if (b.Started || b.IsDestroyed || b.Object.IsTemplate || !b.Object.ActiveInHierarchy) return;
+        b.Started = true;
+        b.OnStart();
     }
 
     private void RemoveDestroyed()

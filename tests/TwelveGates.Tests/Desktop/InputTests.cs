@@ -108,4 +108,30 @@ public class InputTests
         Assert.Empty(shown.World);
         Assert.Empty(shown.Texts3D);
     }
+
+    // The window layer's calls are found in the library the game ships with, where it can be known.
+    [Fact]
+    public void The_window_layers_event_calls_are_found_in_the_shipped_library_on_Linux()
+    {
+        string[] calls = ["glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback", "glfwSetKeyCallback"];
+        var found = LocalSymbols.InWindowLibrary(calls);
+        if (!OperatingSystem.IsLinux())
+        {
+            Assert.Null(found);
+            return;
+        }
+        Assert.NotNull(found);
+        Assert.Equal(calls.Length, found.Values.Distinct().Count());
+        Assert.DoesNotContain(IntPtr.Zero, found.Values);
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 0x7f, (byte)'E', (byte)'L', (byte)'F', 1, 1, 0, 0 })]    // a 32-bit file
+    [InlineData(new byte[] { (byte)'M', (byte)'Z', 0x90, 0 })]                        // not ELF at all
+    public void A_file_that_is_not_a_64_bit_ELF_library_yields_no_symbols(byte[] bytes)
+    {
+        var padded = bytes.Concat(new byte[64]).ToArray();
+        Assert.Null(LocalSymbols.Read(bytes.Length == 0 ? bytes : padded, ["glfwSetKeyCallback"]));
+    }
 }

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace TwelveGates.Desktop.Input;
+
+/// <summary>
+/// The window's own input. Where the window layer's events can be heard one by one (see
+/// <see cref="GlfwEventQueue"/>) every press and release arrives in order; elsewhere the library's
+/// once-a-frame view stands in: key presses from its queue, mouse presses from comparing states.
+/// </summary>
+internal sealed class WindowInput : IInputSource
+{
+    private readonly GlfwEventQueue? queue;
+
+    /// <summary>Opens on the window just made.</summary>
+    public WindowInput()
+    {
+        queue = GlfwEventQueue.TryInstall();
+    }
+
+    /// <summary>Whether every event is heard, rather than the state once a frame.</summary>
+    public bool HearsEveryEvent => queue is not null;
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public Vector2 Pointer => Raylib.GetMousePosition();
+
+    public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+
+    public void Drain(List<InputEvent> into)
+    {
+        if (queue is not null)
+        {
+            queue.Drain(into);
+            return;
+        }
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != 0; key = (KeyboardKey)Raylib.GetKeyPressed())
+            into.Add(InputEvent.Pressed(key));
+        var at = Raylib.GetMousePosition();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) into.Add(InputEvent.Down(at));
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) into.Add(InputEvent.Up(at));
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Raylib_cs;
+using TwelveGates.Combat;
+using TwelveGates.Core;
+using TwelveGates.Desktop.Drawing;
+
+namespace TwelveGates.Desktop.Overlays;
+
+/// <summary>
+/// Beside the hero, a ring that fills as his weapon rises again after a strike, and flashes once
+/// when it is up. A click or key that comes while it is still filling is answered: the ring shakes
+/// and reddens, and a small grey ripple spreads where the click was. It only reads the fight;
+/// when the pause is so short that the ring would only flicker, it is not drawn at all.
+/// </summary>
+internal sealed class CooldownRing
+{
+    // Beside the hero's shoulder, away from the monster, in the game's units from his feet.
+    private static readonly Vector3 Beside = new(0.75f, 1.55f, 0f);
+    private const float Radius = 20f, Thickness = 6f;
+    private const float ShortestShown = 0.2f;
+    private const float FlashSeconds = 0.22f, RefusedSeconds = 0.3f, RippleSeconds = 0.35f;
+    private const int Segments = 40;
+    private static readonly Color Track = new(20, 16, 12, 150);
+    private static readonly Color Filling = new(236, 196, 98, 235);
+    private static readonly Color Ready = new(255, 240, 190, 255);
+    private static readonly Color Refusal = new(214, 72, 56, 255);
+    private static readonly Color Ripple = new(235, 235, 235, 255);
+    private static readonly Color RippleShadow = new(30, 24, 18, 255);
+
+    // The fight's striking area and hero, looked up once per scene.
+    private Scene? linked;
+    private tap? tap;
+    private GameObject? body;
+    private TwelveGates.Hero.hero? hero;
+    private bool wasRising;
+    private float flash, refused, ripple;
+    private Vector2 rippleAt;
+
+    /// <param name="refusedNow">A click or key reached the field at the last poll while the weapon was rising.</param>
+    /// <param name="refusedAt">Where that click was, or null for a key.</param>
+    /// <param name="drawOrder">The shown interface: the ring is not drawn over a panel.</param>
+    public void Draw(Scene? scene, IReadOnlyList<GameObject> drawOrder, bool refusedNow, Vector2? refusedAt, float dt, int width, int height, float uiScale)
+    {
+        if (!ReferenceEquals(scene, linked))
+        {
+            linked = scene;
+            tap = scene?.Find("taptohit")?.Get<tap>();
+            body = scene?.Find("body");
+            hero = body?.Get<TwelveGates.Hero.hero>();
+            wasRising = false;
+        }
+        if (tap is null || body is null || hero is null) return;
+        var scale = ScreenRect.ScaleFor(width, height, uiScale);
+        var pause = 1.5f - hero.atspeed;
+        var rising = tap.atted;
+        if (wasRising && !rising) flash = FlashSeconds;
+        wasRising = rising;
+        if (refusedNow)
+        {
+            refused = RefusedSeconds;
+            if (refusedAt is { } at) (ripple, rippleAt) = (RippleSeconds, at);
+        }
+        flash = MathF.Max(0f, flash - dt);
+        refused = MathF.Max(0f, refused - dt);
+        ripple = MathF.Max(0f, ripple - dt);
+        if (ripple > 0f) DrawRipple(scale);
+        if (pause < ShortestShown) return;
+        if (!rising && flash <= 0f) return;
+
+        var camera = CameraRig.CameraFor(width, height);
+        var centre = Raylib.GetWorldToScreenEx(Space.Point(body.Position + Beside), camera, width, height);
+        if (PanelCover.Covers(drawOrder, centre, width, height, uiScale)) return;
+        // A refused press shakes the ring sideways for a moment.
+        if (refused > 0f) centre.X += MathF.Sin(refused * 70f) * 3f * scale * (refused / RefusedSeconds);
+        var outer = Radius * scale;
+        var inner = outer - Thickness * scale;
+        if (rising)
+        {
+            var risen = Risen(tap, hero);
+            var colour = refused > 0f ? Colors.Mix(Filling, Refusal, refused / RefusedSeconds) : Filling;
+            Raylib.DrawRing(centre, inner - scale, outer + scale, 0f, 360f, Segments, Track);
+            Raylib.DrawRing(centre, inner, outer, -90f, -90f + 360f * risen, Segments, colour);
+            return;
+        }
+        // Up again: a bright ring that widens and fades.
+        var t = 1f - flash / FlashSeconds;
+        var grow = 1f + 0.35f * t;
+        Raylib.DrawRing(centre, inner * grow, outer * grow, 0f, 360f, Segments, Colors.WithAlpha(Ready, 1f - t));
+    }
+
+    /// <summary>How far the weapon has risen since the last strike: 0 just after it, 1 as the next strike is let through.</summary>
+    internal static float Risen(tap tap, TwelveGates.Hero.hero hero)
+    {
+        if (!tap.atted) return 1f;
+        // The cooldown ends once under 0.02 s is left of it.
+        var pause = 1.5f - hero.atspeed;
+        return Math.Clamp(1f - (tap.delayat - 0.02f) / MathF.Max(0.001f, pause - 0.02f), 0f, 1f);
+    }
+
+    private void DrawRipple(float scale)
+    {
+        var t = 1f - ripple / RippleSeconds;
+        var r = (8f + 16f * t) * scale;
+        // Light on dark, so it reads on the sky and on the grass alike.
+        Raylib.DrawRing(rippleAt, r - 3.5f * scale, r, 0f, 360f, Segments, Colors.WithAlpha(RippleShadow, 0.45f * (1f - t)));
+        Raylib.DrawRing(rippleAt, r - 2.5f * scale, r - scale, 0f, 360f, Segments, Colors.WithAlpha(Ripple, 0.85f * (1f - t)));
+    }
+}

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TwelveGates.Core;
+using TwelveGates.Desktop.Audio;
 using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop;
@@ -76,7 +77,7 @@ internal sealed class GameWindow
         };
         var game = new Game(services, SceneBook.All, SceneBook.Title);
         StartMarks.Mark("scene building");
-        var window = new Extras(input, videos, new VideoOverlay(videos, text), captures, new PictureNames(captures.Folder), ScreenCaptures.ScratchIn(saveDir), notice, store, new Preferences(settings, audio, sound, saveDir));
+        var window = new Extras(input, videos, new VideoOverlay(videos, text), captures, new PictureNames(captures.Folder), ScreenCaptures.ScratchIn(saveDir), notice, store, new Preferences(settings, audio, sound, new RaylibMusic(), saveDir));
 
         // Whatever ends the run, a fault in a frame included, what was saved so far reaches the disk.
         bool screenshotWritten;
@@ -100,6 +101,7 @@ internal sealed class GameWindow
         }
         text.Dispose();
         if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+        window.Preferences.Music.Dispose();
         sound.Dispose();
         Raylib.CloseWindow();
         StartMarks.Mark("close: window");
@@ -113,7 +115,7 @@ internal sealed class GameWindow
     private sealed record Extras(InputAdapter Input, StandInVideos Videos, VideoOverlay Video, ScreenCaptures Captures, PictureNames Pictures, string Scratch, LastingNotice Notice, ISaveStore Store, Preferences Preferences);
 
     /// <summary>The player's settings, the loudness the sound side reads, and where they are kept.</summary>
-    private sealed record Preferences(Settings Settings, AudioSettings Audio, RaylibSound Sound, string Folder)
+    private sealed record Preferences(Settings Settings, AudioSettings Audio, RaylibSound Sound, RaylibMusic Music, string Folder)
     {
         /// <summary>A setting changed: it takes effect at once and is written down.</summary>
         public void Changed()
@@ -144,6 +146,7 @@ internal sealed class GameWindow
         StartMarks.Mark("meshes, shader, icons, panels");
         var tooltip = new ItemTooltip(text);
         var progress = options.Progress ? new ProgressReport(Console.Out) : null;
+        var cues = new SoundCues();
 
         shown.Refresh(game.Scene);
         for (var frame = 1; ; frame++)
@@ -188,6 +191,9 @@ internal sealed class GameWindow
                     progress?.AfterFrame(store, dt);
                 }
                 if (background) Thread.Sleep(BackgroundNap);
+                // The music follows the land and the volume even while the game is held, so the menu's slider is heard at once.
+                cues.Read(game.Scene, prefs.Sound);
+                prefs.Music.Follow(cues.Land, prefs.Audio.Music);
             }
 
             var last = closing || frame == options.Frames;
@@ -220,12 +226,13 @@ internal sealed class GameWindow
         return screenshotWritten;
     }
 
-    // The device opened, every synthesised clip made ready for it, and the player's loudness set on it.
+    // The device opened, every synthesised clip made ready for it, the player's loudness set on it, and the music started.
     private static void OpenSound(Preferences prefs)
     {
         prefs.Sound.Open();
         prefs.Sound.Prepare();
         prefs.Audio.Apply(prefs.Settings, prefs.Sound.IsReady);
+        prefs.Music.Open(prefs.Sound.IsReady);
     }
 
     /// <summary>

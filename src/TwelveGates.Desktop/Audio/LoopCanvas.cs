@@ -4,13 +4,15 @@ namespace TwelveGates.Desktop.Audio;
 /// A loop being written: notes are added into a ring of samples, and whatever rings on past the
 /// end of the loop comes back in at its start. The finished loop is then one period of a signal
 /// that repeats for ever, so its last sample leads into its first as any sample leads into the next.
+/// Written out over more than one lap instead, the music is laid end to end without the ring: the
+/// last lap is then what the loop sounds like played on from the one before, which shows the seam.
 /// </summary>
-internal sealed class LoopCanvas(int length)
+internal sealed class LoopCanvas(int length, int laps = 1)
 {
     public const int Rate = 44100;
 
-    /// <summary>The loop's samples, mono at <see cref="Rate"/>.</summary>
-    public float[] Samples { get; } = new float[length];
+    /// <summary>The loop's samples, mono at <see cref="Rate"/>, lap after lap.</summary>
+    public float[] Samples { get; } = new float[length * laps];
 
     /// <summary>Samples in one beat at a tempo; the tempi the music uses give whole numbers.</summary>
     public static int Beat(int bpm) => Rate * 60 / bpm;
@@ -22,13 +24,20 @@ internal sealed class LoopCanvas(int length)
     public void Note(Instrument voice, int start, float held, float pitch, float gain)
     {
         var s = Samples;
-        var count = Math.Min(s.Length, (int)((held + voice.Tail) * Rate));
-        var at = (int)((uint)start % (uint)s.Length);
-        for (var n = 0; n < count; n++, at++)
-        {
-            if (at == s.Length) at = 0;
-            s[at] += gain * voice.Sample(n / (float)Rate, held, pitch, n);
-        }
+        var count = Math.Min(length, (int)((held + voice.Tail) * Rate));
+        var at = (int)((uint)start % (uint)length);
+        for (var lap = 0; lap < laps; lap++, at += length)
+            for (var n = 0; n < count; n++)
+            {
+                var i = at + n;
+                // One lap is a ring; laid end to end, what rings past the last lap is not written.
+                if (i >= s.Length)
+                {
+                    if (laps > 1) break;
+                    i -= s.Length;
+                }
+                s[i] += gain * voice.Sample(n / (float)Rate, held, pitch, n);
+            }
     }
 
     /// <summary>
@@ -39,25 +48,25 @@ internal sealed class LoopCanvas(int length)
     public void Drone(float pitch, float gain, int swells, ReadOnlySpan<float> harmonics)
     {
         var s = Samples;
-        var length = (long)s.Length;
-        var cycles = Math.Max(1L, (long)MathF.Round(pitch * length / Rate));
-        for (var i = 0L; i < length; i++)
+        var period = (long)length;
+        var cycles = Math.Max(1L, (long)MathF.Round(pitch * period / Rate));
+        for (var i = 0L; i < s.Length; i++)
         {
             // Whole-number arithmetic for where in its cycle the tone is, so the phase is exact at the seam.
-            var phase = MathF.Tau * (i * cycles % length / (float)length);
-            var swell = 0.75f + 0.25f * MathF.Sin(MathF.Tau * (i * swells % length / (float)length));
+            var phase = MathF.Tau * (i * cycles % period / (float)period);
+            var swell = 0.75f + 0.25f * MathF.Sin(MathF.Tau * (i * swells % period / (float)period));
             var v = 0f;
             for (var k = 0; k < harmonics.Length; k++) v += harmonics[k] * MathF.Sin((k + 1) * phase);
             s[i] += gain * swell * v;
         }
     }
 
-    /// <summary>Scales the loop so its loudest sample sits at the given peak.</summary>
+    /// <summary>Scales the loop so the loudest sample of its last lap sits at the given peak.</summary>
     public float[] Normalised(float peak)
     {
         var s = Samples;
         var max = 0f;
-        foreach (var v in s) max = MathF.Max(max, MathF.Abs(v));
+        foreach (var v in s.AsSpan(s.Length - length)) max = MathF.Max(max, MathF.Abs(v));
         if (max > 0) for (var i = 0; i < s.Length; i++) s[i] *= peak / max;
         return s;
     }

@@ -12,13 +12,16 @@ internal static class MusicSynth
 {
     public const float Peak = 0.2f;
 
-    /// <summary>One group's loop, made afresh (about a tenth of a second of work).</summary>
-    public static float[] Loop(MusicGroup group, int seed = 0) => group switch
+    /// <summary>
+    /// One group's loop, made afresh (a few tenths of a second of work); with more than one lap,
+    /// the music laid end to end that many times over instead of in a ring.
+    /// </summary>
+    public static float[] Loop(MusicGroup group, int seed = 0, int laps = 1) => group switch
     {
-        MusicGroup.Meadow => Meadow(seed),
-        MusicGroup.Village => Village(seed),
-        MusicGroup.Peaks => Peaks(seed),
-        _ => Hell(seed),
+        MusicGroup.Meadow => Meadow(seed, laps),
+        MusicGroup.Village => Village(seed, laps),
+        MusicGroup.Peaks => Peaks(seed, laps),
+        _ => Hell(seed, laps),
     };
 
     /// <summary>The tempo each group's loop is written at.</summary>
@@ -31,10 +34,10 @@ internal static class MusicSynth
     };
 
     // Major pentatonic, D: a plucked tune over a slow bass walking D, B minor, G, A.
-    private static float[] Meadow(int seed)
+    private static float[] Meadow(int seed, int laps)
     {
         var beat = Beat(Tempo(MusicGroup.Meadow));
-        var canvas = new LoopCanvas(16 * 4 * beat);
+        var canvas = new LoopCanvas(16 * 4 * beat, laps);
         var seconds = beat / (float)Rate;
         int[] roots = [50, 47, 43, 45];
         int[][] chords = [[62, 66, 69], [59, 62, 66], [55, 59, 62], [57, 61, 64]];
@@ -62,10 +65,10 @@ internal static class MusicSynth
     }
 
     // A Dorian: a soft square line over a drone on A and E, the low notes moving A, D, A, G.
-    private static float[] Village(int seed)
+    private static float[] Village(int seed, int laps)
     {
         var beat = Beat(Tempo(MusicGroup.Village));
-        var canvas = new LoopCanvas(12 * 4 * beat);
+        var canvas = new LoopCanvas(12 * 4 * beat, laps);
         var seconds = beat / (float)Rate;
         canvas.Drone(Pitch(45), 0.22f, swells: 3, [1f, 0.3f, 0.15f]);
         canvas.Drone(Pitch(52), 0.1f, swells: 5, [1f, 0.2f]);
@@ -84,10 +87,10 @@ internal static class MusicSynth
     }
 
     // D Lydian: slow pads, a chord every two bars, a bell motif drawn from each chord above them.
-    private static float[] Peaks(int seed)
+    private static float[] Peaks(int seed, int laps)
     {
         var beat = Beat(Tempo(MusicGroup.Peaks));
-        var canvas = new LoopCanvas(12 * 4 * beat);
+        var canvas = new LoopCanvas(12 * 4 * beat, laps);
         var seconds = beat / (float)Rate;
         canvas.Drone(Pitch(38), 0.18f, swells: 2, [1f, 0.2f]);
         int[][] chords = [[50, 57, 61, 64, 66], [47, 54, 57, 62, 66], [43, 50, 54, 59, 62], [45, 52, 56, 59, 64], [50, 57, 61, 64, 68], [43, 55, 59, 62, 66]];
@@ -109,10 +112,10 @@ internal static class MusicSynth
     }
 
     // E Phrygian: a low saw pulsing in eighths, toms, and a lead turning on the minor second E-F.
-    private static float[] Hell(int seed)
+    private static float[] Hell(int seed, int laps)
     {
         var beat = Beat(Tempo(MusicGroup.Hell));
-        var canvas = new LoopCanvas(16 * 4 * beat);
+        var canvas = new LoopCanvas(16 * 4 * beat, laps);
         var seconds = beat / (float)Rate;
         int[] roots = [40, 40, 41, 40, 40, 40, 36, 41];
         float[] toms = [0, 1.5f, 2, 3, 3.5f];

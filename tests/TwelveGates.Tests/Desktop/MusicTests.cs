@@ -33,6 +33,20 @@ public class MusicLoopTests
         Assert.True(seam <= TypicalStep(s), $"{group}: the seam jumps {seam}, a typical step is {TypicalStep(s)}");
     }
 
+    [Theory]
+    [MemberData(nameof(EveryGroup))]
+    public void Going_round_the_loop_sounds_as_the_music_would_played_on(string name)
+    {
+        var group = Enum.Parse<MusicGroup>(name);
+        var loop = Loops[group];
+        // The same music laid out twice end to end, without the ring: in the second lap the first's
+        // last notes ring on, as they do round the seam.
+        var laid = MusicSynth.Loop(group, laps: 2);
+        Assert.Equal(2 * loop.Length, laid.Length);
+        Assert.Equal(loop, laid[loop.Length..]);
+        Assert.Equal(loop[^1], laid[loop.Length - 1]);
+    }
+
     [Fact]
     public void A_note_ringing_past_the_end_of_the_loop_comes_back_in_at_its_start()
     {
@@ -145,7 +159,8 @@ public class MusicMixerTests
     // is known, so any change of level in a crossfade is the mixer's.
     private static float[] Tone(float hz) => [.. Enumerable.Range(0, Rate).Select(i => Level * MathF.Sin(MathF.Tau * hz * i / Rate))];
 
-    private static readonly float[] Low = Tone(300), Middle = Tone(500), High = Tone(700);
+    // Odd frequencies, so no change falls on a crossing of zero by chance.
+    private static readonly float[] Low = Tone(301), Middle = Tone(503), High = Tone(707);
 
     private static Dictionary<MusicGroup, float[]?> Made() => new() { [MusicGroup.Meadow] = Low, [MusicGroup.Village] = Middle, [MusicGroup.Peaks] = High, [MusicGroup.Hell] = null };
 
@@ -157,15 +172,16 @@ public class MusicMixerTests
         return output;
     }
 
-    private static float MaxStep(float[] s, float from = 0)
+    // The largest jump between neighbouring samples, from the sample heard just before, if given.
+    private static float MaxStep(float[] s, float? from = null)
     {
-        var max = MathF.Abs(s[0] - from);
+        var max = MathF.Abs(s[0] - (from ?? s[0]));
         for (var i = 1; i < s.Length; i++) max = MathF.Max(max, MathF.Abs(s[i] - s[i - 1]));
         return max;
     }
 
     // The steepest a steady tone at this level gets between two samples, at the highest of the tones.
-    private static readonly float ToneStep = Level * MathF.Tau * 700 / Rate;
+    private static readonly float ToneStep = Level * MathF.Tau * 707 / Rate;
 
     // A mixer past the rise of its first loop, and how many samples it has played.
     private static (MusicMixer Mixer, int Played) Playing(MusicGroup group, Dictionary<MusicGroup, float[]?> made, float volume = 1)
@@ -252,7 +268,7 @@ public class MusicMixerTests
         mixer.Wanted = MusicGroup.Hell;
         var waiting = Play(mixer, 1f);
         for (var i = 0; i < waiting.Length; i++) Assert.Equal(Low[(risen + played.Length + i) % Rate], waiting[i], 6);
-        made[MusicGroup.Hell] = Tone(200);
+        made[MusicGroup.Hell] = Tone(211);
         var fade = Play(mixer, MusicMixer.FadeSeconds + 0.2f);
         Assert.True(MaxStep(fade, waiting[^1]) <= ToneStep * 1.5f);
         Assert.Equal(made[MusicGroup.Hell]![(fade.Length - 1) % Rate], fade[^1], 6);

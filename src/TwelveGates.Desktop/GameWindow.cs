@@ -193,7 +193,7 @@ internal sealed class GameWindow
                 if (background) Thread.Sleep(BackgroundNap);
                 // The music follows the land and the volume even while the game is held, so the menu's slider is heard at once.
                 cues.Read(game.Scene, prefs.Sound);
-                prefs.Music.Follow(cues.Land, prefs.Audio.Music);
+                prefs.Music.Follow(cues.Land, cues.Fight, prefs.Audio.Music);
             }
 
             var last = closing || frame == options.Frames;

@@ -20,6 +20,7 @@ internal abstract class Instrument
     public static readonly Instrument Saw = new SawVoice(decay: 5f, tail: 0.06f, harmonics: 10);
     public static readonly Instrument SawLead = new SawVoice(decay: 0.4f, tail: 0.35f, harmonics: 6);
     public static readonly Instrument Tom = new TomVoice();
+    public static readonly Instrument Hat = new HatVoice();
 
     protected float Envelope(float t, float held, float attack) =>
         MathF.Min(1f, t / attack) * (t <= held ? 1f : MathF.Max(0f, 1f - (t - held) / Tail));
@@ -137,14 +138,24 @@ internal abstract class Instrument
             return Envelope(t, held, 0.001f) * (body + skin);
         }
 
-        // The same noise for the same sample of every tom: the music is the same at every start.
-        private static float Noise(int n)
-        {
-            var x = (uint)n * 2654435761u + 0x9E3779B9u;
-            x ^= x >> 15;
-            x *= 0x2C1B3C6Du;
-            x ^= x >> 12;
-            return x / (float)uint.MaxValue * 2f - 1f;
-        }
+    }
+
+    // A tick of bright noise: the difference of neighbouring noise samples keeps only its top.
+    private sealed class HatVoice : Instrument
+    {
+        public override float Tail => 0.02f;
+
+        public override float Sample(float t, float held, float pitch, int n) =>
+            Envelope(t, held, 0.0005f) * MathF.Exp(-t * 45f) * 0.5f * (Noise(n) - Noise(n - 1));
+    }
+
+    // The same noise for the same sample of every drum: the music is the same at every start.
+    protected static float Noise(int n)
+    {
+        var x = (uint)n * 2654435761u + 0x9E3779B9u;
+        x ^= x >> 15;
+        x *= 0x2C1B3C6Du;
+        x ^= x >> 12;
+        return x / (float)uint.MaxValue * 2f - 1f;
     }
 }

@@ -24,6 +24,41 @@ internal static class MusicSynth
         _ => Hell(seed, laps),
     };
 
+    /// <summary>
+    /// What a boss fight adds over the group's loop, as long as it and in time with it: a layer of
+    /// drums, and in hell a second layer, the faster pulse of the King's fight. Quieter than the
+    /// loop (peaks at -20 dBFS), so loop and layers together stay under the effects.
+    /// </summary>
+    public static float[][] FightLayers(MusicGroup group, int laps = 1)
+    {
+        var beat = Beat(Tempo(group));
+        var bars = Bars(group);
+        var drums = new LoopCanvas(bars * 4 * beat, laps);
+        // Ticks in eighths (sixteenths in hell), a drum on each beat pitched for the group.
+        var ticks = group == MusicGroup.Hell ? 4 : 2;
+        var drum = group switch { MusicGroup.Meadow => 140f, MusicGroup.Village => 95f, MusicGroup.Peaks => 70f, _ => 120f };
+        for (var b = 0; b < bars * 4; b++)
+        {
+            for (var k = 0; k < ticks; k++) drums.Note(Instrument.Hat, b * beat + k * beat / ticks, 0.01f, 0f, k == 0 ? 0.6f : 0.35f);
+            drums.Note(Instrument.Tom, b * beat, 0.25f, b % 2 == 0 ? drum : drum * 1.25f, 0.5f);
+        }
+        float[] drumLayer = drums.Normalised(LayerPeak);
+        if (group != MusicGroup.Hell) return [drumLayer];
+        // The King's pulse: the root in sixteenths an octave up, following the loop's low notes.
+        var pulse = new LoopCanvas(bars * 4 * beat, laps);
+        var seconds = beat / (float)Rate;
+        for (var bar = 0; bar < bars; bar++)
+            for (var k = 0; k < 16; k++)
+                pulse.Note(Instrument.Saw, bar * 4 * beat + k * beat / 4, 0.15f * seconds, Pitch(HellRoots[bar % HellRoots.Length] + 12), k % 4 == 0 ? 0.4f : 0.25f);
+        return [drumLayer, pulse.Normalised(LayerPeak)];
+    }
+
+    public const float LayerPeak = 0.1f;
+
+    private static int Bars(MusicGroup group) => group is MusicGroup.Meadow or MusicGroup.Hell ? 16 : 12;
+
+    private static readonly int[] HellRoots = [40, 40, 41, 40, 40, 40, 36, 41];
+
     /// <summary>The tempo each group's loop is written at.</summary>
     public static int Tempo(MusicGroup group) => group switch
     {
@@ -37,7 +72,7 @@ internal static class MusicSynth
     private static float[] Meadow(int seed, int laps)
     {
         var beat = Beat(Tempo(MusicGroup.Meadow));
-        var canvas = new LoopCanvas(16 * 4 * beat, laps);
+        var canvas = new LoopCanvas(Bars(MusicGroup.Meadow) * 4 * beat, laps);
         var seconds = beat / (float)Rate;
         int[] roots = [50, 47, 43, 45];
         int[][] chords = [[62, 66, 69], [59, 62, 66], [55, 59, 62], [57, 61, 64]];
@@ -68,7 +103,7 @@ internal static class MusicSynth
     private static float[] Village(int seed, int laps)
     {
         var beat = Beat(Tempo(MusicGroup.Village));
-        var canvas = new LoopCanvas(12 * 4 * beat, laps);
+        var canvas = new LoopCanvas(Bars(MusicGroup.Village) * 4 * beat, laps);
         var seconds = beat / (float)Rate;
         canvas.Drone(Pitch(45), 0.22f, swells: 3, [1f, 0.3f, 0.15f]);
         canvas.Drone(Pitch(52), 0.1f, swells: 5, [1f, 0.2f]);
@@ -90,7 +125,7 @@ internal static class MusicSynth
     private static float[] Peaks(int seed, int laps)
     {
         var beat = Beat(Tempo(MusicGroup.Peaks));
-        var canvas = new LoopCanvas(12 * 4 * beat, laps);
+        var canvas = new LoopCanvas(Bars(MusicGroup.Peaks) * 4 * beat, laps);
         var seconds = beat / (float)Rate;
         canvas.Drone(Pitch(38), 0.18f, swells: 2, [1f, 0.2f]);
         int[][] chords = [[50, 57, 61, 64, 66], [47, 54, 57, 62, 66], [43, 50, 54, 59, 62], [45, 52, 56, 59, 64], [50, 57, 61, 64, 68], [43, 55, 59, 62, 66]];
@@ -115,9 +150,9 @@ internal static class MusicSynth
     private static float[] Hell(int seed, int laps)
     {
         var beat = Beat(Tempo(MusicGroup.Hell));
-        var canvas = new LoopCanvas(16 * 4 * beat, laps);
+        var canvas = new LoopCanvas(Bars(MusicGroup.Hell) * 4 * beat, laps);
         var seconds = beat / (float)Rate;
-        int[] roots = [40, 40, 41, 40, 40, 40, 36, 41];
+        var roots = HellRoots;
         float[] toms = [0, 1.5f, 2, 3, 3.5f];
         float[] fill = [0, 1, 2, 2.5f, 3, 3.25f, 3.5f, 3.75f];
         for (var bar = 0; bar < 16; bar++)

@@ -37,8 +37,8 @@ internal sealed unsafe class RaylibMusic : IDisposable
         IsPlaying = true;
     }
 
-    /// <summary>Each frame: the land shown, and the music's loudness (0 while muted).</summary>
-    public void Follow(int land, float volume)
+    /// <summary>Each frame: the land shown, whether a boss is fought, and the music's loudness (0 while muted).</summary>
+    public void Follow(int land, FightMusic fight, float volume)
     {
         if (!IsPlaying) return;
         var group = MusicGroups.ForLand(land);
@@ -48,6 +48,7 @@ internal sealed unsafe class RaylibMusic : IDisposable
             loops.Ask(group);
             mixer.Wanted = group;
         }
+        mixer.Fight = fight;
         mixer.Volume = volume;
     }
 

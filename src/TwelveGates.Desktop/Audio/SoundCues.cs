@@ -5,9 +5,10 @@ using TwelveGates.Hero;
 namespace TwelveGates.Desktop.Audio;
 
 /// <summary>
-/// What the window's sound side reads from the running scene each frame: the land the hero is in,
-/// for the music, and whether the last strike was critical (its number is red), which gets its
-/// own sound over the hit. The scene's hero and striker are looked up once per scene.
+/// What the window's sound side reads from the running scene each frame: the land the hero is in
+/// and whether a boss is being fought, for the music, and whether the last strike was critical (its
+/// number is red), which gets its own sound over the hit. The scene's hero, boss button and striker
+/// are looked up once per scene.
 /// </summary>
 internal sealed class SoundCues
 {
@@ -15,11 +16,17 @@ internal sealed class SoundCues
 
     private Scene? scene;
     private hero? fighter;
+    private boss? bossFight;
     private tap? striker;
     private GameObject? lastNumber;
 
     /// <summary>The land shown: the hero's, or the first where there is no hero (the title).</summary>
     public int Land => fighter?.tier ?? 1;
+
+    /// <summary>Calm, or a boss fight: the last land's boss is the King.</summary>
+    public FightMusic Fight => bossFight is not { bfight: true } ? FightMusic.Calm : Land >= LastLand ? FightMusic.King : FightMusic.Boss;
+
+    private static readonly int LastLand = TwelveGates.World.LocationTable.Locations.Length;
 
     public void Read(Scene current, ISoundOutput sounds)
     {
@@ -27,6 +34,7 @@ internal sealed class SoundCues
         {
             scene = current;
             fighter = current.Find("body")?.Get<hero>();
+            bossFight = fighter?.br?.Get<boss>();
             striker = current.Find("taptohit")?.Get<tap>();
             lastNumber = striker?.dmgcc;
         }

@@ -72,6 +72,17 @@ public class MusicLoopTests
         Assert.InRange(seconds, 30f, 60f);
         Assert.Equal(0, s.Length % (4 * LoopCanvas.Beat(MusicSynth.Tempo(group))));
         Assert.Equal(MusicSynth.Peak, s.Max(MathF.Abs), 4);
+        // A fight's layers go with the loop: as long, seamless too, and quieter.
+        var layers = MusicSynth.FightLayers(group);
+        Assert.Equal(group == MusicGroup.Hell ? 2 : 1, layers.Length);
+        var laid = MusicSynth.FightLayers(group, laps: 2);
+        for (var k = 0; k < layers.Length; k++)
+        {
+            Assert.Equal(s.Length, layers[k].Length);
+            Assert.Equal(layers[k], laid[k][s.Length..]);
+            Assert.Equal(MusicSynth.LayerPeak, layers[k].Max(MathF.Abs), 4);
+            Assert.True(MathF.Abs(layers[k][0] - layers[k][^1]) <= TypicalStep(layers[k]), $"{group}'s layer {k} jumps at its seam");
+        }
         Assert.InRange(20 * MathF.Log10(MusicSynth.Peak), -14.1f, -13.9f);
         Assert.True(Rms(s) > 0.02f, $"{group} is nearly silent");
         Assert.DoesNotContain(s, v => !float.IsFinite(v));
@@ -162,7 +173,18 @@ public class MusicMixerTests
     // Odd frequencies, so no change falls on a crossing of zero by chance.
     private static readonly float[] Low = Tone(301), Middle = Tone(503), High = Tone(707);
 
-    private static Dictionary<MusicGroup, float[]?> Made() => new() { [MusicGroup.Meadow] = Low, [MusicGroup.Village] = Middle, [MusicGroup.Peaks] = High, [MusicGroup.Hell] = null };
+    // The fight layers are tones too, of their own pitch: what is heard of each can be told apart.
+    private static MusicLoop Music(float[] calm, params float[][] fight) => new(calm, fight);
+
+    private static readonly float[] Drums = Tone(401), Pulse = Tone(601);
+
+    private static Dictionary<MusicGroup, MusicLoop?> Made() => new()
+    {
+        [MusicGroup.Meadow] = Music(Low, Drums),
+        [MusicGroup.Village] = Music(Middle, Drums),
+        [MusicGroup.Peaks] = Music(High, Drums),
+        [MusicGroup.Hell] = null,
+    };
 
     // Plays for a while, in blocks as the device asks for them.
     private static float[] Play(MusicMixer mixer, float seconds, int block = 441)
@@ -184,7 +206,7 @@ public class MusicMixerTests
     private static readonly float ToneStep = Level * MathF.Tau * 707 / Rate;
 
     // A mixer past the rise of its first loop, and how many samples it has played.
-    private static (MusicMixer Mixer, int Played) Playing(MusicGroup group, Dictionary<MusicGroup, float[]?> made, float volume = 1)
+    private static (MusicMixer Mixer, int Played) Playing(MusicGroup group, Dictionary<MusicGroup, MusicLoop?> made, float volume = 1)
     {
         var mixer = new MusicMixer(g => made[g]) { Wanted = group, Volume = volume };
         return (mixer, Play(mixer, MusicMixer.FadeSeconds + 0.1f).Length);
@@ -240,7 +262,7 @@ public class MusicMixerTests
         for (var i = 0; i < old.Length; i++) old[i] = Low[(heard + middle + i) % Rate];
         Assert.True(Correlation(old, fade.AsSpan(middle, old.Length)) > 0.5f, "halfway through the old loop is no longer heard");
         var done = (int)((MusicMixer.FadeSeconds + 0.05f) * Rate);
-        for (var i = done; i < fade.Length; i++) Assert.Equal(made[next]![i % Rate], fade[i], 6);
+        for (var i = done; i < fade.Length; i++) Assert.Equal(made[next]!.Calm[i % Rate], fade[i], 6);
     }
 
     [Fact]
@@ -268,10 +290,10 @@ public class MusicMixerTests
         mixer.Wanted = MusicGroup.Hell;
         var waiting = Play(mixer, 1f);
         for (var i = 0; i < waiting.Length; i++) Assert.Equal(Low[(risen + played.Length + i) % Rate], waiting[i], 6);
-        made[MusicGroup.Hell] = Tone(211);
+        made[MusicGroup.Hell] = Music(Tone(211), Drums, Pulse);
         var fade = Play(mixer, MusicMixer.FadeSeconds + 0.2f);
         Assert.True(MaxStep(fade, waiting[^1]) <= ToneStep * 1.5f);
-        Assert.Equal(made[MusicGroup.Hell]![(fade.Length - 1) % Rate], fade[^1], 6);
+        Assert.Equal(made[MusicGroup.Hell]!.Calm[(fade.Length - 1) % Rate], fade[^1], 6);
     }
 
     [Theory]
@@ -306,6 +328,33 @@ public class MusicMixerTests
             Assert.Equal(High[(risen + before.Length + i) % Rate] * to, after[i], 5);
     }
 
+    [Theory]
+    [InlineData("Boss", new[] { 401 })]
+    [InlineData("King", new[] { 401, 601 })]
+    public void A_boss_fight_brings_in_its_layers_in_time_with_the_loop_and_they_leave_after_it(string fight, int[] heard)
+    {
+        var made = Made();
+        made[MusicGroup.Hell] = Music(Tone(211), Drums, Pulse);
+        var (mixer, risen) = Playing(MusicGroup.Hell, made);
+        var before = Play(mixer, 0.1f);
+        mixer.Fight = Enum.Parse<FightMusic>(fight);
+        var rise = Play(mixer, MusicMixer.FadeSeconds + 0.5f);
+        Assert.True(MaxStep(rise, before[^1]) <= ToneStep * 2f, $"a jump of {MaxStep(rise, before[^1])}");
+        // Once risen, the loop goes on where it was, with each layer wanted at the same place in it.
+        var at = risen + before.Length;
+        var done = (int)((MusicMixer.FadeSeconds + 0.05f) * Rate);
+        for (var i = done; i < rise.Length; i++)
+        {
+            var expected = made[MusicGroup.Hell]!.Calm[(at + i) % Rate] + heard.Sum(hz => (hz == 401 ? Drums : Pulse)[(at + i) % Rate]);
+            Assert.Equal(expected, rise[i], 1e-5f);
+        }
+        mixer.Fight = FightMusic.Calm;
+        var calm = Play(mixer, MusicMixer.FadeSeconds + 0.5f);
+        Assert.True(MaxStep(calm, rise[^1]) <= ToneStep * 2f);
+        at += rise.Length;
+        for (var i = done; i < calm.Length; i++) Assert.Equal(made[MusicGroup.Hell]!.Calm[(at + i) % Rate], calm[i], 1e-5f);
+    }
+
     [Fact]
     public void With_nothing_wanted_there_is_silence()
     {
@@ -318,7 +367,7 @@ public class MusicMixerTests
     {
         using var music = new RaylibMusic();
         music.Open(deviceReady: false);
-        music.Follow(land: 9, volume: 1);
+        music.Follow(land: 9, FightMusic.King, volume: 1);
         Assert.False(music.IsPlaying);
     }
 }
@@ -372,6 +421,22 @@ public class SoundCueTests
         Assert.Equal(tier, cues.Land);
     }
 
+    [Theory]
+    [InlineData(1, "Boss")]
+    [InlineData(11, "Boss")]
+    [InlineData(12, "King")]
+    public void A_boss_fight_drives_the_music_and_the_last_lands_is_the_kings(int tier, string music)
+    {
+        var f = FightFixture.Start(s => s.SetInt("killed", 60));
+        f.Hero.tier = tier;
+        var cues = new SoundCues();
+        cues.Read(f.H.Scene, new Heard());
+        Assert.Equal(FightMusic.Calm, cues.Fight);
+        f.CallBoss();
+        cues.Read(f.H.Scene, new Heard());
+        Assert.Equal(Enum.Parse<FightMusic>(music), cues.Fight);
+    }
+
     [Fact]
     public void The_title_has_no_hero_and_plays_the_first_lands_music()
     {
@@ -379,5 +444,6 @@ public class SoundCueTests
         var cues = new SoundCues();
         cues.Read(h.Scene, new Heard());
         Assert.Equal(1, cues.Land);
+        Assert.Equal(FightMusic.Calm, cues.Fight);
     }
 }

@@ -26,8 +26,9 @@ internal static class MusicSynth
 
     /// <summary>
     /// What a boss fight adds over the group's loop, as long as it and in time with it: a layer of
-    /// drums, and in hell a second layer, the faster pulse of the King's fight. Quieter than the
-    /// loop (peaks at -20 dBFS), so loop and layers together stay under the effects.
+    /// drums, and in hell a second layer, the faster pulse of the King's fight. The drums peak at
+    /// -16.5 dBFS (their ticks are sharp, so they are heard well below the loop's loudness) and the
+    /// pulse at -20, so loop and layers together stay under the effects.
     /// </summary>
     public static float[][] FightLayers(MusicGroup group, int laps = 1)
     {
@@ -50,10 +51,12 @@ internal static class MusicSynth
         for (var bar = 0; bar < bars; bar++)
             for (var k = 0; k < 16; k++)
                 pulse.Note(Instrument.Saw, bar * 4 * beat + k * beat / 4, 0.15f * seconds, Pitch(HellRoots[bar % HellRoots.Length] + 12), k % 4 == 0 ? 0.4f : 0.25f);
-        return [drumLayer, pulse.Normalised(LayerPeak)];
+        return [drumLayer, pulse.Normalised(PulsePeak)];
     }
 
-    public const float LayerPeak = 0.1f;
+    /// <summary>The loudest a fight layer gets: the drums'; the King's pulse peaks at <see cref="PulsePeak"/>.</summary>
+    public const float LayerPeak = 0.15f;
+    public const float PulsePeak = 0.1f;
 
     private static int Bars(MusicGroup group) => group is MusicGroup.Meadow or MusicGroup.Hell ? 16 : 12;
 

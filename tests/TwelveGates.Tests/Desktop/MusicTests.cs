@@ -80,7 +80,8 @@ public class MusicLoopTests
         {
             Assert.Equal(s.Length, layers[k].Length);
             Assert.Equal(layers[k], laid[k][s.Length..]);
-            Assert.Equal(MusicSynth.LayerPeak, layers[k].Max(MathF.Abs), 4);
+            Assert.Equal(k == 0 ? MusicSynth.LayerPeak : MusicSynth.PulsePeak, layers[k].Max(MathF.Abs), 4);
+            Assert.True(MusicSynth.Peak + MusicSynth.LayerPeak + MusicSynth.PulsePeak < 0.5f, "the music with every layer reaches the effects' peak");
             Assert.True(MathF.Abs(layers[k][0] - layers[k][^1]) <= TypicalStep(layers[k]), $"{group}'s layer {k} jumps at its seam");
         }
         Assert.InRange(20 * MathF.Log10(MusicSynth.Peak), -14.1f, -13.9f);
@@ -356,6 +357,23 @@ public class MusicMixerTests
     }
 
     [Fact]
+    public void Feeding_the_device_allocates_nothing()
+    {
+        var (mixer, _) = Playing(MusicGroup.Meadow, Made());
+        var block = new float[512];
+        mixer.Wanted = MusicGroup.Village;
+        mixer.Fight = FightMusic.Boss;
+        mixer.Fill(block);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            mixer.Volume = i % 2 == 0 ? 0.5f : 1f;
+            mixer.Fill(block);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void With_nothing_wanted_there_is_silence()
     {
         var played = Play(new MusicMixer(g => Made()[g]) { Volume = 1 }, 0.5f);
@@ -406,6 +424,24 @@ public class SoundCueTests
         f.Strike(crit: 1);
         cues.Read(f.H.Scene, heard);
         Assert.Equal([SoundCues.CritClip, SoundCues.CritClip], heard.Clips);
+    }
+
+    [Fact]
+    public void Reading_a_steady_fight_each_frame_allocates_nothing()
+    {
+        var f = FightFixture.Start();
+        var cues = new SoundCues();
+        var heard = new Heard();
+        cues.Read(f.H.Scene, heard);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sum = 0;
+        for (var i = 0; i < 600; i++)
+        {
+            cues.Read(f.H.Scene, heard);
+            sum += cues.Land + (int)cues.Fight;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(600, sum);
     }
 
     [Theory]

@@ -1,9 +1,23 @@
 namespace TwelveGates.Desktop.Audio;
 
-/// <summary>A group's music: its loop, and the layers a fight adds over it, each as long as the loop.</summary>
-internal sealed record MusicLoop(float[] Calm, float[][] Fight)
+/// <summary>
+/// A group's music: its loop, and the layers a fight adds over it, each as long as the loop. Kept
+/// as 16-bit samples, as the effects are, at half the memory of the floats they are made as.
+/// </summary>
+internal sealed record MusicLoop(short[] Calm, short[][] Fight)
 {
-    public static MusicLoop Make(MusicGroup group) => new(MusicSynth.Loop(group), MusicSynth.FightLayers(group));
+    public const float Scale = 32767f;
+
+    public static MusicLoop Make(MusicGroup group) => From(MusicSynth.Loop(group), MusicSynth.FightLayers(group));
+
+    public static MusicLoop From(float[] calm, params float[][] fight) => new(Samples(calm), [.. fight.Select(Samples)]);
+
+    private static short[] Samples(float[] s)
+    {
+        var samples = new short[s.Length];
+        for (var i = 0; i < s.Length; i++) samples[i] = (short)Math.Clamp(MathF.Round(s[i] * Scale), short.MinValue, short.MaxValue);
+        return samples;
+    }
 }
 
 /// <summary>

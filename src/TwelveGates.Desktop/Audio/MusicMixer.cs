@@ -78,7 +78,7 @@ internal sealed class MusicMixer(Func<MusicGroup, MusicLoop?> loops)
     }
 
     // Adds a loop from a place in it, its fade moving by a step each sample; where it got to.
-    private static int Mix(float[] loop, ref float fade, int from, float step, Span<float> output)
+    private static int Mix(short[] loop, ref float fade, int from, float step, Span<float> output)
     {
         var f = fade;
         var i = from;
@@ -86,7 +86,7 @@ internal sealed class MusicMixer(Func<MusicGroup, MusicLoop?> loops)
         for (var n = 0; n < output.Length; n++)
         {
             f = Math.Clamp(f + step, 0f, 1f);
-            output[n] += MathF.Sin(f * (MathF.PI / 2f)) * loop[i];
+            output[n] += MathF.Sin(f * (MathF.PI / 2f)) * (loop[i] / MusicLoop.Scale);
             if (++i == loop.Length) i = 0;
         }
         fade = f;

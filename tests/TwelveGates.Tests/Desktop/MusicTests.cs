@@ -169,13 +169,17 @@ public class MusicMixerTests
 
     // Steady tones, a whole number of cycles in one second, stand in for the loops: their loudness
     // is known, so any change of level in a crossfade is the mixer's.
-    private static float[] Tone(float hz) => [.. Enumerable.Range(0, Rate).Select(i => Level * MathF.Sin(MathF.Tau * hz * i / Rate))];
+    // They are kept in 16 bits as the music is, so what the mixer reads back is exactly these values.
+    private static float[] Tone(float hz) => [.. Enumerable.Range(0, Rate).Select(i => MathF.Round(Level * MathF.Sin(MathF.Tau * hz * i / Rate) * MusicLoop.Scale) / MusicLoop.Scale)];
 
     // Odd frequencies, so no change falls on a crossing of zero by chance.
     private static readonly float[] Low = Tone(301), Middle = Tone(503), High = Tone(707);
 
+    // A sample of a loop as the mixer reads it.
+    private static float Heard(short[] loop, int i) => loop[i] / MusicLoop.Scale;
+
     // The fight layers are tones too, of their own pitch: what is heard of each can be told apart.
-    private static MusicLoop Music(float[] calm, params float[][] fight) => new(calm, fight);
+    private static MusicLoop Music(float[] calm, params float[][] fight) => MusicLoop.From(calm, fight);
 
     private static readonly float[] Drums = Tone(401), Pulse = Tone(601);
 
@@ -263,7 +267,7 @@ public class MusicMixerTests
         for (var i = 0; i < old.Length; i++) old[i] = Low[(heard + middle + i) % Rate];
         Assert.True(Correlation(old, fade.AsSpan(middle, old.Length)) > 0.5f, "halfway through the old loop is no longer heard");
         var done = (int)((MusicMixer.FadeSeconds + 0.05f) * Rate);
-        for (var i = done; i < fade.Length; i++) Assert.Equal(made[next]!.Calm[i % Rate], fade[i], 6);
+        for (var i = done; i < fade.Length; i++) Assert.Equal(Heard(made[next]!.Calm, i % Rate), fade[i], 6);
     }
 
     [Fact]
@@ -294,7 +298,7 @@ public class MusicMixerTests
         made[MusicGroup.Hell] = Music(Tone(211), Drums, Pulse);
         var fade = Play(mixer, MusicMixer.FadeSeconds + 0.2f);
         Assert.True(MaxStep(fade, waiting[^1]) <= ToneStep * 1.5f);
-        Assert.Equal(made[MusicGroup.Hell]!.Calm[(fade.Length - 1) % Rate], fade[^1], 6);
+        Assert.Equal(Heard(made[MusicGroup.Hell]!.Calm, (fade.Length - 1) % Rate), fade[^1], 6);
     }
 
     [Theory]
@@ -346,14 +350,14 @@ public class MusicMixerTests
         var done = (int)((MusicMixer.FadeSeconds + 0.05f) * Rate);
         for (var i = done; i < rise.Length; i++)
         {
-            var expected = made[MusicGroup.Hell]!.Calm[(at + i) % Rate] + heard.Sum(hz => (hz == 401 ? Drums : Pulse)[(at + i) % Rate]);
+            var expected = Heard(made[MusicGroup.Hell]!.Calm, (at + i) % Rate) + heard.Sum(hz => (hz == 401 ? Drums : Pulse)[(at + i) % Rate]);
             Assert.Equal(expected, rise[i], 1e-5f);
         }
         mixer.Fight = FightMusic.Calm;
         var calm = Play(mixer, MusicMixer.FadeSeconds + 0.5f);
         Assert.True(MaxStep(calm, rise[^1]) <= ToneStep * 2f);
         at += rise.Length;
-        for (var i = done; i < calm.Length; i++) Assert.Equal(made[MusicGroup.Hell]!.Calm[(at + i) % Rate], calm[i], 1e-5f);
+        for (var i = done; i < calm.Length; i++) Assert.Equal(Heard(made[MusicGroup.Hell]!.Calm, (at + i) % Rate), calm[i], 1e-5f);
     }
 
     [Fact]

@@ -114,7 +114,7 @@ internal sealed class GameWindow
     /// <summary>What the window adds around the game: input, the stand-in videos, screen pictures and the save's lasting notice.</summary>
     private sealed record Extras(InputAdapter Input, StandInVideos Videos, VideoOverlay Video, ScreenCaptures Captures, PictureNames Pictures, string Scratch, LastingNotice Notice, ISaveStore Store, Preferences Preferences);
 
-    /// <summary>The player's settings, the loudness the sound side reads, and where they are kept.</summary>
+    /// <summary>The player's settings, the loudness the sound side reads, the effects and the music, and where they are kept.</summary>
     private sealed record Preferences(Settings Settings, AudioSettings Audio, RaylibSound Sound, RaylibMusic Music, string Folder)
     {
         /// <summary>A setting changed: it takes effect at once and is written down.</summary>

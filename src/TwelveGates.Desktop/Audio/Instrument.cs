@@ -93,7 +93,13 @@ internal abstract class Instrument
         {
             var x = MathF.Tau * pitch * t;
             var rise = MathF.Min(1f, t / 0.9f);
-            var v = MathF.Sin(x) + MathF.Sin(x * 1.004f) + MathF.Sin(x * 0.996f) + 0.3f * MathF.Sin(2.002f * x);
+            // sin x + sin 1.004x + sin 0.996x + 0.3 sin 2.002x, from two sines and cosines rather than four sines:
+            // the pair a few cents either side is 2 sin x cos 0.004x, and the octave is 2x turned by 0.002x.
+            var (s1, c1) = MathF.SinCos(x);
+            var (sd, cd) = MathF.SinCos(0.002f * x);
+            var sin2 = 2f * s1 * c1;
+            var cos2 = c1 * c1 - s1 * s1;
+            var v = s1 * (1f + 2f * (1f - 2f * sd * sd)) + 0.3f * (sin2 * cd + cos2 * sd);
             return rise * rise * (3f - 2f * rise) * Envelope(t, held, 0.001f) * v / 3.3f;
         }
     }

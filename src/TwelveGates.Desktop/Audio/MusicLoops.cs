@@ -10,7 +10,12 @@ internal sealed record MusicLoop(short[] Calm, short[][] Fight)
 
     public static MusicLoop Make(MusicGroup group) => From(MusicSynth.Loop(group), MusicSynth.FightLayers(group));
 
-    public static MusicLoop From(float[] calm, params float[][] fight) => new(Samples(calm), [.. fight.Select(Samples)]);
+    public static MusicLoop From(float[] calm, params float[][] fight)
+    {
+        // The layers are read at the loop's place in it: one of another length would be read past its end.
+        if (fight.Any(layer => layer.Length != calm.Length)) throw new ArgumentException("Every fight layer must be as long as its loop.", nameof(fight));
+        return new(Samples(calm), [.. fight.Select(Samples)]);
+    }
 
     private static short[] Samples(float[] s)
     {

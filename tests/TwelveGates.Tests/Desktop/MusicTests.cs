@@ -378,6 +378,13 @@ public class MusicMixerTests
     }
 
     [Fact]
+    public void A_fight_layer_of_another_length_than_its_loop_is_refused()
+    {
+        // The device's thread would read it past its end, and a fault there ends the game.
+        Assert.Throws<ArgumentException>(() => MusicLoop.From(Low, Tone(401)[..^1]));
+    }
+
+    [Fact]
     public void With_nothing_wanted_there_is_silence()
     {
         var played = Play(new MusicMixer(g => Made()[g]) { Volume = 1 }, 0.5f);

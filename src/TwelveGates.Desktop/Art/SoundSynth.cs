@@ -16,6 +16,7 @@ internal static class SoundSynth
         ("hit1", () => Hit(thump: 100, noise: 0.03f, length: 0.12f, seed: 1)),
         ("hit2", () => Hit(thump: 82, noise: 0.04f, length: 0.16f, seed: 2)),
         ("hit3", () => Hit(thump: 120, noise: 0.022f, length: 0.1f, seed: 3)),
+        ("crit", Crit),
         ("death", Death),
         ("coin", Coin),
         ("buy", Buy),
@@ -50,6 +51,22 @@ internal static class SoundSynth
             var body = MathF.Sin(MathF.Tau * thump * t * (1.4f - 0.4f * t / length)) * MathF.Exp(-t * 28f);
             var crack = t < noise ? rng.Next() * (1 - t / noise) : 0;
             s[i] = Attack(t) * (0.8f * body + 0.6f * crack);
+        }
+        return s;
+    }
+
+    // Over the hit it lands with: a deeper, longer thump, a sharper crack and a ring of struck metal.
+    private static float[] Crit()
+    {
+        var s = Buffer(0.4f);
+        var rng = new Noise(13);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)Rate;
+            var thump = MathF.Sin(MathF.Tau * 70f * t * (1.6f - 0.6f * MathF.Min(1f, t / 0.15f))) * MathF.Exp(-t * 14f);
+            var crack = t < 0.035f ? rng.Next() * (1 - t / 0.035f) : 0;
+            var ring = (MathF.Sin(MathF.Tau * 1250f * t) + 0.6f * MathF.Sin(MathF.Tau * 2930f * t) + 0.3f * MathF.Sin(MathF.Tau * 4710f * t)) * MathF.Exp(-t * 9f);
+            s[i] = Attack(t) * Release(t, 0.4f) * (0.9f * thump + 0.7f * crack + 0.35f * ring);
         }
         return s;
     }

@@ -1,3 +1,4 @@
+using TwelveGates.Desktop.Audio;
 using TwelveGates.Desktop.Diagnostics;
 using TwelveGates.Desktop.Drawing;
 using TwelveGates.Desktop.Input;
@@ -13,6 +14,7 @@ internal sealed class FrameStep(WindowParts parts, Options options)
     private readonly GameTime time = new(new FrameClock());
     private readonly Autoplay? autoplay = options.Autoplay ? new Autoplay() : null;
     private readonly DevPreview? preview = DevPreview.FromEnvironment();
+    private readonly SoundCues cues = new();
     private readonly ProgressReport? progress = options.Progress ? new ProgressReport(Console.Out) : null;
 
     /// <summary>What the running scene shows, refilled after each step.</summary>
@@ -39,6 +41,9 @@ internal sealed class FrameStep(WindowParts parts, Options options)
             progress?.AfterFrame(parts.Store, dt);
             parts.Feedback.Observe(parts.Game, dt, parts.Input.Clicked);
         }
+        // The music follows the land and the volume even while the game is held, so the menu's slider is heard at once.
+        cues.Read(parts.Game.Scene, parts.Preferences.Sound);
+        parts.Preferences.FollowMusic(cues);
         return dt;
     }
 

@@ -112,11 +112,12 @@ internal sealed class WindowParts
         StartMarks.Mark("close: save and settings");
     }
 
-    /// <summary>Lets the font, its painter and the sound go, before the window closes.</summary>
+    /// <summary>Lets the font, its painter, the music and the sound go, before the window closes.</summary>
     public void Close()
     {
         Text.Dispose();
         if (Font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(Font);
+        Preferences.Music.Dispose();
         Preferences.Sound.Dispose();
     }
 }

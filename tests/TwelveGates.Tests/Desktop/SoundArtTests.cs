@@ -6,7 +6,7 @@ namespace TwelveGates.Tests.Desktop;
 /// <summary>The synthesised sounds: each name the scenes play is a short, audible, click-free waveform of its own.</summary>
 public class SoundArtTests
 {
-    private static readonly string[] Names = ["hit1", "hit2", "hit3", "death", "coin", "buy", "bosscall", "bosswon", "bosslost", "craft", "equip", "page"];
+    private static readonly string[] Names = ["hit1", "hit2", "hit3", "crit", "death", "coin", "buy", "bosscall", "bosswon", "bosslost", "craft", "equip", "page"];
 
     public static TheoryData<string> EverySound() => [.. Names];
 

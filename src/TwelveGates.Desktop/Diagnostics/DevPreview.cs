@@ -8,7 +8,7 @@ namespace TwelveGates.Desktop.Diagnostics;
 
 /// <summary>
 /// A developer's look at the art, set by the TWELVEGATES_PREVIEW variable, for example
-/// "land=6;monster=m2_6;wear=11_2;weapon=destroyer;strike=40": skips the guide, moves the hero to a
+/// "land=6;monster=m2_6;wear=11_2;weapon=destroyer;strike=40" (or "land=12;boss"): skips the guide, moves the hero to a
 /// land with one of its templates on the field, dresses the hero's body in one armour set and a
 /// weapon, sets the hero's damage ("damage=1000"), presses a button once ("press=mapbutton") and strikes every so many frames. It is for screenshots, not for play.
 /// </summary>
@@ -17,6 +17,9 @@ internal sealed class DevPreview
     private readonly Dictionary<string, string> asked;
     private int frame;
     private bool arranged;
+
+    private const int BossPressDelay = 4;
+    private int arrangedAt;
 
     private DevPreview(Dictionary<string, string> asked) => this.asked = asked;
 
@@ -52,11 +55,13 @@ internal sealed class DevPreview
         if (!arranged && frame >= 5)
         {
             arranged = true;
+            arrangedAt = frame;
             Arrange(scene);
             if (asked.ContainsKey("bag") && scene.Find("bagbutton") is { } bag) game.Press(bag);
             // "press=mapbutton" opens a panel by its button, as a click would.
             if (asked.TryGetValue("press", out var button) && scene.Find(button) is { } pressed) game.Press(pressed);
         }
+        if (arranged && frame == arrangedAt + BossPressDelay && asked.ContainsKey("boss") && scene.Find("bossbutton") is { } boss) game.Press(boss);
         if (asked.TryGetValue("strike", out var every) && Int(every) is > 0 and var n && frame % n == 0 && scene.Find("taptohit") is { } area)
             game.Press(area);
     }
@@ -78,6 +83,12 @@ internal sealed class DevPreview
                 var clone = scene.Clone(template, place.Position);
                 clone.EulerAngles = new Vector3(0, place.Y, 0);
             }
+        }
+        // "boss" shows the boss button, which is then pressed once it has started (a few frames on).
+        if (asked.ContainsKey("boss") && scene.Find("bossbutton") is { } bossButton)
+        {
+            h.killed = Math.Max(h.killed, 50);
+            bossButton.SetActive(true);
         }
         if (asked.TryGetValue("wear", out var set))
             foreach (var piece in HeroGear.Pieces)

@@ -254,16 +254,9 @@ internal sealed unsafe class WorldView : IDisposable
         return o.WorldMatrix;
     }
 
-    // Every model is carved facing +z; whatever turn its template was placed with, it is drawn facing the hero.
-    private Matrix4x4 Facing(GameObject root)
-    {
-        var to = heroAt - root.Position;
-        var yaw = MathF.Atan2(to.X, to.Z);
-        return Matrix4x4.CreateScale(root.Scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(root.Position);
-    }
+    private Matrix4x4 Facing(GameObject root) => ModelPlacing.Facing(root, heroAt);
 
-    private static Matrix4x4 Local(GameObject o) =>
-        Matrix4x4.CreateScale(o.Scale) * Matrix4x4.CreateFromQuaternion(o.Rotation) * Matrix4x4.CreateTranslation(o.Position);
+    private static Matrix4x4 Local(GameObject o) => ModelPlacing.Local(o);
 
     // The monster that just died tips over and shrinks, and a few cubes of the land's accent burst from it.
     private void DrawFalling(Land land)

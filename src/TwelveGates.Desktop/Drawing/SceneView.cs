@@ -208,13 +208,16 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
     private readonly record struct PlannedText(TextPainter.Line Line, Vector2 Centre, float Size, Color Colour);
 
     private readonly List<PlannedText> planned = [];
+    private readonly LabelClearance clearance = new();
 
     // Where each 3D text lands in the window (through the camera the bounds were begun with); with
     // collect, the part of the window they touch is noted, leaving out text wholly behind solid panels.
     private void PlanTexts(IReadOnlyList<GameObject> texts, int width, int height, float uiScale, ScreenBounds touched, bool collect, TileCover? hiddenBy = null)
     {
         planned.Clear();
+        if (texts.Count == 0) return;
         var scale = ScreenRect.ScaleFor(width, height, uiScale);
+        clearance.Measure(texts[0].Scene, width, height, uiScale);
         for (var i = 0; i < texts.Count; i++)
         {
             var o = texts[i];
@@ -224,10 +227,14 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
             var line = text.For(t, t.Text);
             var colour = Colors.From(t.Color);
             if (line.IsEmpty || colour.A == 0) continue;
+            // The rim reaches a little beyond the measured line.
+            var half = text.Measure(line, size) / 2 + new Vector2(size / 12f + 2f);
+            // A number rising towards the monster's name and bar fades out before it reaches them.
+            var opacity = clearance.Opacity(screen.Y - half.Y);
+            if (opacity <= 0f) continue;
+            if (opacity < 1f) colour = Colors.WithAlpha(colour, colour.A / 255f * opacity);
             if (collect)
             {
-                // The rim reaches a little beyond the measured line.
-                var half = text.Measure(line, size) / 2 + new Vector2(size / 12f + 2f);
                 if (hiddenBy is not null && hiddenBy.Hides(screen.X - half.X, screen.Y - half.Y, screen.X + half.X, screen.Y + half.Y)) continue;
                 touched.AddRect(screen.X - half.X, screen.Y - half.Y, screen.X + half.X, screen.Y + half.Y);
             }

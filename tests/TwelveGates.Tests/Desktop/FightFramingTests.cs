@@ -62,10 +62,53 @@ public class FightFramingTests(ITestOutputHelper output)
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static Harness Fight()
+    // The damage numbers rise from where the strike puts them; they must be seen whole at first, then fade
+    // out before their top edge reaches the lowest of the labels, the countdown among them.
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Damage_numbers_start_in_full_below_the_labels_and_are_gone_before_reaching_them(int width, int height)
+    {
+        var h = Fight(kills: 60);
+        Assert.True(h.Press("bossbutton"));
+        h.Step(0.1f);
+        Assert.NotEqual("", h.Text("timetokill"));
+
+        var clearance = new LabelClearance();
+        clearance.Measure(h.Scene, width, height, 1f);
+        foreach (var name in LabelClearance.Labels)
+        {
+            var (_, y, _, hgt) = h.Get<ScreenRect>(name).Resolve(width, height);
+            Assert.True(y + hgt <= clearance.Line + 0.01f, $"{name} reaches below the line {clearance.Line}");
+        }
+        Assert.Equal(0f, clearance.Opacity(clearance.Line));
+        Assert.Equal(0f, clearance.Opacity(clearance.Line - 40));
+        var scale = ScreenRect.ScaleFor(width, height);
+        var last = 0f;
+        for (var top = clearance.Line; top < clearance.Line + LabelClearance.FadeBand * scale + 4; top += 2)
+        {
+            var o = clearance.Opacity(top);
+            Assert.True(o >= last, $"opacity falls from {last} to {o} at {top}");
+            last = o;
+        }
+        Assert.Equal(1f, last);
+
+        var bounds = new ScreenBounds();
+        bounds.Begin(CameraRig.CameraFor(width, height), width, height);
+        // A number of size 60 is at most this tall, rim included.
+        var half = 0.6f * 56f * scale;
+        foreach (var x in new[] { 0f, 1.5f })
+            foreach (var y in new[] { 3.5f, 4f })
+            {
+                Assert.True(bounds.ProjectPoint(Space.Point(new Vector3(x, y, -3)), out var at));
+                Assert.True(clearance.Opacity(at.Y - half) == 1f, $"a number made at ({x}, {y}) starts at {at.Y - half}, already fading under the line {clearance.Line}");
+            }
+    }
+
+    private static Harness Fight(int kills = 0)
     {
         var store = new MemoryStore();
         store.SetInt("guided", 1);
+        store.SetInt("killed", kills);
         var h = Harness.Battle(store, new SeededRandom(3));
         h.Step(0.1f, 2);
         return h;

@@ -27,10 +27,10 @@ public static partial class BattleScene
         // The hero: "body" is the hub every behaviour finds by name.
         var body = scene.Create("body");
         // Well to the monsters' left, so that a broad boss stands clear of him.
-        body.Position = new Vector3(4.3f, 0, -0.6f);
+        body.Position = new Vector3(4.5f, 0, -0.6f);
         body.Scale = new Vector3(1.5f, 1.5f, 1.5f);
         // Turned to face the monster's spot.
-        body.EulerAngles = new Vector3(0, 238, 0);
+        body.EulerAngles = new Vector3(0, 240, 0);
         p.body = body;
         p.hero = body.Add(new hero());
         body.Add(new AnimationPlayer().WithStates("att1", "att2", "att3", "att4", "att5", "idle"));

@@ -8,9 +8,9 @@ public static partial class BattleScene
     /// <summary>Every ordinary monster and chest template: field name, tag, look (the mesh the window carves) and size.</summary>
     internal static readonly (string Field, string Tag, string Look, float Size)[] MonsterTemplates =
     [
-        ("m1", "Rat", "beast.brushy", 1.25f), ("m2", "Chest", "beast.chest1", 1.1f), ("m3", "SlimeAxe", "beast.axeslime", 1.15f),
+        ("m1", "Rat", "beast.brushy", 1.25f), ("m2", "Chest", "beast.chest1", 1.1f), ("m3", "SlimeAxe", "beast.axeslime", 1.05f),
         ("m4", "Snake", "beast.spider", 1.2f), ("m5", "Slime", "beast.slime", 1.2f),
-        ("m1_1", "Rat", "beast.fatrat", 1.3f), ("m2_1", "Chest", "beast.chest2", 1.1f), ("m3_1", "Snake", "beast.snake", 1.35f),
+        ("m1_1", "Rat", "beast.fatrat", 1.2f), ("m2_1", "Chest", "beast.chest2", 1.1f), ("m3_1", "Snake", "beast.snake", 1.2f),
         ("m1_3", "Zombie", "beast.zombie", 1f), ("m2_3", "Zombie", "beast.zombie", 1.05f), ("m3_3", "Chest", "beast.chest3", 1f),
         ("m1_4", "Necr", "beast.necromancer", 1f), ("m2_4", "Zombie", "beast.skeleton", 1f), ("m3_4", "Chest", "beast.chest4", 1f),
         ("m1_5", "KnightA", "beast.guard", 1f), ("m2_5", "KnightB", "beast.eliteguard", 1.1f), ("m3_5", "Chest", "beast.chest5", 1f),
@@ -29,10 +29,10 @@ public static partial class BattleScene
     /// </summary>
     internal static readonly (string Name, string Look, float Size, int Location)[] BossTemplates =
     [
-        ("nokit", "beast.nokit", 2f, 1), ("kost9", "beast.kost9", 1.85f, 2), ("necrb", "beast.necrb", 1.15f, 3),
-        ("castleg", "beast.castleg", 1.4f, 4), ("mnt", "beast.mnt", 1.55f, 5), ("dragon", "beast.dragon", 1f, 6),
+        ("nokit", "beast.nokit", 2f, 1), ("kost9", "beast.kost9", 1.85f, 2), ("necrb", "beast.necrb", 1.2f, 3),
+        ("castleg", "beast.castleg", 1.4f, 4), ("mnt", "beast.mnt", 1.6f, 5), ("dragon", "beast.dragon", 1.15f, 6),
         ("besik", "beast.besik", 1.4f, 7), ("burned", "beast.burned", 1.35f, 8), ("minotaur", "beast.minotaur", 1.6f, 9),
-        ("hellguard", "beast.hellguard", 1.4f, 10), ("kindled", "beast.kindled", 1.5f, 11), ("kingofhell", "beast.kingofhell", 1.6f, 12),
+        ("hellguard", "beast.hellguard", 1.45f, 10), ("kindled", "beast.kindled", 1.6f, 11), ("kingofhell", "beast.kingofhell", 1.6f, 12),
     ];
 
     /// <summary>How much larger than their recipes the monsters stand on the field.</summary>

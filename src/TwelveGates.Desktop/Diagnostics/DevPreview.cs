@@ -10,7 +10,7 @@ namespace TwelveGates.Desktop.Diagnostics;
 /// A developer's look at the art, set by the TWELVEGATES_PREVIEW variable, for example
 /// "land=6;monster=m2_6;wear=11_2;weapon=destroyer;strike=40" (or "land=12;boss"): skips the guide, moves the hero to a
 /// land with one of its templates on the field, dresses the hero's body in one armour set and a
-/// weapon, sets the hero's damage ("damage=1000"), presses a button once ("press=mapbutton") and strikes every so many frames. It is for screenshots, not for play.
+/// weapon, sets the hero's damage ("damage=1000"), presses a button once ("press=mapbutton", or "press=mapbutton,pageright" for several in turn), counts bosses as beaten ("beaten=7") and strikes every so many frames. It is for screenshots, not for play.
 /// </summary>
 internal sealed class DevPreview
 {
@@ -59,7 +59,9 @@ internal sealed class DevPreview
             Arrange(scene);
             if (asked.ContainsKey("bag") && scene.Find("bagbutton") is { } bag) game.Press(bag);
             // "press=mapbutton" opens a panel by its button, as a click would.
-            if (asked.TryGetValue("press", out var button) && scene.Find(button) is { } pressed) game.Press(pressed);
+            if (asked.TryGetValue("press", out var buttons))
+                foreach (var button in buttons.Split(','))
+                    if (scene.Find(button) is { } pressed) game.Press(pressed);
         }
         if (arranged && frame == arrangedAt + BossPressDelay && asked.ContainsKey("boss") && scene.Find("bossbutton") is { } boss) game.Press(boss);
         if (asked.TryGetValue("strike", out var every) && Int(every) is > 0 and var n && frame % n == 0 && scene.Find("taptohit") is { } area)
@@ -70,6 +72,9 @@ internal sealed class DevPreview
     {
         var body = scene.Find("body")!;
         var h = body.Get<TwelveGates.Hero.hero>()!;
+        // "beaten=7" counts the first seven bosses as beaten, so their lands' doors stand open.
+        if (asked.TryGetValue("beaten", out var beaten) && Int(beaten) is { } count)
+            for (var b = 1; b <= Math.Min(12, count); b++) h.BossFlag(b) = 1;
         if (asked.TryGetValue("land", out var land) && Int(land) is >= 1 and <= 12 and var tier)
         {
             h.tier = tier;

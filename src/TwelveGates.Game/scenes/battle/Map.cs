@@ -22,6 +22,21 @@ public static partial class BattleScene
 
     private static readonly string[] CellNames = [.. Enumerable.Range(1, 12).Select(n => "Location " + Numbers.Int(n))];
 
+    /// <summary>What a locked cell says: the boss whose fall opens it.</summary>
+    public static readonly string[] OpenedBy =
+        [.. LocationTable.Locations.Select(l => l.OpenedByBoss == 0 ? "" : "Beat " + MonsterRoster.Bosses.First(b => b.Location == l.OpenedByBoss).Name)];
+
+    /// <summary>Each land's own colour on the map (its accent), which the window paints the cell's picture in.</summary>
+    public static readonly Rgba[] LandTints =
+    [
+        Hex(0xE8C547), Hex(0x9C7B3C), Hex(0xC06040), Hex(0x6FD6C8), Hex(0xD9B84A), Hex(0x3F7A5A),
+        Hex(0x59B7E8), Hex(0xC04AE0), Hex(0xFF8A2A), Hex(0xE0302A), Hex(0xB01E2A), Hex(0xF2C14E),
+    ];
+
+    private static Rgba Hex(uint rgb) => new(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f);
+
+    private static readonly Rgba Spent = new(0.55f, 0.52f, 0.48f, 1f);
+
     /// <summary>The twelve sceneries, the King's tower and the Hellguard's gate, and the map that switches between the lands.</summary>
     private static void Map(Scene scene, BattleParts p)
     {
@@ -65,12 +80,18 @@ public static partial class BattleScene
             cell.sloc2l = cell.sloc3l = cell.sloc4l = cell.sloc5l = cell.sloc6l = cell.sloc7l = LockedCellPicture;
             cell.sloc8l = cell.sloc9l = cell.sloc10l = cell.sloc11l = cell.sloc12l = LockedCellPicture;
             cellPress.Bind(cell, c => c.clck());
-            Caption(scene, "cellname" + Numbers.Int(i + 1), cellObject, new Vector2(0, -22), 30, CellNames, null);
-            Caption(scene, "cellland" + Numbers.Int(i + 1), cellObject, new Vector2(0, 24), 22, LandNames, "Locked");
+            Caption(scene, "cellname" + Numbers.Int(i + 1), cellObject, new Vector2(0, -50), 26, CellNames, null, null);
+            Caption(scene, "cellland" + Numbers.Int(i + 1), cellObject, new Vector2(0, 50), 20, LandNames, "Locked", OpenedBy);
+            // The land in play is marked; a label alone, so a click still reaches the cell.
+            var here = Ui.Text(scene, "cellhere" + Numbers.Int(i + 1), Center, new Vector2(0, 4), new Vector2(200, 30), "You are here", 20, Ui.Gold, cellObject);
+            here.SetActive(i == 0);
+            cellObject.Add(new CellArt { Tints = LandTints, Here = here });
             p.cells[i] = cell;
         }
 
-        var pageLabel = Ui.Text(scene, "pagen", Bottom, new Vector2(0, -44), new Vector2(200, 40), "Page 1", 28, Ui.Ink, map);
+        // "Page 1", and beside it how many pages there are.
+        var pageLabel = Ui.Text(scene, "pagen", Bottom, new Vector2(-42, -44), new Vector2(110, 40), "Page 1", 28, Ui.Ink, map, TextAlign.Right);
+        Ui.Text(scene, "pagecount", Bottom, new Vector2(56, -44), new Vector2(70, 40), "of " + Numbers.Int(LocationTable.Pages), 28, Ui.Ink, map, TextAlign.Left);
         Arrow(scene, "pageleft", "<", new Vector2(-160, -44), left: true, map, holder, pageLabel, p.cells);
         Arrow(scene, "pageright", ">", new Vector2(160, -44), left: false, map, holder, pageLabel, p.cells);
         map.SetActive(false);
@@ -85,13 +106,15 @@ public static partial class BattleScene
     {
         var (arrow, press) = Ui.Pressable(scene, name, Bottom, at, new Vector2(90, 52), caption, Ui.Wood, map, fontSize: 32);
         press.Bind(arrow.Add(new pageloc { locl = holder, pagen = pageLabel, left = left }), a => a.clck());
+        arrow.Add(new PageArrowLook { Holder = holder, Left = left, Active = Ui.Wood, Spent = Spent, CaptionActive = Rgba.White, CaptionSpent = new Rgba(0.85f, 0.82f, 0.78f, 0.6f) });
         foreach (var cell in cells) press.Bind(cell, c => c.page());
     }
 
-    private static void Caption(Scene scene, string name, GameObject cell, Vector2 at, float size, string[] texts, string? locked)
+    // White on the land's picture, as text on the sky is.
+    private static void Caption(Scene scene, string name, GameObject cell, Vector2 at, float size, string[] texts, string? locked, string[]? lockedPerLand)
     {
-        var label = Ui.Text(scene, name, Center, at, new Vector2(220, 40), texts[0], size, Ui.Ink, cell);
-        label.Add(new CellCaption { Cell = cell, Texts = texts, LockedText = locked });
+        var label = Ui.Text(scene, name, Center, at, new Vector2(220, 40), texts[0], size, Rgba.White, cell);
+        label.Add(new CellCaption { Cell = cell, Texts = texts, LockedText = locked, LockedTexts = lockedPerLand });
     }
 
     /// <summary>On the horizon: the King of Hell's tower while he reigns, and the Hellguard's gate until its keeper falls.</summary>

@@ -10,7 +10,7 @@ namespace TwelveGates.Desktop.Diagnostics;
 /// A developer's look at the art, set by the TWELVEGATES_PREVIEW variable, for example
 /// "land=6;monster=m2_6;wear=11_2;weapon=destroyer;strike=40" (or "land=12;boss"): skips the guide, moves the hero to a
 /// land with one of its templates on the field, dresses the hero's body in one armour set and a
-/// weapon, sets the hero's damage ("damage=1000"), presses a button once ("press=mapbutton", or "press=mapbutton,pageright" for several in turn), counts bosses as beaten ("beaten=7") and strikes every so many frames. It is for screenshots, not for play.
+/// weapon, sets the hero's damage ("damage=1000"), presses a button once ("press=mapbutton", or "press=mapbutton,pageright" for several in turn), counts bosses as beaten ("beaten=7"), puts items on ("gear=83,84,85,86,93") and strikes every so many frames. It is for screenshots, not for play.
 /// </summary>
 internal sealed class DevPreview
 {
@@ -95,6 +95,11 @@ internal sealed class DevPreview
             h.killed = Math.Max(h.killed, 50);
             bossButton.SetActive(true);
         }
+        // "gear=83,84,85,86,93" puts those items into the equipment slots they belong in, so the game itself dresses the hero.
+        if (asked.TryGetValue("gear", out var gear))
+            foreach (var item in gear.Split(','))
+                if (Int(item) is { } id && ItemKinds.SlotName(ItemKinds.Of(id)) is { } slotName && scene.Find(slotName)?.Get<TwelveGates.Inventory.slots>() is { } slot)
+                    slot.slotid = id;
         if (asked.TryGetValue("wear", out var set))
             foreach (var piece in HeroGear.Pieces)
                 if (piece.Style == set)

@@ -20,6 +20,10 @@ internal static class ModelPlacing
         return Matrix4x4.CreateScale(root.Scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(root.Position);
     }
 
+    /// <summary>One of the hero's parts in the bag's portrait: standing at the origin in his idle pose, turned by <paramref name="yaw"/> radians.</summary>
+    public static Matrix4x4 InPortrait(GameObject part, float yaw, float clock) =>
+        Local(part) * Art.Swings.Pose("idle", 0, part.Name, clock) * Matrix4x4.CreateRotationY(yaw);
+
     /// <summary>A child's own place under its parent.</summary>
     public static Matrix4x4 Local(GameObject o) =>
         Matrix4x4.CreateScale(o.Scale) * Matrix4x4.CreateFromQuaternion(o.Rotation) * Matrix4x4.CreateTranslation(o.Position);

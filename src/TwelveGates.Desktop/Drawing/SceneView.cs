@@ -40,6 +40,17 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
 
     public void Draw(SceneWalk shown, GameObject? hovered, float dt, float uiScale = 1f)
     {
+        // The bag's portrait of the hero is painted off screen first, and laid over the interface last.
+        var portraitShown = (Parts & Part.Interface) != 0;
+        if (portraitShown) portrait.Prepare(shown, world, backdrop, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), uiScale, dt);
+        DrawScene(shown, hovered, dt, uiScale);
+        if (portraitShown) portrait.Lay();
+    }
+
+    private readonly HeroPortrait portrait = new();
+
+    private void DrawScene(SceneWalk shown, GameObject? hovered, float dt, float uiScale)
+    {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var camera = CameraRig.CameraFor(width, height);
@@ -250,6 +261,7 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
 
     public void Dispose()
     {
+        portrait.Dispose();
         world.Dispose();
         layers.Dispose();
         still.Dispose();

@@ -88,6 +88,30 @@ internal sealed unsafe class WorldView : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>
+    /// The hero alone, dressed as he is, standing at the origin turned by <paramref name="yaw"/> (radians)
+    /// and breathing, through a camera of its own in the land's light: the bag's portrait of him.
+    /// </summary>
+    public void DrawPortrait(GameObject body, Camera3D camera, Backdrop backdrop, float yaw)
+    {
+        portraitPlan.Clear();
+        var children = body.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var part = children[i];
+            if (!part.ActiveSelf || part.Get<MeshFilter>()?.Mesh is not { } name) continue;
+            var shape = meshes.Get(name);
+            var colour = ColourOf(shape, part.Get<Renderer>()!, Lands.Of(1));
+            Add(portraitPlan, shape, ModelPlacing.InPortrait(part, yaw, clock), colour);
+        }
+        lit.SetScene(Space.Point(CameraRig.SunDirection), camera.Position, backdrop.SkyLight, backdrop.GroundLight, backdrop.Horizon, new Vector2(40f, 80f));
+        Raylib.BeginMode3D(camera);
+        Flush(portraitPlan);
+        Raylib.EndMode3D();
+    }
+
+    private readonly List<Planned> portraitPlan = [];
+
     /// <summary>A mesh as it will be drawn: where, in what colour, and whether its transform mirrors it.</summary>
     private readonly record struct Planned(Mesh Mesh, Matrix4x4 Transform, Color Colour, bool Inverted);
 

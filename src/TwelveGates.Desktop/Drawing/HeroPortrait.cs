@@ -44,6 +44,7 @@ internal sealed class HeroPortrait : IDisposable
     /// <summary>Paints the hero off screen when his frame is in sight; call before the frame's drawing starts.</summary>
     public void Prepare(SceneWalk shown, WorldView world, Backdrop backdrop, int width, int height, float uiScale, float dt)
     {
+        wasShown = ready;
         ready = false;
         if (!ReferenceEquals(shown.Scene, scene))
         {
@@ -57,20 +58,53 @@ internal sealed class HeroPortrait : IDisposable
         var inset = 4f * ScreenRect.ScaleFor(width, height, uiScale);
         place = new Rectangle(MathF.Round(x + inset), MathF.Round(y + inset), MathF.Round(w - 2 * inset), MathF.Round(h - 2 * inset));
         if (place.Width < 8 || place.Height < 8) return;
+        var fresh = false;
         if (picture.Id == 0 || picture.Texture.Width != (int)place.Width || picture.Texture.Height != (int)place.Height)
         {
             if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
             picture = Raylib.LoadRenderTexture((int)place.Width, (int)place.Height);
             if (picture.Id == 0) return;
+            fresh = true;
         }
         turned += dt;
         if (turned > Round) turned -= Round;
+        sincePainted += dt;
+        ready = true;
+        // He turns slowly: a new picture a few times a second is smooth, and only a change of dress needs one at once.
+        if (!fresh && wasShown && sincePainted < RepaintEvery && !Redressed(body)) return;
+        sincePainted = 0;
         var camera = CameraFor(place.Width, place.Height);
         Raylib.BeginTextureMode(picture);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         world.DrawPortrait(body, camera, backdrop, YawAfter(turned));
         Raylib.EndTextureMode();
-        ready = true;
+    }
+
+    /// <summary>The longest a turning portrait keeps one picture, in seconds.</summary>
+    public const float RepaintEvery = 1f / 20f;
+
+    private float sincePainted;
+    private bool wasShown;
+    private readonly List<string?> dress = [];
+
+    // Whether any part of him wears another mesh than at the last painting (and notes the new dress).
+    private bool Redressed(GameObject hero)
+    {
+        var parts = hero.Children;
+        var changed = dress.Count != parts.Count;
+        if (changed)
+        {
+            dress.Clear();
+            for (var i = 0; i < parts.Count; i++) dress.Add(null);
+        }
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var mesh = parts[i].Get<MeshFilter>()?.Mesh;
+            if (string.Equals(mesh, dress[i], StringComparison.Ordinal)) continue;
+            dress[i] = mesh;
+            changed = true;
+        }
+        return changed;
     }
 
     /// <summary>The portrait's own camera, for a picture of this size.</summary>

@@ -78,6 +78,8 @@ internal sealed class DevPreview
         if (asked.TryGetValue("land", out var land) && Int(land) is >= 1 and <= 12 and var tier)
         {
             h.tier = tier;
+            // The land's own scenery, as a choice on the map shows it.
+            for (var n = 1; n <= 12; n++) scene.Find("loc" + n.ToString(CultureInfo.InvariantCulture))?.SetActive(n == tier);
             var spawns = SpawnTable.Locations[tier - 1];
             var field = asked.GetValueOrDefault("monster") ?? spawns.ByRoll[0].Template;
             // A boss stands where the land's chest would.

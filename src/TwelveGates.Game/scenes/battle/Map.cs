@@ -50,6 +50,17 @@ public static partial class BattleScene
             ground.Scale = new Vector3(14, 0.1f, 12);
             ground.Add(new MeshFilter { Mesh = "ground" });
             ground.Add(new Renderer { Surface = Rgba.White });
+            // The land's own tower, gate and props, shaped by the window after the land.
+            foreach (var (piece, at, size, turn) in SceneryLayout)
+            {
+                var name = "loc" + Numbers.Int(i + 1) + piece;
+                var o = scene.Create(name, parent: land);
+                o.Position = at;
+                o.Scale = new Vector3(size);
+                o.EulerAngles = new Vector3(0, turn, 0);
+                o.Add(new MeshFilter { Mesh = SceneryMesh(i + 1, piece) });
+                o.Add(new Renderer { Surface = Rgba.White });
+            }
             land.SetActive(i == 0);
             sceneries[i] = land;
         }
@@ -117,23 +128,38 @@ public static partial class BattleScene
         label.Add(new CellCaption { Cell = cell, Texts = texts, LockedText = locked, LockedTexts = lockedPerLand });
     }
 
+    /// <summary>
+    /// Where every land's own pieces stand, back from the fight and clear of the hero, the monster and
+    /// their labels: the tower behind the hero's left, the gate on the right, props at both sides.
+    /// The name carries the piece ("tower", "gate", "prop" and a number for the props).
+    /// </summary>
+    internal static readonly (string Piece, Vector3 At, float Size, float Turn)[] SceneryLayout =
+    [
+        ("tower", new Vector3(20, 0, -13), 1f, 200),
+        ("gate", new Vector3(-7, 0, -13), 1f, 170),
+        ("prop1", new Vector3(12.5f, 0, -7), 1f, 150),
+        ("prop2", new Vector3(24, 0, -9), 1.2f, 210),
+        ("prop3", new Vector3(-4.5f, 0, -6.5f), 0.9f, 190),
+        ("prop4", new Vector3(-10, 0, -10), 1.1f, 160),
+    ];
+
+    /// <summary>The mesh of a land's piece: "scenery.1.tower", "scenery.1.gate", "scenery.1.prop".</summary>
+    public static string SceneryMesh(int land, string piece) =>
+        "scenery." + Numbers.Int(land) + "." + (piece.StartsWith("prop", StringComparison.Ordinal) ? "prop" : piece);
+
     /// <summary>On the horizon: the King of Hell's tower while he reigns, and the Hellguard's gate until its keeper falls.</summary>
     private static void Landmarks(Scene scene, BattleParts p)
     {
         var tower = scene.Create("hellfortress");
-        tower.Position = new Vector3(16, 0, -16);
-        Part(scene, tower, "hellfortresskeep", "box", new Vector3(0, 2.5f, 0), new Vector3(1.6f, 5, 1.6f), new Rgba(0.16f, 0.08f, 0.09f));
-        Part(scene, tower, "hellfortressroof", "cone", new Vector3(0, 5.9f, 0), new Vector3(2.2f, 1.8f, 2.2f), new Rgba(0.45f, 0.08f, 0.06f));
-        Part(scene, tower, "hellfortresseye", "sphere", new Vector3(0, 4.2f, 0.82f), new Vector3(0.5f, 0.5f, 0.1f), new Rgba(1f, 0.45f, 0.1f));
+        tower.Position = new Vector3(30, 0, -34);
+        Part(scene, tower, "hellfortresskeep", "scenery.kingstower", Vector3.Zero, Vector3.One, Rgba.White);
         var watcher = scene.Create("kinghell");
         watcher.Add(new kinghell { br = p.bossButton, gamer = p.body, app = tower });
 
         var gate = scene.Create("hellgate");
-        gate.Position = new Vector3(-5.5f, 0, -14);
+        gate.Position = new Vector3(-22, 0, -34);
         gate.Add(new hellg { gamer = p.body });
-        Part(scene, gate, "hellgateleft", "box", new Vector3(-1.1f, 1.5f, 0), new Vector3(0.6f, 3, 0.6f), new Rgba(0.22f, 0.18f, 0.2f));
-        Part(scene, gate, "hellgateright", "box", new Vector3(1.1f, 1.5f, 0), new Vector3(0.6f, 3, 0.6f), new Rgba(0.22f, 0.18f, 0.2f));
-        Part(scene, gate, "hellgatebar", "box", new Vector3(0, 3.2f, 0), new Vector3(3, 0.5f, 0.6f), new Rgba(0.55f, 0.12f, 0.1f));
+        Part(scene, gate, "hellgatebar", "scenery.hellguardsgate", Vector3.Zero, Vector3.One, Rgba.White);
     }
 
     private static void Part(Scene scene, GameObject parent, string name, string mesh, Vector3 at, Vector3 size, Rgba colour)

@@ -62,6 +62,43 @@ public class FightFramingTests(ITestOutputHelper output)
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // The lands' towers, gates and props stand back: none of them covers the hero or any monster of its land, nor reaches the labels.
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void No_piece_of_scenery_stands_in_front_of_the_hero_or_a_monster(int width, int height)
+    {
+        var h = Fight();
+        var bounds = new ScreenBounds();
+        bounds.Begin(CameraRig.CameraFor(width, height), width, height);
+        var body = h.Object("body");
+        var hero = HeroBox(body, bounds);
+        var ceiling = LabelsBottom(h, width, height);
+        var faults = new List<string>();
+        for (var land = 1; land <= 12; land++)
+        {
+            var monsters = new List<(float X0, float Y0, float X1, float Y1)>();
+            foreach (var (l, name, at, y) in Placements())
+            {
+                if (l != land) continue;
+                var monster = h.Scene.Clone(Template(h, land, name), at);
+                monster.EulerAngles = new Vector3(0, y, 0);
+                monsters.Add(MonsterBox(monster, body.Position, bounds));
+                h.Scene.Destroy(monster);
+            }
+            var pieces = h.Object("loc" + land).Children.Where(c => c.Get<MeshFilter>()?.Mesh is { } m && m.StartsWith("scenery.", StringComparison.Ordinal)).ToList();
+            Assert.Equal(BattleScene.SceneryLayout.Length, pieces.Count);
+            foreach (var piece in pieces)
+            {
+                var box = Project(bounds, piece.Get<MeshFilter>()!.Mesh!, piece.WorldMatrix);
+                foreach (var other in monsters.Prepend(hero))
+                    if (box.X0 < other.X1 && other.X0 < box.X1 && box.Y0 < other.Y1 && other.Y0 < box.Y1)
+                        faults.Add($"land {land}: {piece.Name} {box} meets {other}");
+                if (box.Y0 < ceiling) faults.Add($"land {land}: {piece.Name} reaches the labels");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // The damage numbers rise from where the strike puts them; they must be seen whole at first, then fade
     // out before their top edge reaches the lowest of the labels, the countdown among them.
     [Theory]

@@ -13,6 +13,8 @@ namespace TwelveGates.Desktop.Drawing;
 internal static class MapCards
 {
     private const float Horizon = 0.64f;
+    private static readonly float[] Standards = [0.28f, 0.78f];
+    private static readonly float[] Braziers = [0.16f, 0.84f];
 
     /// <summary>Draws the cell; false when the object is no map cell of a known land.</summary>
     public static bool Draw(locs cell, Image image, Rectangle rect, float scale, bool hovered)
@@ -169,7 +171,7 @@ internal static class MapCards
                 break;
             case 11: // tents and legion standards
                 for (var i = 0; i < 3; i++) c.Peak(0.05f + i * 0.25f, 0.27f + i * 0.25f, 0.16f + i * 0.25f, g - 0.2f, g + 0.02f, new Color(70, 60, 56, 255));
-                foreach (var u in new[] { 0.28f, 0.78f })
+                foreach (var u in Standards)
                 {
                     c.Line(u, g, u, g - 0.4f, 0.01f, new Color(30, 30, 34, 255));
                     c.Box(u, g - 0.4f, 0.08f, 0.12f, accent);
@@ -179,7 +181,7 @@ internal static class MapCards
                 c.Box(0.3f, g - 0.06f, 0.4f, 0.08f, new Color(60, 40, 36, 255));
                 c.Box(0.42f, g - 0.3f, 0.16f, 0.24f, new Color(90, 30, 24, 255));
                 c.Peak(0.42f, 0.58f, 0.5f, g - 0.4f, g - 0.3f, accent);
-                foreach (var u in new[] { 0.16f, 0.84f })
+                foreach (var u in Braziers)
                 {
                     c.Box(u - 0.015f, g - 0.16f, 0.03f, 0.18f, new Color(50, 40, 40, 255));
                     c.Disc(u, g - 0.2f, 0.035f, new Color(255, 150, 50, 255));

@@ -86,4 +86,27 @@ public class HeroPortraitTests
         Assert.True(h.IsShown("map") && h.IsShown(HeroPortrait.FrameName));
         Assert.True(Hidden());
     }
+
+    // Both run in every frame the bag is open or a number rises.
+    [Fact]
+    public void Checking_the_frame_and_the_labels_line_allocates_nothing()
+    {
+        var h = Fight();
+        Assert.True(h.Press("bagbutton"));
+        h.Step();
+        var shown = new List<GameObject>();
+        ClickRouting.CollectInterface(h.Scene, shown);
+        var frame = h.Object(HeroPortrait.FrameName);
+        var clearance = new LabelClearance();
+        clearance.Measure(h.Scene, 1280, 720, 1f);
+        HeroPortrait.Covered(shown, frame, 1280, 720, 1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            HeroPortrait.Covered(shown, frame, 1280, 720, 1f);
+            clearance.Measure(h.Scene, 1280, 720, 1f);
+            clearance.Opacity(200 + i);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -21,6 +21,9 @@ internal static class Sceneries
     /// <summary>The two landmarks on the horizon of every land: the King of Hell's tower and the Hellguard's gate.</summary>
     public const string KingsTower = "scenery.kingstower", HellguardsGate = "scenery.hellguardsgate";
 
+    /// <summary>The crag the necromancers stand on, high above the field, in the lands where they are met.</summary>
+    public const string Perch = "scenery.perch";
+
     private static Color H(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, (byte)255);
 
     public static readonly (string Mesh, Blob[] Blobs)[] All = Build();
@@ -177,6 +180,11 @@ internal static class Sceneries
         Add(12, "prop", new Sculpt()
             .Rod(H(0x2A2024), 0, 0.7f, 0, 0.2f, 1.4f, 0.2f).Rod(H(0x3A2A2A), 0, 1.45f, 0, 0.7f, 0.25f, 0.7f)
             .Spike(H(0xFF9A30), 0, 1.9f, 0, 0.55f, 0.7f, 0.55f).Spike(H(0xFFE080), 0, 1.8f, 0, 0.3f, 0.45f, 0.3f));
+
+        // A broken crag two high, its top where a necromancer stands.
+        list.Add((Perch, new Sculpt()
+            .Rod(darkStone, 0, 0.9f, 0, 1.3f, 1.8f, 1.3f).Rod(H(0x6A6870), 0, 1.9f, 0, 1.6f, 0.2f, 1.6f)
+            .Spike(darkStone, 0.55f, 0.5f, 0.3f, 0.7f, 1f, 0.7f).Spike(H(0x46444C), -0.6f, 0.4f, -0.2f, 0.6f, 0.8f, 0.6f).Done()));
 
         // On the horizon of every land.
         list.Add((KingsTower, new Sculpt()

@@ -63,6 +63,7 @@ public class FightFramingTests(ITestOutputHelper output)
     }
 
     // The lands' towers, gates and props stand back: none of them covers the hero or any monster of its land, nor reaches the labels.
+    // (The crag a necromancer stands on is under him by design, as the rock is under the others.)
     [Theory]
     [MemberData(nameof(Windows))]
     public void No_piece_of_scenery_stands_in_front_of_the_hero_or_a_monster(int width, int height)
@@ -86,11 +87,12 @@ public class FightFramingTests(ITestOutputHelper output)
                 h.Scene.Destroy(monster);
             }
             var pieces = h.Object("loc" + land).Children.Where(c => c.Get<MeshFilter>()?.Mesh is { } m && m.StartsWith("scenery.", StringComparison.Ordinal)).ToList();
-            Assert.Equal(BattleScene.SceneryLayout.Length, pieces.Count);
+            Assert.Equal(BattleScene.SceneryLayout.Length + BattleScene.Perches.Count(p => p.Land == land), pieces.Count);
             foreach (var piece in pieces)
             {
                 var box = Project(bounds, piece.Get<MeshFilter>()!.Mesh!, piece.WorldMatrix);
-                foreach (var other in monsters.Prepend(hero))
+                var perch = piece.Get<MeshFilter>()!.Mesh == "scenery.perch";
+                foreach (var other in perch ? [hero] : monsters.Prepend(hero))
                     if (box.X0 < other.X1 && other.X0 < box.X1 && box.Y0 < other.Y1 && other.Y0 < box.Y1)
                         faults.Add($"land {land}: {piece.Name} {box} meets {other}");
                 if (box.Y0 < ceiling) faults.Add($"land {land}: {piece.Name} reaches the labels");

@@ -40,9 +40,10 @@ public class SceneryArtTests
         named.Add(h.Object("hellfortresskeep").Get<MeshFilter>()!.Mesh!);
         named.Add(h.Object("hellgatebar").Get<MeshFilter>()!.Mesh!);
         Assert.All(named, m => Assert.NotNull(MeshRecipes.For(m)));
-        Assert.Equal(12 * 3 + 2, named.Distinct().Count());
+        // Three pieces a land, the crag in two of them, and the two landmarks.
+        Assert.Equal(12 * 3 + 1 + 2, named.Distinct().Count());
         // One recipe a name, so every object that names it shares one mesh.
         Assert.Equal(Sceneries.All.Length, Sceneries.All.Select(s => s.Mesh).Distinct().Count());
-        Assert.Equal(12 * BattleScene.SceneryLayout.Length + 2, named.Count);
+        Assert.Equal(12 * BattleScene.SceneryLayout.Length + BattleScene.Perches.Length + 2, named.Count);
     }
 }

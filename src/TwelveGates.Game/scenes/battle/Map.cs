@@ -61,6 +61,14 @@ public static partial class BattleScene
                 o.Add(new MeshFilter { Mesh = SceneryMesh(i + 1, piece) });
                 o.Add(new Renderer { Surface = Rgba.White });
             }
+            foreach (var (perchLand, perchAt) in Perches)
+            {
+                if (perchLand != i + 1) continue;
+                var perch = scene.Create("loc" + Numbers.Int(i + 1) + "perch", parent: land);
+                perch.Position = perchAt;
+                perch.Add(new MeshFilter { Mesh = "scenery.perch" });
+                perch.Add(new Renderer { Surface = Rgba.White });
+            }
             land.SetActive(i == 0);
             sceneries[i] = land;
         }
@@ -142,6 +150,9 @@ public static partial class BattleScene
         ("prop3", new Vector3(-4.5f, 0, -6.5f), 0.9f, 190),
         ("prop4", new Vector3(-10, 0, -10), 1.1f, 160),
     ];
+
+    /// <summary>The crags under the spot two high where the village's boss and the crypt's necromancers stand.</summary>
+    internal static readonly (int Land, Vector3 At)[] Perches = [(3, new Vector3(1.14f, 0, -3.76f)), (4, new Vector3(1.14f, 0, -3.76f))];
 
     /// <summary>The mesh of a land's piece: "scenery.1.tower", "scenery.1.gate", "scenery.1.prop".</summary>
     public static string SceneryMesh(int land, string piece) =>

@@ -3,9 +3,15 @@ using TwelveGates.Desktop.Drawing;
 
 namespace TwelveGates.Desktop.Art;
 
+/// <summary>The shape of a land's far hills: rolling and round, mountains with snow on their peaks, or jagged rocks.</summary>
+internal enum Skyline { Rolling, Snowcapped, Jagged }
+
 /// <summary>How one land looks: its sky from the top to the horizon, its ground, its haze and the accent of its chests and trims.</summary>
 internal sealed record Land(int Number, string Feel, Color SkyTop, Color Horizon, Color Ground, Color Accent, bool Sun, bool Embers, bool Snow)
 {
+    /// <summary>The shape of its far hills.</summary>
+    public Skyline Skyline => Number switch { 6 or 7 => Skyline.Snowcapped, >= 8 => Skyline.Jagged, _ => Skyline.Rolling };
+
     /// <summary>Stone for the monster's plinth: the ground greyed and darkened.</summary>
     public Color Stone => Colors.Mix(Colors.Scale(Ground, 0.8f), new Color(120, 116, 110, 255), 0.55f);
 

@@ -12,7 +12,7 @@ internal sealed record MeshRecipe(string Name, Blob[] Blobs, Idle Idle, bool See
 
 /// <summary>
 /// Every mesh the game names that is carved at start: the bestiary, the hero's bare body and
-/// armour, the weapons, the loot sack and the coin. A name that is not here is one of the plain shapes.
+/// armour, the weapons, the loot sack and the coin, every land's scenery. A name that is not here is one of the plain shapes.
 /// </summary>
 internal static class MeshRecipes
 {
@@ -31,6 +31,8 @@ internal static class MeshRecipes
         // The floating feedback: the loot marker's sack and the gold coin, tinted by their renderers.
         list.Add(new MeshRecipe("bag", Bodies.Sack(), Idle.Still, false));
         list.Add(new MeshRecipe("coin", Bodies.Coin(), Idle.Still, false));
+        // Each land's tower, gate and scenery, and the two landmarks on every horizon.
+        foreach (var (mesh, blobs) in Sceneries.All) list.Add(new MeshRecipe(mesh, blobs, Idle.Still, false));
         return [.. list];
     }
 }

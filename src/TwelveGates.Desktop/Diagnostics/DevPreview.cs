@@ -8,9 +8,9 @@ namespace TwelveGates.Desktop.Diagnostics;
 
 /// <summary>
 /// A developer's look at the art, set by the TWELVEGATES_PREVIEW variable, for example
-/// "land=6;monster=m2_6;wear=11_2;weapon=destroyer;strike=40": skips the guide, moves the hero to a
+/// "land=6;monster=m2_6;wear=11_2;weapon=destroyer;strike=40" (or "land=12;boss"): skips the guide, moves the hero to a
 /// land with one of its templates on the field, dresses the hero's body in one armour set and a
-/// weapon, sets the hero's damage ("damage=1000"), kills ("kills=60"), gold ("gold=5000"), the reward chest's count ("chest=30") and slots' items ("items=bag3:12"), presses buttons in turn ("press=bagbutton,bag3,sellbutton") and strikes every so many frames. It is for screenshots, not for play.
+/// weapon, sets the hero's damage ("damage=1000"), kills ("kills=60"), gold ("gold=5000"), the reward chest's count ("chest=30") and slots' items ("items=bag3:12"), counts bosses as beaten ("beaten=7"), puts items on ("gear=83,84,85,86,93"), presses buttons in turn ("press=bagbutton,bag3,sellbutton") and strikes every so many frames. It is for screenshots, not for play.
 /// </summary>
 internal sealed class DevPreview
 {
@@ -18,6 +18,8 @@ internal sealed class DevPreview
     private const int PressDelay = 3;
     private int frame, arrangedAt;
     private bool arranged;
+
+    private const int BossPressDelay = 4;
 
     private DevPreview(Dictionary<string, string> asked) => this.asked = asked;
 
@@ -66,6 +68,7 @@ internal sealed class DevPreview
             var turn = (frame - arrangedAt) / PressDelay - 1;
             if (turn >= 0 && turn < names.Length && scene.Find(names[turn]) is { } pressed) game.Press(pressed);
         }
+        if (arranged && frame == arrangedAt + BossPressDelay && asked.ContainsKey("boss") && scene.Find("bossbutton") is { } boss) game.Press(boss);
         if (asked.TryGetValue("strike", out var every) && Int(every) is > 0 and var n && frame % n == 0 && scene.Find("taptohit") is { } area)
             game.Press(area);
     }
@@ -74,9 +77,14 @@ internal sealed class DevPreview
     {
         var body = scene.Find("body")!;
         var h = body.Get<TwelveGates.Hero.hero>()!;
+        // "beaten=7" counts the first seven bosses as beaten, so their lands' doors stand open.
+        if (asked.TryGetValue("beaten", out var beaten) && Int(beaten) is { } count)
+            for (var b = 1; b <= Math.Min(12, count); b++) h.BossFlag(b) = 1;
         if (asked.TryGetValue("land", out var land) && Int(land) is >= 1 and <= 12 and var tier)
         {
             h.tier = tier;
+            // The land's own scenery, as a choice on the map shows it.
+            for (var n = 1; n <= 12; n++) scene.Find("loc" + n.ToString(CultureInfo.InvariantCulture))?.SetActive(n == tier);
             var spawns = SpawnTable.Locations[tier - 1];
             var field = asked.GetValueOrDefault("monster") ?? spawns.ByRoll[0].Template;
             // A boss stands where the land's chest would.
@@ -88,6 +96,17 @@ internal sealed class DevPreview
                 clone.EulerAngles = new Vector3(0, place.Y, 0);
             }
         }
+        // "boss" shows the boss button, which is then pressed once it has started (a few frames on).
+        if (asked.ContainsKey("boss") && scene.Find("bossbutton") is { } bossButton)
+        {
+            h.killed = Math.Max(h.killed, 50);
+            bossButton.SetActive(true);
+        }
+        // "gear=83,84,85,86,93" puts those items into the equipment slots they belong in, so the game itself dresses the hero.
+        if (asked.TryGetValue("gear", out var gear))
+            foreach (var item in gear.Split(','))
+                if (Int(item) is { } id && ItemKinds.SlotName(ItemKinds.Of(id)) is { } slotName && scene.Find(slotName)?.Get<TwelveGates.Inventory.slots>() is { } slot)
+                    slot.slotid = id;
         if (asked.TryGetValue("wear", out var set))
             foreach (var piece in HeroGear.Pieces)
                 if (piece.Style == set)

@@ -5,21 +5,34 @@ namespace TwelveGates.Desktop.Drawing;
 
 /// <summary>
 /// Where the player looks from, the light and the backdrop, all in the game's own numbers: tune
-/// the fight's framing here. The hero stands near the origin and the monster a little beyond, at
-/// about (1, 0.6, -2.2).
+/// the fight's framing here. The monsters stand at
+/// about (1, 0.6, -2.2); the hero stands well to their left, at about (4, 0, -0.6).
 /// </summary>
 internal static class CameraRig
 {
-    /// <summary>Behind and to one side of the hero, above head height.</summary>
-    public static readonly Vector3 Eye = new(-0.4f, 3.2f, 5.2f);
+    /// <summary>
+    /// Behind and to one side of the hero, above head height, far enough back that the King of Hell,
+    /// the tallest thing in the game, stands whole between the health bar and the bottom of the window.
+    /// </summary>
+    public static readonly Vector3 Eye = new(-0.4f, 3.2f, 6.8f);
 
     /// <summary>
-    /// Above the monster's rock, so the monster stands in the lower middle and the damage numbers
-    /// (which rise from about 3.5 over the fight) stay in sight below the health bar.
+    /// Above the monster's rock: the monsters stand in the middle, the hero to their left with room
+    /// between, and the damage numbers (which appear at about 3.5 to 4 high) start well below the health bar.
     /// </summary>
-    public static readonly Vector3 LookAt = new(1.1f, 2.75f, -2.4f);
+    public static readonly Vector3 LookAt = new(1.2f, 3.3f, -2.4f);
 
-    public const float FovY = 58f;
+    public const float FovY = 56f;
+
+    /// <summary>
+    /// How far from the hero towards the camera the point lies that every monster turns to: facing it
+    /// three-quarters on shows its face, and its snout, tail or wings stay out of the hero's way.
+    /// </summary>
+    public const float FaceTowardsCamera = 0.6f;
+
+    /// <summary>The point, on the ground, that the monsters face.</summary>
+    public static Vector3 MonsterGaze(Vector3 hero) =>
+        new(hero.X + (Eye.X - hero.X) * FaceTowardsCamera, hero.Y, hero.Z + (Eye.Z - hero.Z) * FaceTowardsCamera);
 
     /// <summary>The direction sunlight travels: down, away from the camera and across.</summary>
     public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.45f, -1f, -0.35f));

@@ -61,6 +61,8 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         var tint = Colors.From(image.Color);
         if (fill <= 0f || tint.A == 0 || rect.Width < 1 || rect.Height < 1) return;
+        // A map cell is a small picture of its land.
+        if (o.Get<World.locs>() is { } cell && MapCards.Draw(cell, image, rect, scale, hovered)) return;
 
         if (image.Picture is { Length: > 0 } drawn && DrawArt(drawn, image, rect, tint, scale, hovered)) return;
         var look = image.Picture is { Length: > 0 } picture ? pictures.For(picture) : null;

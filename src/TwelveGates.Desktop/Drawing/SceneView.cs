@@ -50,6 +50,17 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
 
     public void Draw(SceneWalk shown, GameObject? hovered, float dt, float uiScale = 1f)
     {
+        // The bag's portrait of the hero is painted off screen first, and laid over the interface last.
+        var portraitShown = (Parts & Part.Interface) != 0;
+        if (portraitShown) portrait.Prepare(shown, world, backdrop, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), uiScale, dt);
+        DrawScene(shown, hovered, dt, uiScale);
+        if (portraitShown) portrait.Lay();
+    }
+
+    private readonly HeroPortrait portrait = new();
+
+    private void DrawScene(SceneWalk shown, GameObject? hovered, float dt, float uiScale)
+    {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         // The land the hero fights in colours the sky, the ground and the stone.
@@ -233,13 +244,16 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
     private readonly record struct PlannedText(TextPainter.Line Line, Vector2 Centre, float Size, Color Colour);
 
     private readonly List<PlannedText> planned = [];
+    private readonly LabelClearance clearance = new();
 
     // Where each 3D text lands in the window (through the camera the bounds were begun with); with
     // collect, the part of the window they touch is noted, leaving out text wholly behind solid panels.
     private void PlanTexts(IReadOnlyList<GameObject> texts, int width, int height, float uiScale, ScreenBounds touched, bool collect, TileCover? hiddenBy = null)
     {
         planned.Clear();
+        if (texts.Count == 0) return;
         var scale = ScreenRect.ScaleFor(width, height, uiScale);
+        clearance.Measure(texts[0].Scene, width, height, uiScale);
         for (var i = 0; i < texts.Count; i++)
         {
             var o = texts[i];
@@ -249,10 +263,14 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
             var line = text.For(t, t.Text);
             var colour = Colors.From(t.Color);
             if (line.IsEmpty || colour.A == 0) continue;
+            // The rim reaches a little beyond the measured line.
+            var half = text.Measure(line, size) / 2 + new Vector2(size / 12f + 2f);
+            // A number rising towards the monster's name and bar fades out before it reaches them.
+            var opacity = clearance.Opacity(screen.Y - half.Y);
+            if (opacity <= 0f) continue;
+            if (opacity < 1f) colour = Colors.WithAlpha(colour, colour.A / 255f * opacity);
             if (collect)
             {
-                // The rim reaches a little beyond the measured line.
-                var half = text.Measure(line, size) / 2 + new Vector2(size / 12f + 2f);
                 if (hiddenBy is not null && hiddenBy.Hides(screen.X - half.X, screen.Y - half.Y, screen.X + half.X, screen.Y + half.Y)) continue;
                 touched.AddRect(screen.X - half.X, screen.Y - half.Y, screen.X + half.X, screen.Y + half.Y);
             }
@@ -268,6 +286,7 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
 
     public void Dispose()
     {
+        portrait.Dispose();
         world.Dispose();
         layers.Dispose();
         still.Dispose();

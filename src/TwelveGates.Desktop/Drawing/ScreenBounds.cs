@@ -50,7 +50,8 @@ internal sealed class ScreenBounds
     public unsafe (float X0, float Y0, float X1, float Y1) ProjectCorners(Mesh mesh, in Matrix4x4 drawing) =>
         mesh.Vertices == null ? (0, 0, width, height) : Extent(new ReadOnlySpan<Vector3>(mesh.Vertices, mesh.VertexCount), drawing);
 
-    private (float X0, float Y0, float X1, float Y1) Extent(ReadOnlySpan<Vector3> corners, in Matrix4x4 drawing)
+    /// <summary>Where points of a model's own space land in the window, placed by a drawing transform; behind the camera it is the whole window.</summary>
+    public (float X0, float Y0, float X1, float Y1) Extent(ReadOnlySpan<Vector3> corners, in Matrix4x4 drawing)
     {
         var toClip = Matrix4x4.Transpose(drawing) * viewProjection;
         float x0 = float.PositiveInfinity, y0 = float.PositiveInfinity, x1 = float.NegativeInfinity, y1 = float.NegativeInfinity;

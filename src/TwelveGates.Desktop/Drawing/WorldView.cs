@@ -88,6 +88,30 @@ internal sealed unsafe class WorldView : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>
+    /// The hero alone, dressed as he is, standing at the origin turned by <paramref name="yaw"/> (radians)
+    /// and breathing, through a camera of its own in the land's light: the bag's portrait of him.
+    /// </summary>
+    public void DrawPortrait(GameObject body, Camera3D camera, Backdrop backdrop, float yaw)
+    {
+        portraitPlan.Clear();
+        var children = body.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var part = children[i];
+            if (!part.ActiveSelf || part.Get<MeshFilter>()?.Mesh is not { } name) continue;
+            var shape = meshes.Get(name);
+            var colour = ColourOf(shape, part.Get<Renderer>()!, Lands.Of(1));
+            Add(portraitPlan, shape, ModelPlacing.InPortrait(part, yaw, clock), colour);
+        }
+        lit.SetScene(Space.Point(CameraRig.SunDirection), camera.Position, backdrop.SkyLight, backdrop.GroundLight, backdrop.Horizon, new Vector2(40f, 80f));
+        Raylib.BeginMode3D(camera);
+        Flush(portraitPlan);
+        Raylib.EndMode3D();
+    }
+
+    private readonly List<Planned> portraitPlan = [];
+
     /// <summary>A mesh as it will be drawn: where, in what colour, and whether its transform mirrors it.</summary>
     private readonly record struct Planned(Mesh Mesh, Matrix4x4 Transform, Color Colour, bool Inverted);
 
@@ -206,10 +230,36 @@ internal sealed unsafe class WorldView : IDisposable
         var centre = Space.Point(CameraRig.LookAt);
         var ground = Matrix4x4.CreateScale(GroundSize, 1, GroundSize) * Matrix4x4.CreateTranslation(centre.X, CameraRig.GroundLevel, centre.Z);
         DrawPart(meshes.Get("plane").Parts[0].Mesh, Matrix4x4.Transpose(ground), Colors.Scale(land.Ground, 0.92f));
-        var hill = meshes.Get("sphere").Parts[0].Mesh;
         var hillColour = Colors.Mix(land.Ground, land.Horizon, 0.3f);
-        foreach (var (at, size) in CameraRig.Hills)
-            DrawPart(hill, Space.Transform(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at)), hillColour);
+        if (land.Skyline == Skyline.Rolling)
+        {
+            var hill = meshes.Get("sphere").Parts[0].Mesh;
+            foreach (var (at, size) in CameraRig.Hills)
+                DrawPart(hill, Space.Transform(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at)), hillColour);
+            return;
+        }
+        // Mountains and rocks: each hill becomes a few peaks along its length, snow on the mountains' tops.
+        var peak = meshes.Get("cone").Parts[0];
+        // Rock shows under the snow, a shade darker than the land's ground.
+        if (land.Skyline == Skyline.Snowcapped) hillColour = Colors.Mix(hillColour, new Color(110, 120, 130, 255), 0.45f);
+        var snow = Colors.Mix(Color.White, land.Horizon, 0.25f);
+        var jagged = land.Skyline == Skyline.Jagged;
+        for (var h = 0; h < CameraRig.Hills.Length; h++)
+        {
+            var (at, size) = CameraRig.Hills[h];
+            for (var k = 0; k < 3; k++)
+            {
+                var along = (k - 1) * size.X * 0.3f;
+                var high = size.Y * (jagged ? 0.7f + 0.3f * ((h + k) % 2) : 0.75f + 0.2f * ((h + 2 * k) % 3));
+                var wide = size.X * (jagged ? 0.2f : 0.42f);
+                var foot = at + new Vector3(along, high * 0.5f - 1.2f, 0);
+                var place = Matrix4x4.CreateScale(wide, high, wide) * Matrix4x4.CreateTranslation(foot);
+                DrawPart(peak.Mesh, Space.Transform(peak.Place * place), hillColour);
+                if (jagged) continue;
+                var cap = Matrix4x4.CreateScale(wide * 0.36f, high * 0.36f, wide * 0.36f) * Matrix4x4.CreateTranslation(foot + new Vector3(0, high * 0.32f + 0.02f, 0));
+                DrawPart(peak.Mesh, Space.Transform(peak.Place * cap), snow);
+            }
+        }
     }
 
     private void DrawShown(SceneWalk shown, Land land)
@@ -255,16 +305,9 @@ internal sealed unsafe class WorldView : IDisposable
         return o.WorldMatrix;
     }
 
-    // Every model is carved facing +z; whatever turn its template was placed with, it is drawn facing the hero.
-    private Matrix4x4 Facing(GameObject root)
-    {
-        var to = heroAt - root.Position;
-        var yaw = MathF.Atan2(to.X, to.Z);
-        return Matrix4x4.CreateScale(root.Scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(root.Position);
-    }
+    private Matrix4x4 Facing(GameObject root) => ModelPlacing.Facing(root, heroAt);
 
-    private static Matrix4x4 Local(GameObject o) =>
-        Matrix4x4.CreateScale(o.Scale) * Matrix4x4.CreateFromQuaternion(o.Rotation) * Matrix4x4.CreateTranslation(o.Position);
+    private static Matrix4x4 Local(GameObject o) => ModelPlacing.Local(o);
 
     // The monster that just died tips over and shrinks, and a few cubes of the land's accent burst from it.
     private void DrawFalling(Land land)

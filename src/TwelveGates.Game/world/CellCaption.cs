@@ -13,12 +13,16 @@ public sealed class CellCaption : Behaviour
     /// <summary>Said instead while the cell shows its location locked; null to keep the caption.</summary>
     public string? LockedText;
 
+    /// <summary>Said instead of <see cref="LockedText"/> for a locked location 1 to 12, at index 0 to 11, when given.</summary>
+    public string[]? LockedTexts;
+
     protected internal override void OnFrame(float dt)
     {
         var cell = Cell.Get<locs>()!;
         var n = cell.locid;
         if (n < 1 || n > Texts.Length) return;
-        var locked = LockedText is not null && Cell.Get<Image>()!.Picture != cell.OpenPicture(n);
-        Object.Get<Label>()!.Text = locked ? LockedText! : Texts[n - 1];
+        var lockedText = LockedTexts is { } perLand && n <= perLand.Length ? perLand[n - 1] : LockedText;
+        var locked = lockedText is not null && Cell.Get<Image>()!.Picture != cell.OpenPicture(n);
+        Object.Get<Label>()!.Text = locked ? lockedText! : Texts[n - 1];
     }
 }

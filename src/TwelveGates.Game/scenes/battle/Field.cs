@@ -26,10 +26,11 @@ public static partial class BattleScene
 
         // The hero: "body" is the hub every behaviour finds by name.
         var body = scene.Create("body");
-        body.Position = new Vector3(2.1f, 0, -0.5f);
+        // Well to the monsters' left, so that a broad boss stands clear of him.
+        body.Position = new Vector3(4.5f, 0, -0.6f);
         body.Scale = new Vector3(1.5f, 1.5f, 1.5f);
         // Turned to face the monster's spot.
-        body.EulerAngles = new Vector3(0, 215, 0);
+        body.EulerAngles = new Vector3(0, 240, 0);
         p.body = body;
         p.hero = body.Add(new hero());
         body.Add(new AnimationPlayer().WithStates("att1", "att2", "att3", "att4", "att5", "idle"));

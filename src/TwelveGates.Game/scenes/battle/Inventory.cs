@@ -100,26 +100,9 @@ public static partial class BattleScene
         itemText.Add(new OPIS { inv = hand });
     }
 
-    /// <summary>The hero drawn flat on the sheet, between the worn slots.</summary>
-    private static void HeroPicture(Scene scene, GameObject panel)
-    {
-        var frame = Ui.Panel(scene, "heropicture", TopLeft, new Vector2(190, 240), new Vector2(168, 300), new Rgba(0.84f, 0.75f, 0.58f), panel);
-        var skin = new Rgba(0.93f, 0.76f, 0.6f);
-        var cloth = new Rgba(0.25f, 0.35f, 0.65f);
-        var boots = new Rgba(0.35f, 0.22f, 0.12f);
-        foreach (var (part, at, size, colour) in new (string, Vector2, Vector2, Rgba)[]
-        {
-            ("heropichead", new(0, -104), new(46, 46), skin),
-            ("heropicchest", new(0, -30), new(70, 96), cloth),
-            ("heropicarm", new(-47, -28), new(20, 88), cloth),
-            ("heropicarmr", new(47, -28), new(20, 88), cloth),
-            ("heropicleg", new(-18, 64), new(28, 86), cloth),
-            ("heropiclegr", new(18, 64), new(28, 86), cloth),
-            ("heropicfoot", new(-20, 118), new(34, 20), boots),
-            ("heropicfootr", new(20, 118), new(34, 20), boots),
-        })
-            Ui.Panel(scene, part, Center, at, size, colour, frame);
-    }
+    /// <summary>The frame on the sheet, between the worn slots, that the window draws the hero in, dressed as he is.</summary>
+    private static void HeroPicture(Scene scene, GameObject panel) =>
+        Ui.Panel(scene, "heropicture", TopLeft, new Vector2(190, 240), new Vector2(168, 300), new Rgba(0.84f, 0.75f, 0.58f), panel);
 
     /// <summary>A slot: a picture that is its own button, linked to the hand, the hero's body parts and weapon.</summary>
     private static GameObject Slot(Scene scene, string name, string tag, GameObject panel, Vector2 at, GameObject hand, string emptyPicture, float size, BattleParts p)

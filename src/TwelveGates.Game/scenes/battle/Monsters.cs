@@ -8,9 +8,9 @@ public static partial class BattleScene
     /// <summary>Every ordinary monster and chest template: field name, tag, look (the mesh the window carves) and size.</summary>
     internal static readonly (string Field, string Tag, string Look, float Size)[] MonsterTemplates =
     [
-        ("m1", "Rat", "beast.brushy", 0.9f), ("m2", "Chest", "beast.chest1", 0.9f), ("m3", "SlimeAxe", "beast.axeslime", 0.9f),
-        ("m4", "Snake", "beast.spider", 0.9f), ("m5", "Slime", "beast.slime", 0.9f),
-        ("m1_1", "Rat", "beast.fatrat", 1.1f), ("m2_1", "Chest", "beast.chest2", 1f), ("m3_1", "Snake", "beast.snake", 1.2f),
+        ("m1", "Rat", "beast.brushy", 1.25f), ("m2", "Chest", "beast.chest1", 1.1f), ("m3", "SlimeAxe", "beast.axeslime", 1.05f),
+        ("m4", "Snake", "beast.spider", 1.2f), ("m5", "Slime", "beast.slime", 1.2f),
+        ("m1_1", "Rat", "beast.fatrat", 1.2f), ("m2_1", "Chest", "beast.chest2", 1.1f), ("m3_1", "Snake", "beast.snake", 1.2f),
         ("m1_3", "Zombie", "beast.zombie", 1f), ("m2_3", "Zombie", "beast.zombie", 1.05f), ("m3_3", "Chest", "beast.chest3", 1f),
         ("m1_4", "Necr", "beast.necromancer", 1f), ("m2_4", "Zombie", "beast.skeleton", 1f), ("m3_4", "Chest", "beast.chest4", 1f),
         ("m1_5", "KnightA", "beast.guard", 1f), ("m2_5", "KnightB", "beast.eliteguard", 1.1f), ("m3_5", "Chest", "beast.chest5", 1f),
@@ -23,13 +23,16 @@ public static partial class BattleScene
         ("m1_12", "KnightA", "beast.legioncommander12", 1.1f), ("m2_12", "KnightB", "beast.warlord", 1.15f), ("m3_12", "Chest", "beast.chest12", 1.1f), ("m4_12", "Zombie", "beast.martyr", 1.1f),
     ];
 
-    /// <summary>The boss templates, named so their clones carry the names the bestiary knows; the last field is the location.</summary>
+    /// <summary>
+    /// The boss templates, named so their clones carry the names the bestiary knows; the last field is the location.
+    /// Sizes keep every boss whole between the health bar and the window's foot, and the King of Hell the tallest.
+    /// </summary>
     internal static readonly (string Name, string Look, float Size, int Location)[] BossTemplates =
     [
-        ("nokit", "beast.nokit", 1.75f, 1), ("kost9", "beast.kost9", 1.85f, 2), ("necrb", "beast.necrb", 1.4f, 3),
-        ("castleg", "beast.castleg", 1.4f, 4), ("mnt", "beast.mnt", 1.65f, 5), ("dragon", "beast.dragon", 1.2f, 6),
+        ("nokit", "beast.nokit", 2f, 1), ("kost9", "beast.kost9", 1.85f, 2), ("necrb", "beast.necrb", 1.2f, 3),
+        ("castleg", "beast.castleg", 1.4f, 4), ("mnt", "beast.mnt", 1.6f, 5), ("dragon", "beast.dragon", 1.15f, 6),
         ("besik", "beast.besik", 1.4f, 7), ("burned", "beast.burned", 1.35f, 8), ("minotaur", "beast.minotaur", 1.6f, 9),
-        ("hellguard", "beast.hellguard", 1.5f, 10), ("kindled", "beast.kindled", 1.6f, 11), ("kingofhell", "beast.kingofhell", 1.75f, 12),
+        ("hellguard", "beast.hellguard", 1.45f, 10), ("kindled", "beast.kindled", 1.6f, 11), ("kingofhell", "beast.kingofhell", 1.6f, 12),
     ];
 
     /// <summary>How much larger than their recipes the monsters stand on the field.</summary>

@@ -26,7 +26,8 @@ public static partial class BattleScene
         Ui.Text(scene, "hpt", Center, new Vector2(-56, 0), new Vector2(100, 26), "", 22, Rgba.White, barFrame, TextAlign.Right);
         Ui.Text(scene, "hpslash", Center, Vector2.Zero, new Vector2(12, 26), "/", 22, Rgba.White, barFrame);
         Ui.Text(scene, "hpmt", Center, new Vector2(56, 0), new Vector2(100, 26), "", 22, Rgba.White, barFrame, TextAlign.Left);
-        Ui.Text(scene, "timetokill", Top, new Vector2(0, 182), new Vector2(300, 40), "", 34, Ui.Gold);
+        // The countdown has its own place beside the bar, clear of the monster below.
+        Ui.Text(scene, "timetokill", Top, new Vector2(250, 140), new Vector2(120, 40), "", 34, Ui.Gold, align: TextAlign.Left);
 
         p.fullt = Ui.Text(scene, "fullt", Bottom, new Vector2(0, -118), new Vector2(500, 36), "Your bag is full", 28, new Rgba(1f, 0.45f, 0.35f));
 

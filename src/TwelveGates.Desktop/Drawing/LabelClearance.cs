@@ -1,0 +1,52 @@
+using TwelveGates.Core;
+
+namespace TwelveGates.Desktop.Drawing;
+
+/// <summary>
+/// Keeps the fight's rising numbers out from under its labels: below the top bar, the monster's name,
+/// its health bar and the countdown lies a line that a number fades out towards and never crosses.
+/// </summary>
+internal sealed class LabelClearance
+{
+    /// <summary>The labels over the fight, top to bottom.</summary>
+    public static readonly string[] Labels = ["topbar", "namec", "hpframe", "timetokill"];
+
+    /// <summary>How far above the line, in reference pixels, a number starts to fade.</summary>
+    public const float FadeBand = 56f;
+
+    private Scene? scene;
+    private readonly ScreenRect?[] rects = new ScreenRect?[Labels.Length];
+    private float fadeFrom;
+
+    /// <summary>The line, in window pixels: the lowest edge of the labels.</summary>
+    public float Line { get; private set; }
+
+    /// <summary>Finds the line for this frame; the labels are looked up once per scene.</summary>
+    public void Measure(Scene? shown, int width, int height, float uiScale)
+    {
+        if (!ReferenceEquals(shown, scene))
+        {
+            scene = shown;
+            for (var i = 0; i < Labels.Length; i++) rects[i] = shown?.Find(Labels[i])?.Get<ScreenRect>();
+        }
+        var line = 0f;
+        for (var i = 0; i < rects.Length; i++)
+        {
+            if (rects[i] is not { } r) continue;
+            var (_, y, _, h) = r.Resolve(width, height, uiScale);
+            line = MathF.Max(line, y + h);
+        }
+        Line = line;
+        fadeFrom = line + FadeBand * ScreenRect.ScaleFor(width, height, uiScale);
+    }
+
+    /// <summary>How opaque a number whose top edge is at <paramref name="top"/> is drawn: whole well below the line, gone at it.</summary>
+    public float Opacity(float top)
+    {
+        if (top >= fadeFrom) return 1f;
+        if (top <= Line) return 0f;
+        var u = (top - Line) / (fadeFrom - Line);
+        // Eases out of sight rather than stopping at an edge.
+        return u * (2f - u);
+    }
+}

@@ -1,0 +1,28 @@
+using TwelveGates.Combat;
+
+namespace TwelveGates.Journey;
+
+/// <summary>
+/// The bot's strikes at its player's pace. Held, a strike lands on every frame the cooldown
+/// allows; at a tap rate, on the first such frame at least one tap's time after the last strike.
+/// A press while the cooldown runs does nothing in the game, so none is made.
+/// </summary>
+public sealed class Striker(Hands hands, tap strikes, Pace pace)
+{
+    private readonly double framesPerTap = pace.TapRate is { } rate ? 1 / (rate * FightingValues.Frame) : 0;
+    private double nextTapFrame;
+
+    /// <summary>Strikes the game accepted.</summary>
+    public long Strikes { get; private set; }
+
+    /// <summary>Strikes if the cooldown and the pace allow it in this frame.</summary>
+    public void Strike(long frame)
+    {
+        if (strikes.atted) return;
+        // A tenth of a frame's slack, so 60 taps a second strikes on every frame and not every second one.
+        if (frame + 0.1 < nextTapFrame) return;
+        if (!hands.Strike() || !strikes.atted) return;
+        Strikes++;
+        nextTapFrame = frame + framesPerTap;
+    }
+}

@@ -11,8 +11,8 @@ public static class Stats
         var at = q * (sorted.Length - 1);
         var low = (int)Math.Floor(at);
         var high = Math.Min(low + 1, sorted.Length - 1);
-        if (double.IsPositiveInfinity(sorted[high]) && at > low) return double.PositiveInfinity;
-        if (double.IsPositiveInfinity(sorted[low])) return double.PositiveInfinity;
+        if (at == low) return sorted[low];
+        if (double.IsPositiveInfinity(sorted[high])) return double.PositiveInfinity;
         return sorted[low] + (at - low) * (sorted[high] - sorted[low]);
     }
 

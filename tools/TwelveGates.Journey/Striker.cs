@@ -11,9 +11,13 @@ public sealed class Striker(Hands hands, tap strikes, Pace pace)
 {
     private readonly double framesPerTap = pace.TapRate is { } rate ? 1 / (rate * FightingValues.Frame) : 0;
     private double nextTapFrame;
+    private long lastStrikeFrame = -1;
 
     /// <summary>Strikes the game accepted.</summary>
     public long Strikes { get; private set; }
+
+    /// <summary>The fewest frames between two strikes so far; 0 before the second.</summary>
+    public long ShortestGap { get; private set; }
 
     /// <summary>Strikes if the cooldown and the pace allow it in this frame.</summary>
     public void Strike(long frame)
@@ -23,6 +27,8 @@ public sealed class Striker(Hands hands, tap strikes, Pace pace)
         if (frame + 0.1 < nextTapFrame) return;
         if (!hands.Strike() || !strikes.atted) return;
         Strikes++;
+        if (lastStrikeFrame >= 0 && (ShortestGap == 0 || frame - lastStrikeFrame < ShortestGap)) ShortestGap = frame - lastStrikeFrame;
+        lastStrikeFrame = frame;
         nextTapFrame = frame + framesPerTap;
     }
 }

@@ -71,11 +71,5 @@ public sealed record LandDamage(int Land, double CooldownRate, double Landed, do
     }
 
     /// <summary>Strikes a second the cooldown allows, and at a tap rate no more than the pace lets through.</summary>
-    public static double Allowed(FightingValues v, Pace pace)
-    {
-        var frames = v.FramesPerStrike;
-        if (pace.TapRate is { } rate)
-            frames = Math.Max(frames, (int)Math.Ceiling(1 / (rate * FightingValues.Frame) - 0.1));
-        return 1 / (frames * (double)FightingValues.Frame);
-    }
+    public static double Allowed(FightingValues v, Pace pace) => Math.Min(v.StrikesPerSecond, pace.TapRate ?? double.PositiveInfinity);
 }

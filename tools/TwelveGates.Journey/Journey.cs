@@ -79,6 +79,7 @@ public sealed class Journey
     {
         var wall = Stopwatch.StartNew();
         var cpu = ThreadClock.Now();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var limit = settings.GameHoursLimit * 3600;
         land = body.tier;
         Here.ReachedAt = 0;
@@ -146,6 +147,7 @@ public sealed class Journey
         result.WallSeconds = wall.Elapsed.TotalSeconds;
         result.ProcessorSeconds = ThreadClock.Now() is { } end && cpu is { } start ? end - start : null;
         result.StepSeconds = stepTicks / (double)Stopwatch.Frequency;
+        result.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         result.Strikes = player.Striker.Strikes;
         result.Presses = player.Hands.Presses;
         result.PanelPresses = player.Hands.PanelPresses;

@@ -18,6 +18,9 @@ public sealed class JourneyResult(int seed)
     /// <summary>Processor time of the journey's thread, where the system tells it.</summary>
     public double? ProcessorSeconds { get; set; }
 
+    /// <summary>Bytes the journey's thread allocated while it played.</summary>
+    public long AllocatedBytes { get; set; }
+
     /// <summary>Of the wall time, what the game's own frames took.</summary>
     public double StepSeconds { get; set; }
     public long Frames { get; set; }

@@ -42,7 +42,7 @@ public static class ReportWriter
     }
 
     public static string PaceText(Pace pace) => string.Create(Inv,
-        $"{(pace.Held ? "the strike is held, so a strike lands on the first frame the cooldown allows" : $"at most {pace.TapRate:0.##} strikes a second: a tap on the first frame the cooldown allows that is at least {1 / pace.TapRate!.Value:0.###} s after the last strike")}; each press in the bag, the shop or the map (their toggle buttons too) takes {pace.PressSeconds:0.##} s of game time, the bot standing idle meanwhile once the round of presses is made; a rewarded video plays for {pace.VideoSeconds:0.##} s of game time, the fight going on without strikes meanwhile.");
+        $"{(pace.Held ? "the strike is held, so a strike lands on the first frame the cooldown allows" : $"at most {pace.TapRate:0.##} strikes a second: taps in a steady rhythm of one every {1 / pace.TapRate!.Value:0.###} s, each landing on the first frame the cooldown allows once it is due, and a tap held back by the cooldown or a panel starting the rhythm again")}; each press in the bag, the shop or the map (their toggle buttons too) takes {pace.PressSeconds:0.##} s of game time, the bot standing idle meanwhile once the round of presses is made; a rewarded video plays for {pace.VideoSeconds:0.##} s of game time, the fight going on without strikes meanwhile.");
 
     private static void Summary(StringBuilder md, IReadOnlyList<JourneyResult> runs)
     {

@@ -4,7 +4,7 @@ namespace TwelveGates.Journey;
 
 /// <summary>
 /// The bot's strikes at its player's pace. Held, a strike lands on every frame the cooldown
-/// allows; at a tap rate, on the first such frame at least one tap's time after the last strike.
+/// allows; at a tap rate, on the first such frame when the next tap of the rhythm is due.
 /// A press while the cooldown runs does nothing in the game, so none is made.
 /// </summary>
 public sealed class Striker(Hands hands, tap strikes, Pace pace)
@@ -29,6 +29,8 @@ public sealed class Striker(Hands hands, tap strikes, Pace pace)
         Strikes++;
         if (lastStrikeFrame >= 0 && (ShortestGap == 0 || frame - lastStrikeFrame < ShortestGap)) ShortestGap = frame - lastStrikeFrame;
         lastStrikeFrame = frame;
-        nextTapFrame = frame + framesPerTap;
+        // A tap on time keeps the rhythm's fraction of a frame, so 45 taps a second are 45 and not 30;
+        // one held back by the cooldown or a panel starts the rhythm again, so no two come closer.
+        nextTapFrame = frame - nextTapFrame < 1 ? nextTapFrame + framesPerTap : frame + framesPerTap;
     }
 }

@@ -29,13 +29,13 @@ public static class TimingsWriter
 
         md.AppendLine("## Per seed");
         md.AppendLine();
-        md.AppendLine("| seed | game time | frames | thread processor | frames a processor second | processor s a game hour | wall | of the wall, the game's frames |");
-        md.AppendLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+        md.AppendLine("| seed | game time | frames | thread processor | frames a processor second | processor s a game hour | wall | of the wall, the game's frames | allocated a frame |");
+        md.AppendLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
         foreach (var r in runs)
         {
             var cpu = r.ProcessorSeconds;
             string C(Func<double, string> f) => cpu is { } c && c > 0 ? f(c) : "–";
-            md.AppendLine(Inv, $"| {r.Seed} | {ReportWriter.Clock(r.GameSeconds)} | {r.Frames:N0} | {C(c => c.ToString("0.0", Inv) + " s")} | {C(c => (r.Frames / c).ToString("N0", Inv))} | {C(c => (c / (r.GameSeconds / 3600)).ToString("0.00", Inv))} | {r.WallSeconds:0.0} s | {(r.WallSeconds > 0 ? r.StepSeconds / r.WallSeconds : 0):P0} |");
+            md.AppendLine(Inv, $"| {r.Seed} | {ReportWriter.Clock(r.GameSeconds)} | {r.Frames:N0} | {C(c => c.ToString("0.0", Inv) + " s")} | {C(c => (r.Frames / c).ToString("N0", Inv))} | {C(c => (c / (r.GameSeconds / 3600)).ToString("0.00", Inv))} | {r.WallSeconds:0.0} s | {(r.WallSeconds > 0 ? r.StepSeconds / r.WallSeconds : 0):P0} | {(r.Frames > 0 ? r.AllocatedBytes / (double)r.Frames : 0):N0} bytes |");
         }
         var threadCpu = runs.Where(r => r.ProcessorSeconds is not null).Sum(r => r.ProcessorSeconds!.Value);
         md.AppendLine();

@@ -108,6 +108,12 @@ public static class Plots
             text.LabelAlignment = Alignment.LowerCenter;
             text.LabelOffsetY = -8;
         }
+        var cutOff = total.Add.ScatterLine(new[] { 0.0, held + 6 }, new[] { LogMinutes(hours * 3600), LogMinutes(hours * 3600) });
+        cutOff.Color = Colors.Gray;
+        cutOff.LinePattern = LinePattern.Dashed;
+        cutOff.LegendText = "the cut-off: a seed not there by then never got there";
+        var fastest = times.SelectMany(t => t).Where(double.IsFinite).DefaultIfEmpty(hours * 3600).Min();
+        total.Axes.SetLimitsY(LogMinutes(fastest) - 0.15, LogMinutes(hours * 3600) + 0.2);
         ClockAxis(total.Axes.Left);
         total.Title(string.Create(Inv, $"What the pace buys, over {sweep[0].Runs.Count} seeds cut off after {hours:0.##} h: time to the King of Hell's death (labels: seeds that got there)"));
         total.YLabel("game time (h:mm:ss, log scale)");
@@ -127,9 +133,11 @@ public static class Plots
         foreach (var p in new[] { total, gates })
         {
             p.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericManual(ticks, names);
-            p.ShowLegend(Alignment.UpperRight);
             p.Layout.Fixed(new PixelPadding(110, 30, 60, 50));
         }
+        // Where no marks are: the slow paces reach no death, and every pace passes some gates.
+        total.ShowLegend(Alignment.LowerLeft);
+        gates.ShowLegend(Alignment.LowerRight);
         total.Axes.SetLimitsX(0, held + 6);
         gates.Axes.SetLimitsX(0, held + 6);
         multi.SavePng(path, 1200, 900);
@@ -293,7 +301,7 @@ public static class Plots
     /// <summary>A log axis of minutes, ticked at round times and labelled as the report writes times.</summary>
     private static void ClockAxis(IAxis axis)
     {
-        double[] minutes = [1.0 / 6, 0.5, 1, 2, 5, 10, 20, 30, 60, 120, 300, 600, 1200, 2880];
+        double[] minutes = [1.0 / 6, 0.5, 1, 2, 5, 10, 20, 30, 60, 90, 120, 180, 300, 480, 720, 1440, 2880];
         axis.TickGenerator = new ScottPlot.TickGenerators.NumericManual(
             minutes.Select(m => Math.Log10(m)).ToArray(), minutes.Select(m => ReportWriter.Clock(m * 60)).ToArray());
     }

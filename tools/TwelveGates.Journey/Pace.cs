@@ -22,9 +22,6 @@ public sealed record Pace
 
     public bool Held => TapRate is null;
 
-    /// <summary>The rate as the report and the command line write it: "hold" or taps a second.</summary>
-    public string RateName => TapRate is { } r ? r.ToString("0.##", CultureInfo.InvariantCulture) + " taps/s" : "hold";
-
     /// <summary>Reads "hold" or a positive number of taps a second.</summary>
     public static double? ParseRate(string text)
     {

@@ -1,10 +1,13 @@
+using System.Numerics;
 using TwelveGates.Core;
 
 namespace TwelveGates.Journey;
 
 /// <summary>
 /// The buttons a player has on the fight screen, by the names of their objects. The bot acts only
-/// through these; everything else it does is looking at the screen.
+/// through these, clicking the middle of a button as the window routes a click: a button that an
+/// open panel or another button covers there is not pressed. Everything else it does is looking
+/// at the screen.
 /// </summary>
 public sealed class Hands(Harness h)
 {
@@ -28,7 +31,14 @@ public sealed class Hands(Harness h)
     public const string BossButton = "bossbutton";
     public const string RewardChest = "rewardchest";
 
+    /// <summary>Presses that reached their button.</summary>
     public int Presses { get; private set; }
+
+    /// <summary>Presses in the bag, shop and map so far: each takes the player a moment.</summary>
+    public int PanelPresses { get; private set; }
+
+    /// <summary>Clicks that landed on something covering the button meant, and so pressed nothing.</summary>
+    public int Refused { get; private set; }
 
     /// <summary>The object of that name on the screen, or null when there is none.</summary>
     public GameObject? Find(string name)
@@ -41,15 +51,35 @@ public sealed class Hands(Harness h)
 
     public bool IsShown(string name) => Find(name) is { ActiveInHierarchy: true };
 
+    /// <summary>A press in a panel (or of a panel's toggle): it costs the player a moment of game time.</summary>
     public bool Press(string name)
     {
-        if (Find(name) is not { } target) return false;
+        var pressed = Click(name);
+        if (pressed) PanelPresses++;
+        return pressed;
+    }
+
+    /// <summary>A press on the field: a strike, the boss, the reward chest, the guide.</summary>
+    public bool Tap(string name) => Click(name);
+
+    public bool Strike() => Click(StrikeArea);
+
+    private bool Click(string name)
+    {
+        if (Find(name) is not { ActiveInHierarchy: true } target) return false;
+        var at = h.MiddleOf(target);
+        if (h.Under(at.X, at.Y) != target)
+        {
+            Refused++;
+            return false;
+        }
         var pressed = h.Game.Press(target);
         if (pressed) Presses++;
         return pressed;
     }
 
-    public bool Strike() => Press(StrikeArea);
+    /// <summary>Where a player clicks the named object.</summary>
+    public Vector2 Spot(string name) => h.MiddleOf(Find(name) ?? throw new InvalidOperationException($"no {name} on the screen"));
 
     public void CloseBag()
     {

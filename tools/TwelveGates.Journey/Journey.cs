@@ -21,6 +21,7 @@ public sealed class Journey
     private readonly hero body;
     private readonly boss fight;
     private readonly tap strikes;
+    private readonly Pace pace;
     private readonly slots[] bag;
     private readonly Player player;
     private readonly ProgressLine progress;
@@ -38,20 +39,24 @@ public sealed class Journey
     private bool bossRunning;
     private float bossLowest;
     private float bossFull;
+    private float bossSecondsLeft;
+    // Game time the player's hands are still busy with the presses of its last round in a panel.
+    private double busy;
     private mob1? bossMonster;
 
     public Journey(JourneySettings settings, FittingRoom? room = null, ProgressLine? progress = null)
     {
         this.settings = settings;
         result = new JourneyResult(settings.Seed);
-        Videos = new FinishingVideos();
+        pace = settings.Pace;
+        Videos = new FinishingVideos(pace.VideoSeconds);
         H = Harness.Battle(new MemoryStore(), new SeededRandom(settings.Seed), videos: Videos);
         if (!settings.KeepJournal) H.Scene.Journal = null;
         body = H.Get<hero>("body");
         fight = H.Get<boss>(Hands.BossButton);
         strikes = H.Get<tap>(Hands.StrikeArea);
         bag = Enumerable.Range(1, hero.BagSize).Select(i => body.BagSlot(i).Get<slots>()!).ToArray();
-        player = new Player(H, room ?? new FittingRoom(), this);
+        player = new Player(H, room ?? new FittingRoom(), this, pace);
         this.progress = progress ?? new ProgressLine(settings.Progress);
     }
 
@@ -73,6 +78,8 @@ public sealed class Journey
     public JourneyResult Run()
     {
         var wall = Stopwatch.StartNew();
+        var cpu = ThreadClock.Now();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var limit = settings.GameHoursLimit * 3600;
         land = body.tier;
         Here.ReachedAt = 0;
@@ -83,7 +90,21 @@ public sealed class Journey
         {
             var goldBeforePresses = body.money;
             pressGold = 0;
-            player.Act();
+            // While a video plays the player watches; while its hands are busy in a panel it waits.
+            if (Videos.IsPlaying) result.FramesWatching++;
+            else if (busy >= Frame / 2)
+            {
+                busy -= Frame;
+                result.FramesPressing++;
+            }
+            else
+            {
+                var before = player.Hands.PanelPresses;
+                var struck = player.Striker.Strikes;
+                player.Act(frames);
+                busy += (player.Hands.PanelPresses - before) * pace.PressSeconds;
+                Here.Strikes += player.Striker.Strikes - struck;
+            }
             // What the presses did to the gold must be what the bot paid or was paid.
             result.UnexplainedGold += body.money - goldBeforePresses - pressGold;
 
@@ -92,6 +113,7 @@ public sealed class Journey
             var stepStart = Stopwatch.GetTimestamp();
             H.Step(Frame);
             stepTicks += Stopwatch.GetTimestamp() - stepStart;
+            Videos.Advance(Frame);
             frames++;
             var died = Observe();
             var gold = (long)body.money - goldBefore;
@@ -123,7 +145,14 @@ public sealed class Journey
         result.FinalGold = body.money;
         result.TripsBack = player.Back.Trips;
         result.WallSeconds = wall.Elapsed.TotalSeconds;
+        result.ProcessorSeconds = ThreadClock.Now() is { } end && cpu is { } start ? end - start : null;
         result.StepSeconds = stepTicks / (double)Stopwatch.Frequency;
+        result.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        result.Strikes = player.Striker.Strikes;
+        result.Presses = player.Hands.Presses;
+        result.PanelPresses = player.Hands.PanelPresses;
+        result.RefusedPresses = player.Hands.Refused;
+        result.Videos = Videos.Shown;
         progress.Update(settings.Seed, land, Time, frames, done: true);
         progress.Say(result.KingSlain
             ? $"seed {settings.Seed}: the King of Hell fell after {ProgressLine.Clock(Time)} of play"
@@ -166,12 +195,21 @@ public sealed class Journey
         {
             var left = strikes.health;
             if (left < bossLowest) bossLowest = left;
-            if (!fight.bfight)
+            if (fight.bfight) bossSecondsLeft = fight.sec;
+            else
             {
                 bossRunning = false;
                 // A boss that died took its whole health; the killing blow's frame already reset the strike's count.
-                var dealt = bossMonster is { dead: true } ? bossFull : bossFull - Math.Max(bossLowest, 0);
+                var slain = bossMonster is { dead: true };
+                var dealt = slain ? bossFull : bossFull - Math.Max(bossLowest, 0);
                 Here.BestDealt = Math.Max(Here.BestDealt, dealt);
+                if (!slain) Here.BestFailedDealt = Math.Max(Here.BestFailedDealt, dealt);
+                else if (Here.CallsToBeat == 0)
+                {
+                    Here.CallsToBeat = Here.BossTries;
+                    Here.SecondsLeftAtKill = bossSecondsLeft;
+                    Here.HealthWhenBeaten = bossFull;
+                }
             }
         }
 

@@ -15,10 +15,27 @@ public sealed class JourneyResult(int seed)
     public double GameSeconds { get; set; }
     public double WallSeconds { get; set; }
 
+    /// <summary>Processor time of the journey's thread, where the system tells it.</summary>
+    public double? ProcessorSeconds { get; set; }
+
+    /// <summary>Bytes the journey's thread allocated while it played.</summary>
+    public long AllocatedBytes { get; set; }
+
     /// <summary>Of the wall time, what the game's own frames took.</summary>
     public double StepSeconds { get; set; }
     public long Frames { get; set; }
     public int FinalGold { get; set; }
+
+    /// <summary>Strikes the game took, presses that reached a button (panel ones among them), and clicks that found the button covered.</summary>
+    public long Strikes { get; set; }
+    public int Presses { get; set; }
+    public int PanelPresses { get; set; }
+    public int RefusedPresses { get; set; }
+
+    /// <summary>Videos watched, and the frames spent watching them or waiting on presses in a panel.</summary>
+    public int Videos { get; set; }
+    public long FramesWatching { get; set; }
+    public long FramesPressing { get; set; }
 
     /// <summary>Times the bot went back to an earlier land for items.</summary>
     public int TripsBack { get; set; }
@@ -46,5 +63,6 @@ public sealed class JourneyResult(int seed)
     public long GoldSpent => Lands.Sum(l => l.GoldSpent);
     public int LastLand => Lands.Count == 0 ? 1 : Lands.Max(l => l.Land);
 
-    public double SecondsPerGameHour => GameSeconds <= 0 ? 0 : WallSeconds / (GameSeconds / 3600);
+    /// <summary>The journey stopped at the game-time limit with the King of Hell standing.</summary>
+    public bool CutOff => !KingSlain;
 }

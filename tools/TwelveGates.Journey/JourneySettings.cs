@@ -17,5 +17,8 @@ public sealed record JourneySettings
     /// <summary>Seconds of game time between two points of the course.</summary>
     public double SampleEvery { get; init; } = 10;
 
+    /// <summary>How fast the bot's player strikes, presses and watches.</summary>
+    public Pace Pace { get; init; } = Pace.Default;
+
     public TextWriter? Progress { get; init; }
 }

@@ -13,6 +13,9 @@ public sealed class LandFigures(int land)
     public double SecondsIn { get; set; }
     public double? HereSince { get; set; }
     public int Kills { get; set; }
+
+    /// <summary>Strikes the game took here.</summary>
+    public long Strikes { get; set; }
     public int Chests { get; set; }
     public int RewardChests { get; set; }
     public long GoldFromFights { get; set; }
@@ -32,6 +35,16 @@ public sealed class LandFigures(int land)
     public double BossHealth { get; set; }
     public double ExpectedInCountdown { get; set; }
     public double BestDealt { get; set; }
+
+    /// <summary>The most one fight took off a boss that outlived its countdown.</summary>
+    public double BestFailedDealt { get; set; }
+
+    /// <summary>Calls of the boss up to and with the one it fell to; 0 while it stands.</summary>
+    public int CallsToBeat { get; set; }
+
+    /// <summary>Seconds the countdown still showed when the boss fell, and the health it had.</summary>
+    public double SecondsLeftAtKill { get; set; }
+    public double HealthWhenBeaten { get; set; }
 
     public FightingValues? OnLeaving { get; set; }
     public Loadout? WornOnLeaving { get; set; }

@@ -9,8 +9,7 @@ namespace TwelveGates.Journey;
 /// <summary>
 /// The bot's policy. Between two frames it looks at the screen and presses buttons, in this order
 /// of concern: the guide, a running boss fight, the bag, the shop, the road to the next land, the
-/// reward chest, the boss call, and otherwise a strike (pressed every frame, so a strike lands on
-/// the first frame the cooldown allows).
+/// reward chest, the boss call, and otherwise a strike at its player's pace (see <see cref="Striker"/>).
 /// </summary>
 public sealed class Player
 {
@@ -35,18 +34,23 @@ public sealed class Player
     private int foresightLand;
     private int foresightCrafts = -1;
 
-    public Player(Harness h, FittingRoom room, Journey journey)
+    public Player(Harness h, FittingRoom room, Journey journey, Pace pace)
     {
         this.h = h;
         this.room = room;
         this.journey = journey;
         hands = new Hands(h);
+        striker = new Striker(hands, h.Get<tap>(Hands.StrikeArea), pace);
         body = h.Get<hero>("body");
         bag = Enumerable.Range(1, hero.BagSize).Select(i => body.BagSlot(i).Get<slots>()!).ToArray();
         worn = Loadout.SlotNames.Select(n => h.Get<slots>(n)).ToArray();
     }
 
     public Hands Hands => hands;
+
+    public Striker Striker => striker;
+
+    private readonly Striker striker;
 
     public GoingBack Back => back;
 
@@ -65,16 +69,17 @@ public sealed class Player
     /// <summary>Told by the journey when a frame changed what the bag holds.</summary>
     public void BagChanged() => bagChanged = true;
 
-    public void Act()
+    /// <summary>What the bot does before the given frame.</summary>
+    public void Act(long frame)
     {
         if (hands.IsShown("guide"))
         {
-            hands.Press(Hands.GuideNext);
+            hands.Tap(Hands.GuideNext);
             return;
         }
         if (Fight.bfight)
         {
-            hands.Strike();
+            striker.Strike(frame);
             return;
         }
         // A panel opened now takes its first frame before its buttons are pressed, as a player's would.
@@ -108,7 +113,7 @@ public sealed class Player
         }
         if (CallRewardChest()) return;
         if (back.ReturnTo is null && CallBoss()) return;
-        hands.Strike();
+        striker.Strike(frame);
     }
 
     // ---- The bag ------------------------------------------------------------------------------
@@ -253,7 +258,7 @@ public sealed class Player
         // Only on a fresh ordinary monster: nothing struck yet is lost, and a chest is not traded for a chest.
         var monster = mob.Get<mob1>();
         if (monster is null || mob.Tag == "Chest" || monster.health < monster.healthm) return false;
-        if (!hands.Press(Hands.RewardChest)) return false;
+        if (!hands.Tap(Hands.RewardChest)) return false;
         journey.RewardChestAsked();
         return true;
     }
@@ -270,7 +275,7 @@ public sealed class Player
         var (health, expected) = BossOdds();
         if (expected < BossMargin * health && body.killed < hero.KillCap) return false;
         vainCalls++;
-        if (!hands.Press(Hands.BossButton)) return false;
+        if (!hands.Tap(Hands.BossButton)) return false;
         journey.BossCalled(health, expected);
         return true;
     }

@@ -50,7 +50,8 @@ public sealed class ProgressLine(TextWriter? output)
 
     public static string Clock(double seconds)
     {
-        var t = TimeSpan.FromSeconds(seconds);
+        // Rounded to the second, the same wherever a time is written or drawn.
+        var t = TimeSpan.FromSeconds(Math.Round(seconds, MidpointRounding.AwayFromZero));
         return string.Create(CultureInfo.InvariantCulture, $"{(int)t.TotalHours}:{t.Minutes:00}:{t.Seconds:00}");
     }
 }

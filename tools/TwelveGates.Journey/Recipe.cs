@@ -1,16 +1,14 @@
+using TwelveGates.Hero;
+
 namespace TwelveGates.Journey;
 
 /// <summary>
-/// The two sets of three accessories that the game turns into a new item, as the items' own texts
-/// tell the player: the mask's pieces each name their accessory slot, the stones go in any order.
+/// The sets of three accessories that the game turns into a new item, read from the game's own
+/// recipe table: an ordered one wants each piece in its own accessory slot, the others go in any order.
 /// </summary>
 public sealed record Recipe(int[] Pieces, bool Ordered)
 {
-    public static readonly Recipe[] All =
-    [
-        new([53, 54, 55], Ordered: true),
-        new([8, 9, 49], Ordered: false),
-    ];
+    public static readonly Recipe[] All = [.. CraftRecipes.All.Select(r => new Recipe([.. r.Pieces], r.Ordered))];
 
     public bool HeldIn(IReadOnlyCollection<int> owned) => Pieces.All(owned.Contains);
 

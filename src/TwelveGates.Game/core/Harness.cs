@@ -77,16 +77,32 @@ public sealed class Harness
     /// </summary>
     public string? ClickAt(float x, float y)
     {
-        ClickRouting.CollectInterface(Scene, drawOrder);
-        var target = ClickRouting.Target(drawOrder, new System.Numerics.Vector2(x, y), ScreenRect.Reference.X, ScreenRect.Reference.Y);
+        var target = Under(x, y);
         return target is not null && Game.Press(target) ? target.Name : null;
+    }
+
+    /// <summary>
+    /// The button a click at this point of a window of the reference size would reach, routed as
+    /// the window routes a mouse press, without pressing it; null when a panel or nothing is there.
+    /// </summary>
+    public GameObject? Under(float x, float y)
+    {
+        ClickRouting.CollectInterface(Scene, drawOrder);
+        return ClickRouting.Target(drawOrder, new System.Numerics.Vector2(x, y), ScreenRect.Reference.X, ScreenRect.Reference.Y);
+    }
+
+    /// <summary>The middle of the object's rectangle in a window of the reference size: where a player clicks it.</summary>
+    public System.Numerics.Vector2 MiddleOf(GameObject o)
+    {
+        var (x, y, w, h) = (o.Get<ScreenRect>() ?? throw new InvalidOperationException($"\"{o.Name}\" has no place on the screen.")).Resolve(ScreenRect.Reference.X, ScreenRect.Reference.Y);
+        return new System.Numerics.Vector2(x + w / 2, y + h / 2);
     }
 
     /// <summary>Clicks the middle of the named object's rectangle, as a player would.</summary>
     public string? Click(string objectName)
     {
-        var (x, y, w, h) = Object(objectName).Get<ScreenRect>()!.Resolve(ScreenRect.Reference.X, ScreenRect.Reference.Y);
-        return ClickAt(x + w / 2, y + h / 2);
+        var at = MiddleOf(Object(objectName));
+        return ClickAt(at.X, at.Y);
     }
 
     private readonly List<GameObject> drawOrder = [];

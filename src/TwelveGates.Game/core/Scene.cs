@@ -116,22 +116,36 @@ public sealed class Scene
         var copy = CopyTree(original, parent: null, map, name: original.Name + "(Clone)");
         // A template that names itself names the template, so that what a clone spawns is a fresh copy.
         if (original.IsTemplate) map.Forget(original);
-        foreach (var o in Walk(copy))
-        {
-            foreach (var c in o.Components)
-            {
-                map.RemapFields(c);
-                c.AfterClone(map);
-            }
-        }
+        Remap(copy, map);
         copy.Position = position;
         copy.EulerAngles = Vector3.Zero;
         roots.Add(copy);
-        foreach (var o in Walk(copy))
-            foreach (var c in o.Components)
-                if (c is Behaviour b) Register(b);
+        RegisterTree(copy);
         Journal?.Record(JournalKind.Cloned, copy.Name);
         return copy;
+    }
+
+    // The walks below go parents first, as a clone's behaviours must run in that order, and with
+    // index loops: a strike clones and destroys in most frames, and an enumerator a node adds up.
+    private static void Remap(GameObject o, CloneMap map)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            map.RemapFields(components[i]);
+            components[i].AfterClone(map);
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Remap(children[i], map);
+    }
+
+    private void RegisterTree(GameObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) Register(b);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) RegisterTree(children[i]);
     }
 
     private GameObject CopyTree(GameObject source, GameObject? parent, CloneMap map, string name)
@@ -159,25 +173,22 @@ public sealed class Scene
         return copy;
     }
 
-    private static IEnumerable<GameObject> Walk(GameObject o)
-    {
-        yield return o;
-        foreach (var c in o.Children)
-            foreach (var d in Walk(c))
-                yield return d;
-    }
-
     /// <summary>Destroys an object and its children: their behaviours stop at once, the objects leave at the end of the frame.</summary>
     public void Destroy(GameObject o)
     {
         if (o.IsDestroyed) return;
-        foreach (var d in Walk(o))
-        {
-            d.IsDestroyed = true;
-            foreach (var c in d.Components) c.IsDestroyed = true;
-        }
+        MarkDestroyed(o);
         anythingDestroyed = true;
         if (!o.IsTemplate) Journal?.Record(JournalKind.Destroyed, o.Name);
+    }
+
+    private static void MarkDestroyed(GameObject o)
+    {
+        o.IsDestroyed = true;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++) components[i].IsDestroyed = true;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i]);
     }
 
     /// <summary>Destroys one component: a behaviour runs no further step.</summary>
@@ -251,16 +262,16 @@ public sealed class Scene
         unstarted.RemoveAll(b => b.IsDestroyed);
         roots.RemoveAll(r => r.IsDestroyed);
         templates.RemoveAll(t => t.IsDestroyed);
-        foreach (var o in AllObjects())
-        {
-            o.DetachDestroyedChildren();
-            o.DetachDestroyedComponents();
-        }
-        foreach (var t in templates)
-            foreach (var o in Walk(t))
-            {
-                o.DetachDestroyedChildren();
-                o.DetachDestroyedComponents();
-            }
+        for (var i = 0; i < roots.Count; i++) DetachDestroyed(roots[i]);
+        for (var i = 0; i < templates.Count; i++) DetachDestroyed(templates[i]);
+    }
+
+    // An object's destroyed children leave before its others are visited.
+    private static void DetachDestroyed(GameObject o)
+    {
+        o.DetachDestroyedChildren();
+        o.DetachDestroyedComponents();
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) DetachDestroyed(children[i]);
     }
 }

@@ -17,6 +17,7 @@ internal sealed class BossFightWatch
     private mob1? fighting;
     private string bossName = "";
     private int location, money, killed;
+    private bool beatenBefore;
     private readonly int[] bag = new int[hero.BagSize];
 
     /// <summary>Whether a fight was running at the last look.</summary>
@@ -41,6 +42,8 @@ internal sealed class BossFightWatch
                 bossName = NameOf(button.mobb.Name);
             }
             location = h.tier;
+            // The flag as it stood during the fight: the death that ends it sets it.
+            beatenBefore = location is >= 1 and <= BossOutcome.LastLocation && h.BossFlag(location) == 1;
             Remember(h);
             return null;
         }
@@ -48,7 +51,7 @@ internal sealed class BossFightWatch
         fighting = null;
         if (!ended.dead) return new BossOutcome(false, location, bossName, 0, 0, 0, killed - h.killed);
         var lost = ended.drpn ? ended.dropid : 0;
-        return new BossOutcome(true, location, bossName, h.money - money, NewInBag(h), lost, killed - h.killed);
+        return new BossOutcome(true, location, bossName, h.money - money, NewInBag(h), lost, killed - h.killed, beatenBefore);
     }
 
     private void Remember(hero h)

@@ -6,13 +6,14 @@ namespace TwelveGates.Desktop.Overlays;
 
 /// <summary>
 /// How a boss fight ended, in the words its banner shows: for a win the gate that opened, what the
-/// boss paid and where the map now leads; for a timeout the kills the fight cost.
+/// boss paid and where the map now leads; for a timeout the kills the fight cost. A boss that was
+/// already beaten before the fight (<paramref name="Again"/>) opens no gate: its win says so.
 /// </summary>
-internal sealed record BossOutcome(bool Won, int Location, string BossName, int Gold, int Item, int LostItem, int KillsCost)
+internal sealed record BossOutcome(bool Won, int Location, string BossName, int Gold, int Item, int LostItem, int KillsCost, bool Again = false)
 {
     public const int LastLocation = 12;
 
-    public string Title => Won ? "Gate " + Numbers.Int(Location) + " of 12 opened!" : "Time's up";
+    public string Title => !Won ? "Time's up" : Again ? "Beaten again!" : "Gate " + Numbers.Int(Location) + " of 12 opened!";
 
     /// <summary>The line under the title: what the fight paid or cost.</summary>
     public string Paid
@@ -35,6 +36,7 @@ internal sealed record BossOutcome(bool Won, int Location, string BossName, int 
         {
             if (!Won) return "Call the boss again with 50 kills.";
             if (Location >= LastLocation) return "All twelve gates stand open.";
+            if (Again) return "Location " + Numbers.Int(Location + 1) + ": " + BattleScene.LandNames[Location] + " was already open on the map.";
             return "The map now leads to Location " + Numbers.Int(Location + 1) + ": " + BattleScene.LandNames[Location] + ".";
         }
     }

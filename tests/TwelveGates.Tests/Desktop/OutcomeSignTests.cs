@@ -95,6 +95,43 @@ public class OutcomeSignTests
         Assert.Null(w.F.Banner.Showing);
     }
 
+    [Theory]
+    [InlineData(1, "Location 2: Damp marsh was already open on the map.")]
+    [InlineData(12, "All twelve gates stand open.")]
+    public void A_boss_beaten_before_opens_no_new_gate_and_its_banner_says_so(int location, string next)
+    {
+        var w = Start(s => s.SetInt("b" + location, 1));
+        Assert.Equal(1, w.Hero.BossFlag(location));
+        w.BeatBoss(location);
+
+        var shown = w.F.Banner.Showing;
+        Assert.NotNull(shown);
+        Assert.True(shown.Won);
+        Assert.True(shown.Again);
+        Assert.Equal("Beaten again!", shown.Title);
+        Assert.Equal(next, shown.Next);
+        Assert.True(shown.Gold > 0);
+    }
+
+    [Fact]
+    public void A_second_win_over_the_same_boss_in_one_game_is_told_as_beaten_again()
+    {
+        var w = Start(s => s.SetInt("killed", 120));
+        w.BeatBoss(1);
+        var first = w.F.Banner.Showing;
+        Assert.NotNull(first);
+        Assert.False(first.Again);
+        Assert.Equal("Gate 1 of 12 opened!", first.Title);
+        w.Seconds(6f);
+        Assert.Null(w.F.Banner.Showing);
+
+        w.BeatBoss(1);
+        var second = w.F.Banner.Showing;
+        Assert.NotNull(second);
+        Assert.True(second.Again);
+        Assert.Equal("Beaten again!", second.Title);
+    }
+
     [Fact]
     public void A_lost_fight_says_times_up_and_the_fifty_kills_it_cost()
     {

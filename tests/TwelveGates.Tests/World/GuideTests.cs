@@ -52,6 +52,30 @@ public class GuideTests
     }
 
     [Fact]
+    public void TheButtonSaysNextUntilTheLastPageWhereItSaysDone()
+    {
+        var h = Harness.Battle(new MemoryStore(), new SeededRandom(1));
+        h.Step(0.1f);
+        for (var press = 1; press <= 7; press++)
+        {
+            Assert.Equal("Next", h.Text("nexttext"));
+            h.Press("next");
+            h.Step();
+        }
+        Assert.Equal(8, VisiblePage(h));
+        Assert.Equal("Done", h.Text("nexttext"));
+
+        // Closed and shown again, the guide starts over, and so do the button's words.
+        h.Press("next");
+        h.Step();
+        Assert.False(h.IsShown("guide"));
+        h.Object("guide").SetActive(true);
+        h.Step();
+        Assert.Equal(1, VisiblePage(h));
+        Assert.Equal("Next", h.Text("nexttext"));
+    }
+
+    [Fact]
     public void TheEightPagesTeachEveryPartOfTheGame()
     {
         var pages = BattleScene.GuidePages;

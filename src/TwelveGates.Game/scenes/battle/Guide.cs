@@ -48,7 +48,7 @@ public static partial class BattleScene
                 "Page " + Numbers.Int(i + 1) + " of " + Numbers.Int(GuidePages.Length), 22, Ui.Ink, pages[i]);
             pages[i].SetActive(i == 0);
         }
-        var (nextButton, nextPress) = Ui.Pressable(scene, "next", Bottom, new Vector2(0, -46), new Vector2(200, 60), "Next", Ui.Wood, guide);
+        var (nextButton, nextPress) = Ui.Pressable(scene, "next", Bottom, new Vector2(0, -46), new Vector2(200, 60), GuideButtonWords.More, Ui.Wood, guide);
         var next = nextButton.Add(new NEXT
         {
             s0 = pages[0], s1 = pages[1], s2 = pages[2], s3 = pages[3],
@@ -56,6 +56,7 @@ public static partial class BattleScene
             guide = guide,
         });
         nextPress.Bind(next, n => n.clck());
+        nextButton.Add(new GuideButtonWords { last = pages[^1], words = nextButton.Children.First(c => c.Name == "nexttext").Get<Label>()! });
         guide.SetActive(false);
         p.guide = guide;
     }

@@ -10,7 +10,8 @@ namespace TwelveGates.Desktop.Overlays;
 /// <summary>
 /// The window's answers to what the player did: it watches the game after every frame and shows a
 /// sign for each outcome (a boss fight won or lost, a sale, a craft, a purchase, a full bag, a
-/// reward chest that cannot act, and the chest's state). The game is only read; the signs are drawn
+/// reward chest that cannot act, and the chest's state) and for each press that could do nothing (see
+/// <see cref="RefusedPress"/>), with the boss button veiled while a fight runs. The game is only read; the signs are drawn
 /// over everything else and fade by themselves.
 /// </summary>
 internal sealed class Feedback(TextPainter text)

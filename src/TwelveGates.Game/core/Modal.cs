@@ -7,7 +7,7 @@ namespace TwelveGates.Core;
 /// </summary>
 public sealed class Modal : Component
 {
-    /// <summary>Whether a shown modal panel keeps a press from this object: it lies outside every shown one.</summary>
+    /// <summary>Whether a shown modal panel (one standing at the top of the scene, as the guide does) keeps a press from this object, lying outside it.</summary>
     public static bool Blocks(Scene scene, GameObject target)
     {
         var roots = scene.Roots;

@@ -10,7 +10,7 @@ namespace TwelveGates.Desktop.Diagnostics;
 /// A developer's look at the art, set by the TWELVEGATES_PREVIEW variable, for example
 /// "land=6;monster=m2_6;wear=11_2;weapon=destroyer;strike=40" (or "land=12;boss"): skips the guide, moves the hero to a
 /// land with one of its templates on the field, dresses the hero's body in one armour set and a
-/// weapon, sets the hero's damage ("damage=1000"), kills ("kills=60"), gold ("gold=5000"), the reward chest's count ("chest=30") and slots' items ("items=bag3:12"), counts bosses as beaten ("beaten=7"), puts items on ("gear=83,84,85,86,93"), presses buttons in turn ("press=bagbutton,bag3,sellbutton") and strikes every so many frames. It is for screenshots, not for play.
+/// weapon, sets the hero's damage ("damage=1000"), kills ("kills=60"), gold ("gold=5000"), the reward chest's count ("chest=30") and slots' items ("items=bag3:12"), counts bosses as beaten ("beaten=7"), puts items on ("gear=83,84,85,86,93"), presses buttons in turn ("press=bagbutton,bag3,sellbutton"), leaves the guide up ("guide") and strikes every so many frames. It is for screenshots, not for play.
 /// </summary>
 internal sealed class DevPreview
 {
@@ -36,9 +36,13 @@ internal sealed class DevPreview
         return new DevPreview(asked);
     }
 
+    /// <summary>The button "press=" pressed in the last act, which the window's signs take as the player's click.</summary>
+    public GameObject? Pressed { get; private set; }
+
     public void Act(Game game)
     {
         frame++;
+        Pressed = null;
         var scene = game.Scene;
         // The window opens on the title: leave it first, then set the fight up once it stands.
         if (scene.Find("start") is { ActiveInHierarchy: true } start)
@@ -47,7 +51,8 @@ internal sealed class DevPreview
             frame = 0;
             return;
         }
-        if (scene.Find("next") is { ActiveInHierarchy: true } next)
+        // "guide" leaves the guide up, to look at it.
+        if (!asked.ContainsKey("guide") && scene.Find("next") is { ActiveInHierarchy: true } next)
         {
             game.Press(next);
             return;
@@ -66,7 +71,11 @@ internal sealed class DevPreview
         {
             var names = buttons.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             var turn = (frame - arrangedAt) / PressDelay - 1;
-            if (turn >= 0 && turn < names.Length && scene.Find(names[turn]) is { } pressed) game.Press(pressed);
+            if (turn >= 0 && turn < names.Length && scene.Find(names[turn]) is { } pressed)
+            {
+                game.Press(pressed);
+                Pressed = pressed;
+            }
         }
         if (arranged && frame == arrangedAt + BossPressDelay && asked.ContainsKey("boss") && scene.Find("bossbutton") is { } boss) game.Press(boss);
         if (asked.TryGetValue("strike", out var every) && Int(every) is > 0 and var n && frame % n == 0 && scene.Find("taptohit") is { } area)

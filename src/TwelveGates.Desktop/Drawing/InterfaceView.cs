@@ -61,6 +61,12 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         var tint = Colors.From(image.Color);
         if (fill <= 0f || tint.A == 0 || rect.Width < 1 || rect.Height < 1) return;
+        // A layer that dims what lies behind a panel is flat, edge to edge.
+        if (image.Picture == "dim")
+        {
+            Raylib.DrawRectangleRec(rect, tint);
+            return;
+        }
         // A map cell is a small picture of its land.
         if (o.Get<World.locs>() is { } cell && MapCards.Draw(cell, image, rect, scale, hovered)) return;
 

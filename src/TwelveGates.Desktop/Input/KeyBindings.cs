@@ -11,6 +11,10 @@ internal static class KeyBindings
 {
     public static readonly (KeyboardKey Key, string Button)[] Table =
     [
+        // While the guide is up, the striking keys turn its pages; the first shown button of a key wins.
+        (KeyboardKey.Space, "next"),
+        (KeyboardKey.Enter, "next"),
+        (KeyboardKey.KpEnter, "next"),
         (KeyboardKey.Space, "taptohit"),
         (KeyboardKey.Enter, "taptohit"),
         (KeyboardKey.KpEnter, "taptohit"),
@@ -22,12 +26,16 @@ internal static class KeyBindings
         (KeyboardKey.Space, "start"),
     ];
 
-    /// <summary>The first shown button a key stands for in this scene, or null when the key has none or none of its buttons is shown.</summary>
+    /// <summary>
+    /// The first shown button a key stands for in this scene, or null when the key has none or none
+    /// of its buttons is shown; a button a panel that takes every press keeps from the player (the
+    /// guide) is no more reached by its key than by a click.
+    /// </summary>
     public static GameObject? Target(Scene scene, KeyboardKey key)
     {
         foreach (var (k, name) in Table)
             if (k == key && scene.Find(name) is { ActiveInHierarchy: true } o && o.Get<Button>() is not null)
-                return o;
+                return Modal.Blocks(scene, o) ? null : o;
         return null;
     }
 

@@ -10,7 +10,8 @@ namespace TwelveGates.Desktop.Overlays;
 /// <summary>
 /// The window's answers to what the player did: it watches the game after every frame and shows a
 /// sign for each outcome (a boss fight won or lost, a sale, a craft, a purchase, a full bag, a
-/// reward chest that cannot act, and the chest's state). The game is only read; the signs are drawn
+/// reward chest that cannot act, and the chest's state) and for each press that could do nothing (see
+/// <see cref="RefusedPress"/>), with the boss button veiled while a fight runs. The game is only read; the signs are drawn
 /// over everything else and fade by themselves.
 /// </summary>
 internal sealed class Feedback(TextPainter text)
@@ -26,12 +27,17 @@ internal sealed class Feedback(TextPainter text)
     public BagFullSign BagFull { get; } = new(text);
     public ChestWord ChestWord { get; } = new(text);
 
+    /// <summary>Why the last press of the shop, the map, the sale or the boss did nothing.</summary>
+    public PressWord Refusal { get; } = new(text);
+
     /// <summary>The top bar's gold and kills, counting to their new values.</summary>
     public CountingLabels Counts { get; } = new();
     private readonly RewardChestLook chestLook = new(text);
 
     private Scene? scene;
-    private GameObject? letter, sellButton, inventory, bagTitle, rewardButton;
+    private GameObject? letter, sellButton, inventory, bagTitle, rewardButton, bossButton;
+    // Whether a boss fight ran as of the last look: the state a press between frames was made in.
+    private bool fightingBefore;
     private chestreklama? chest;
     private boss? fight;
     private IRewardedVideos? videos;
@@ -58,6 +64,8 @@ internal sealed class Feedback(TextPainter text)
         if (bag.CraftWaiting != 0) BagFull.CraftWaits(bag.CraftWaiting);
         var (upgrade, level) = shopWatch.Observe(now);
         if (upgrade != 0 && levelLabels[upgrade - 1] is { } label) Level.Show(label, shopRows[upgrade - 1], level);
+        if (pressed is not null && h is not null && RefusedPress.Why(pressed, h, fightingBefore, bag, upgrade) is { } refused) Refusal.Show(refused, pressed);
+        fightingBefore = fight is { bfight: true };
         if (chest is not null && videos is not null)
         {
             Chest = RewardChestState.Of(chest, fight, videos);
@@ -72,6 +80,7 @@ internal sealed class Feedback(TextPainter text)
         Level.Advance(dt);
         BagFull.Advance(dt);
         ChestWord.Advance(dt);
+        Refusal.Advance(dt);
         chestLook.Advance(dt);
     }
 
@@ -85,7 +94,9 @@ internal sealed class Feedback(TextPainter text)
         bagTitle = now.Find("invtitle");
         rewardButton = now.Find("rewardchest");
         chest = rewardButton?.Get<chestreklama>();
-        fight = now.Find("bossbutton")?.Get<boss>();
+        bossButton = now.Find("bossbutton");
+        fight = bossButton?.Get<boss>();
+        fightingBefore = false;
         h = now.Find("body")?.Get<hero>();
         for (var i = 0; i < ShopWatch.Entries; i++)
         {
@@ -111,6 +122,8 @@ internal sealed class Feedback(TextPainter text)
             BagFull.Draw(loot, inventory, banner, width, height, uiScale);
         }
         ChestWord.Draw(rewardButton, width, height, uiScale);
+        BossButtonLook.Draw(bossButton, fight, width, height, uiScale);
+        Refusal.Draw(width, height, uiScale);
         Banner.Draw(width, height, uiScale, LetterOpen);
     }
 }

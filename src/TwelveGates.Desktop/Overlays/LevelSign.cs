@@ -7,7 +7,7 @@ namespace TwelveGates.Desktop.Overlays;
 /// <summary>A purchase: the shop row that was bought lights up, and its new level rises from the level label.</summary>
 internal sealed class LevelSign(TextPainter text)
 {
-    public const float Life = 1.6f, Rise = 34f;
+    public const float Life = 1.6f, Rise = 22f, Size = 26f, Clearance = 4f;
     public const int MaxLevel = 12;
 
     private readonly object owner = new();
@@ -40,8 +40,14 @@ internal sealed class LevelSign(TextPainter text)
             var glow = MathF.Max(0f, 1f - age / (Life * 0.6f));
             Raylib.DrawRectangleRoundedLinesEx(r, 0.2f, 6, 3f * s, new Color((byte)255, (byte)214, (byte)90, (byte)(255 * glow)));
         }
-        var rect = Plate.Of(at, width, height, uiScale);
-        var centre = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2 - Rise * s * Art.Swings.EaseOut(age / Life));
-        text.DrawOutlined(text.For(owner, Words), centre, 26f * s, Plate.Fade(new Color(255, 214, 90, 255), alpha));
+        var centre = Centre(Plate.Of(at, width, height, uiScale), s, age / Life);
+        text.DrawOutlined(text.For(owner, Words), centre, Size * s, Plate.Fade(new Color(255, 214, 90, 255), alpha));
     }
+
+    /// <summary>
+    /// Where the words stand a part of the way through their life: they start just above the level
+    /// label, clear of the "LV." they announce, and rise within the gap to the row above.
+    /// </summary>
+    public static System.Numerics.Vector2 Centre(Rectangle label, float scale, float part) =>
+        new(label.X + label.Width / 2, label.Y - (Size / 2 + Clearance) * scale - Rise * scale * Art.Swings.EaseOut(part));
 }

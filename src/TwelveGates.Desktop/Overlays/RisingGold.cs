@@ -8,7 +8,7 @@ namespace TwelveGates.Desktop.Overlays;
 /// <summary>A sale's gold: "+1000" rises from the Sell button in gold and fades, so the player sees what the item paid.</summary>
 internal sealed class RisingGold(TextPainter text)
 {
-    public const float Life = 1.3f, Rise = 70f, Size = 34f;
+    public const float Life = 1.3f, Rise = 70f, Size = 34f, Clearance = 4f;
 
     private readonly object owner = new();
     private string words = "";
@@ -33,9 +33,12 @@ internal sealed class RisingGold(TextPainter text)
         if (!Showing || sellButton is not { ActiveInHierarchy: true }) return;
         var s = ScreenRect.ScaleFor(width, height, uiScale);
         var from = Plate.Of(sellButton, width, height, uiScale);
-        var u = age / Life;
-        var centre = new Vector2(from.X + from.Width / 2, from.Y + from.Height * 0.3f - Rise * s * Art.Swings.EaseOut(u));
+        var centre = Centre(from, s, age / Life);
         var colour = Plate.Fade(Amount > 0 ? new Color(255, 214, 90, 255) : new Color(235, 225, 210, 255), Plate.Alpha(age, Life, 0.05f, 0.45f));
         text.DrawOutlined(text.For(owner, words), centre, Size * s, colour);
     }
+
+    /// <summary>Where the gold stands a part of the way through its life: it starts just above the button, clear of its "Sell", and rises.</summary>
+    public static Vector2 Centre(Rectangle button, float scale, float part) =>
+        new(button.X + button.Width / 2, button.Y - (Size / 2 + Clearance) * scale - Rise * scale * Art.Swings.EaseOut(part));
 }

@@ -65,6 +65,8 @@ public sealed class Game
         for (var i = shownPanels.Count - 1; i >= 0; i--)
         {
             var panel = shownPanels[i];
+            // A panel that takes every press keeps Esc from what lies under it too.
+            if (panel.Get<Modal>() is not null && panel.ActiveInHierarchy) return false;
             if (panel.Get<Closable>() is not { } closable || !panel.ActiveInHierarchy) continue;
             if (closable.CloseButton is { } close && Press(close)) return true;
             panel.SetActive(false);

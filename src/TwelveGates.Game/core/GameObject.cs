@@ -56,11 +56,32 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>
+    /// Shows or hides the object. A panel the player can close, or one that takes every press, comes
+    /// to the front of its siblings when shown (even when it already was), so the panel opened last is
+    /// the one drawn on top, the one clicks reach and the one Esc closes first.
+    /// </summary>
     public void SetActive(bool shown)
     {
+        if (shown && !IsTemplate && ComesToFront) BringToFront();
         if (activeSelf == shown) return;
         activeSelf = shown;
         if (!IsTemplate) Scene.Journal?.Record(shown ? JournalKind.Shown : JournalKind.Hidden, Name);
+    }
+
+    private bool ComesToFront => Get<Closable>() is not null || Get<Modal>() is not null;
+
+    private void BringToFront()
+    {
+        if (Parent is null)
+        {
+            Scene.BringToFront(this);
+            return;
+        }
+        var siblings = Parent.children;
+        if (ReferenceEquals(siblings[^1], this)) return;
+        siblings.Remove(this);
+        siblings.Add(this);
     }
 
     public Quaternion Rotation =>

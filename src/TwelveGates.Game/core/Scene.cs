@@ -64,6 +64,13 @@ public sealed class Scene
         return o;
     }
 
+    /// <summary>Moves a top-level object after every other, so that it is drawn and reached last: on top.</summary>
+    internal void BringToFront(GameObject o)
+    {
+        if (roots.Count == 0 || ReferenceEquals(roots[^1], o) || !roots.Remove(o)) return;
+        roots.Add(o);
+    }
+
     internal void Register(Behaviour b)
     {
         b.BornFrame = Frame;

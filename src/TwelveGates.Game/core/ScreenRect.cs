@@ -18,6 +18,9 @@ public sealed class ScreenRect : Component
     /// <summary>Spans the whole width of its parent (or the window) whatever its size says, such as a bar along an edge; its children anchor to its ends.</summary>
     public bool StretchWidth { get; set; }
 
+    /// <summary>Spans the whole height of its parent (or the window) whatever its size says, such as a layer over everything.</summary>
+    public bool StretchHeight { get; set; }
+
     public static Vector2 TopLeft => new(0, 0);
     public static Vector2 Top => new(0.5f, 0);
     public static Vector2 TopRight => new(1, 0);
@@ -60,7 +63,7 @@ public sealed class ScreenRect : Component
         var cx = parent.Item1 + Anchor.X * parent.Item3 + Position.X * scale;
         var cy = parent.Item2 + Anchor.Y * parent.Item4 + Position.Y * scale;
         var w = StretchWidth ? parent.Item3 : Size.X * scale;
-        var h = Size.Y * scale;
+        var h = StretchHeight ? parent.Item4 : Size.Y * scale;
         return (cx - w / 2, cy - h / 2, w, h);
     }
 }

@@ -30,6 +30,9 @@ internal static class Ui
         return (o, o.Add<Button>());
     }
 
+    /// <summary>The picture of a plain see-through layer, drawn flat in its colour.</summary>
+    public const string Dim = "dim";
+
     // Opaque: nothing of the field may show through a panel.
     public static readonly Rgba Parchment = new(0.93f, 0.86f, 0.70f, 1f);
     public static readonly Rgba Ink = new(0.22f, 0.14f, 0.08f, 1f);

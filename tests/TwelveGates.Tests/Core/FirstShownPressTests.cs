@@ -56,7 +56,25 @@ public class FirstShownPressTests
             if (!p.ActiveSelf) p.SetActive(true);
     }
 
-    private static GameObject Nth(Harness h, int index) => h.Scene.AllObjects().ElementAt(index);
+    // Panels come to the front of the walk as they open, so the object is found by its place in the
+    // tree as built: its top-level object's name, then its index among its siblings at each step down.
+    private static GameObject Nth(Harness h, int index)
+    {
+        var built = Built(h.Scene.Name).Scene.AllObjects().ElementAt(index);
+        var steps = new Stack<int>();
+        var top = built;
+        for (; top.Parent is { } parent; top = parent) steps.Push(IndexOf(parent.Children, top));
+        var o = h.Scene.Roots.First(r => r.Name == top.Name && !r.IsDestroyed);
+        while (steps.Count > 0) o = o.Children[steps.Pop()];
+        return o;
+    }
+
+    private static int IndexOf(IReadOnlyList<GameObject> siblings, GameObject o)
+    {
+        for (var i = 0; i < siblings.Count; i++)
+            if (ReferenceEquals(siblings[i], o)) return i;
+        throw new InvalidOperationException($"{o.Name} is not among its parent's children.");
+    }
 
     // What the press reached: the button's name, or whatever a click or key pressed instead.
     private static string? Press(Harness h, GameObject o, Way way)

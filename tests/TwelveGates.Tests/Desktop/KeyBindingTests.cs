@@ -7,7 +7,7 @@ namespace TwelveGates.Tests.Desktop;
 
 public class KeyBindingTests
 {
-    public static TheoryData<KeyboardKey> Keys => [.. KeyBindings.Table.Where(k => k.Button != "start").Select(k => k.Key)];
+    public static TheoryData<KeyboardKey> Keys => [.. KeyBindings.Table.Where(k => k.Button != "start").Select(k => k.Key).Distinct()];
 
     [Theory]
     [InlineData(KeyboardKey.Enter)]

@@ -5,7 +5,8 @@ public class ClickRoutingTests
     [Fact]
     public void A_click_on_the_open_bag_panel_never_strikes_the_monster_behind_it()
     {
-        var f = Fight.Start();
+        // Past the guide, which takes every click while it is up.
+        var f = Fight.Start(s => s.SetInt("guided", 1));
         f.H.Run(1.6f);
         f.H.Press("bagbutton");
         f.H.Step();

@@ -14,7 +14,7 @@ public class CloseTopmostTests
     [Theory]
     [InlineData("bagbutton", "inventory", "")]
     [InlineData("bagbutton,manualbutton", "inventory,manual", "inventory")]
-    [InlineData("manualbutton,bagbutton", "inventory,manual", "inventory")]
+    [InlineData("manualbutton,bagbutton", "inventory,manual", "manual")]
     [InlineData("mapbutton", "map", "")]
     [InlineData("shopbutton", "shop", "")]
     [InlineData("bagbutton,shopbutton", "inventory,shop", "inventory")]

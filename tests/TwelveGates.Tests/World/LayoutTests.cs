@@ -54,9 +54,14 @@ public class LayoutTests
                 var overlap = ra.X < rb.X + rb.W && rb.X < ra.X + ra.W && ra.Y < rb.Y + rb.H && rb.Y < ra.Y + ra.H;
                 Assert.False(overlap, $"{a} {ra} and {b} {rb} overlap in the {width}x{height} window");
             }
-        // Every button a player can see is one a click at its middle reaches.
+        // Every button a player can see is one a click at its middle reaches, unless the guide is up:
+        // then only its own button is, and a click on any other reaches nothing.
         foreach (var (name, (x, y, w, hgt)) in buttons)
-            Assert.Equal(name, ClickRouting.Target(shown, new Vector2(x + w / 2, y + hgt / 2), width, height, ui)?.Name);
+        {
+            var expected = Modal.Blocks(h.Scene, h.Object(name)) ? null : name;
+            Assert.Equal(expected, ClickRouting.Target(shown, new Vector2(x + w / 2, y + hgt / 2), width, height, ui)?.Name);
+        }
+        if (opener == "guide") Assert.Contains(buttons, b => b.Name == "next" && !Modal.Blocks(h.Scene, h.Object("next")));
     }
 
     [Theory]

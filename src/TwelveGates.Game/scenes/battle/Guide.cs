@@ -35,11 +35,17 @@ public static partial class BattleScene
     /// <summary>The guide, opened at start until it has been read to its end.</summary>
     private static void Guide(Scene scene, BattleParts p)
     {
-        var guide = Ui.Panel(scene, "guide", Center, Vector2.Zero, new Vector2(760, 460), Ui.Parchment);
+        // The guide is read before anything else is played: a see-through layer over the whole window
+        // takes every press outside the guide's own panel, and dims what it keeps from the player.
+        var guide = scene.Create("guide");
+        guide.Add(new ScreenRect { Anchor = Center, StretchWidth = true, StretchHeight = true });
+        guide.Add(new Image { Picture = Ui.Dim, Color = new Rgba(0.04f, 0.03f, 0.06f, 0.55f) });
+        guide.Add(new Modal());
+        var sheet = Ui.Panel(scene, "guidepanel", Center, Vector2.Zero, new Vector2(760, 460), Ui.Parchment, guide);
         var pages = new GameObject[GuidePages.Length];
         for (var i = 0; i < pages.Length; i++)
         {
-            pages[i] = scene.Create("page" + Numbers.Int(i + 1), parent: guide);
+            pages[i] = scene.Create("page" + Numbers.Int(i + 1), parent: sheet);
             pages[i].Add(new ScreenRect { Anchor = Center, Size = new Vector2(720, 380) });
             Ui.Text(scene, "pagetitle" + Numbers.Int(i + 1), Top, new Vector2(0, 40), new Vector2(680, 50), GuidePages[i].Title, 38, Ui.Ink, pages[i]);
             Ui.Text(scene, "pagetext" + Numbers.Int(i + 1), Center, new Vector2(0, 10), new Vector2(660, 220), GuidePages[i].Text, 26, Ui.Ink, pages[i]);
@@ -48,7 +54,7 @@ public static partial class BattleScene
                 "Page " + Numbers.Int(i + 1) + " of " + Numbers.Int(GuidePages.Length), 22, Ui.Ink, pages[i]);
             pages[i].SetActive(i == 0);
         }
-        var (nextButton, nextPress) = Ui.Pressable(scene, "next", Bottom, new Vector2(0, -46), new Vector2(200, 60), GuideButtonWords.More, Ui.Wood, guide);
+        var (nextButton, nextPress) = Ui.Pressable(scene, "next", Bottom, new Vector2(0, -46), new Vector2(200, 60), GuideButtonWords.More, Ui.Wood, sheet);
         var next = nextButton.Add(new NEXT
         {
             s0 = pages[0], s1 = pages[1], s2 = pages[2], s3 = pages[3],

@@ -42,14 +42,19 @@ internal sealed class FrameLoop(WindowParts parts, Options options, string? scre
                 continue;
             }
             var last = closing || frame == options.Frames;
-            var plan = pacer.Next(Raylib.IsWindowFocused(), parts.Settings.RunInBackground, input.Menu.IsOpen);
+            var focused = Raylib.IsWindowFocused();
+            var plan = pacer.Next(focused, parts.Settings.RunInBackground, input.Menu.IsOpen);
             if (!closing)
             {
                 input.Read(step.Shown);
                 // What moves on screen moves by all the time stepped since it was last drawn.
                 sinceDrawn += step.Advance(plan.Held);
             }
-            if (!plan.Draw && !last)
+            // Behind other windows the pacer's few pictures a second are the ones that keep it fresh;
+            // in front, a frame that would show what the window already shows is not drawn again.
+            var forced = frame == 1 || last || closing || !focused;
+            var draw = last || (plan.Draw && painter.MustDraw(step.Shown, input, plan.Held || closing, forced));
+            if (!draw)
             {
                 // No draw block to keep the pace and read the next events: the frame does both itself.
                 WaitOutFrame();

@@ -18,6 +18,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
     private readonly VideoOverlay video = new(parts.Videos, parts.Text);
     private readonly PauseView pauseView = new(parts.Text);
     private readonly StillFrame still = new();
+    private readonly WorldSnapshot worldSeen = new();
     private readonly InterfaceSnapshot interfaceSeen = new() { Counting = parts.Feedback.Counts };
     private Scene? sceneSeen;
     private bool sceneFights;
@@ -45,7 +46,8 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         var signs = parts.Feedback;
         var overlaid = parts.Overlay.IsShowing || parts.Videos.IsPlaying || signs.Level.Showing || signs.Craft.Showing
             || signs.Gold.Showing || signs.BagFull.Showing || signs.ChestWord.Showing || signs.Banner.Showing is not null;
-        var motion = shown.World.Count > 0 || shown.Texts3D.Count > 0 || shown.Animators.Count > 0 || Fights(shown.Scene);
+        var worldChanged = worldSeen.Update(shown);
+        var motion = worldChanged || (shown.World.Count > 0 && !view.WorldStill) || shown.Texts3D.Count > 0 || shown.Animators.Count > 0 || Fights(shown.Scene);
         return still.MustDraw(look, new StillFrame.Happened(forced, acted, interfaceChanged, held, motion, overlaid));
     }
 

@@ -39,6 +39,7 @@ internal sealed class FrameLoop(WindowParts parts, Options options, string? scre
                 Thread.Sleep(MinimisedNap);
                 step.Skip();
                 frame--;
+                restored = true;
                 continue;
             }
             var last = closing || frame == options.Frames;
@@ -52,8 +53,10 @@ internal sealed class FrameLoop(WindowParts parts, Options options, string? scre
             }
             // Behind other windows the pacer's few pictures a second are the ones that keep it fresh;
             // in front, a frame that would show what the window already shows is not drawn again.
-            var forced = frame == 1 || last || closing || !focused;
+            // A window brought back from the task bar may have lost its picture: it is drawn at once.
+            var forced = frame == 1 || last || closing || !focused || restored;
             var draw = last || (plan.Draw && painter.MustDraw(step.Shown, input, plan.Held || closing, forced));
+            restored &= !draw;
             if (!draw)
             {
                 // No draw block to keep the pace and read the next events: the frame does both itself.
@@ -72,6 +75,7 @@ internal sealed class FrameLoop(WindowParts parts, Options options, string? scre
     }
 
     private float sinceDrawn;
+    private bool restored;
     private long frameStarted = Stopwatch.GetTimestamp();
 
     private void WaitOutFrame()

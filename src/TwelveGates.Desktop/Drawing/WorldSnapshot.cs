@@ -16,6 +16,13 @@ internal sealed class WorldSnapshot
     private readonly List<Entry> entries = [];
     private bool taken;
 
+    /// <summary>Forgets what was taken, so the next update reports a change.</summary>
+    public void Forget()
+    {
+        entries.Clear();
+        taken = false;
+    }
+
     /// <summary>Takes this frame's world; whether it differs from the one taken before (the first always does).</summary>
     public bool Update(SceneWalk shown)
     {

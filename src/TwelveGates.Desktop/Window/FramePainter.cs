@@ -42,13 +42,22 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
             parts.Store.SaveProblem, shown.Scene);
         var acted = a.Clicked is not null || a.FieldPresses > 0 || a.Refused || a.PictureAsked || a.FullscreenAsked
             || a.SettingsChanged || a.MuteToggled || parts.Captures.Pending is not null;
-        var interfaceChanged = interfaceSeen.Update(shown, a.Hovered, width, height, settings.UiScale);
         var signs = parts.Feedback;
         var overlaid = parts.Overlay.IsShowing || parts.Videos.IsPlaying || signs.Level.Showing || signs.Craft.Showing
             || signs.Gold.Showing || signs.BagFull.Showing || signs.ChestWord.Showing || signs.Banner.Showing is not null;
+        var moving = shown.Texts3D.Count > 0 || shown.Animators.Count > 0 || Fights(shown.Scene);
+        if (forced || acted || overlaid || (moving && !held))
+        {
+            // Drawn whatever the rest says, as in every frame of the fight: the interface and the world
+            // are not compared, and the next frame that is compares them afresh.
+            interfaceSeen.Forget();
+            worldSeen.Forget();
+            return still.MustDraw(look, new StillFrame.Happened(forced, acted, Changed: true, held, moving, overlaid));
+        }
+        var interfaceChanged = interfaceSeen.Update(shown, a.Hovered, width, height, settings.UiScale);
         var worldChanged = worldSeen.Update(shown);
-        var motion = worldChanged || (shown.World.Count > 0 && !view.WorldStill) || shown.Texts3D.Count > 0 || shown.Animators.Count > 0 || Fights(shown.Scene);
-        return still.MustDraw(look, new StillFrame.Happened(forced, acted, interfaceChanged, held, motion, overlaid));
+        var motion = moving || (shown.World.Count > 0 && !view.WorldStill);
+        return still.MustDraw(look, new StillFrame.Happened(forced, acted, interfaceChanged || worldChanged, held, motion, overlaid));
     }
 
     // The fight's own signs (the cooldown ring, a critical burst, the reward chest) move with its clock.

@@ -26,11 +26,11 @@ internal sealed class StillFrame(int refreshEvery = StillFrame.DefaultRefresh, i
     /// <summary>What happened this frame that the look does not hold.</summary>
     /// <param name="MustDraw">The first frame, the last, or one a picture is taken from.</param>
     /// <param name="Acted">A press, key or setting acted this frame: its sign must show at once.</param>
-    /// <param name="InterfaceChanged">Anything the interface is drawn from changed.</param>
+    /// <param name="Changed">Anything the interface is drawn from changed, or a 3D object the game shows.</param>
     /// <param name="Held">The game did not step: nothing moves by its own clock.</param>
     /// <param name="Motion">Something in the scene moves with time (the world, 3D text, the fight's signs).</param>
     /// <param name="Overlaid">A notice, a video or a sign is showing: each fades or plays with time.</param>
-    public readonly record struct Happened(bool MustDraw, bool Acted, bool InterfaceChanged, bool Held, bool Motion, bool Overlaid);
+    public readonly record struct Happened(bool MustDraw, bool Acted, bool Changed, bool Held, bool Motion, bool Overlaid);
 
     public int RefreshEvery { get; } = refreshEvery;
     public int SettleFrames { get; } = settleFrames;
@@ -49,7 +49,7 @@ internal sealed class StillFrame(int refreshEvery = StillFrame.DefaultRefresh, i
         // Held frames move nothing, and the clocks that moved before stopped with the game; stepped
         // frames must have stood still a while, as a fall or fade may still be running.
         settled = now.Held ? settled : now.Motion || now.Overlaid ? 0 : Math.Min(settled + 1, SettleFrames);
-        var still = same && !now.MustDraw && !now.Acted && !now.InterfaceChanged && !now.Overlaid
+        var still = same && !now.MustDraw && !now.Acted && !now.Changed && !now.Overlaid
             && (now.Held || settled >= SettleFrames);
         if (still && ++undrawn < RefreshEvery) return false;
         undrawn = 0;

@@ -9,7 +9,7 @@ namespace TwelveGates.Tests.Desktop;
 public class StillFrameTests
 {
     private static readonly StillFrame.Look Still = new(1280, 720, 1f, false, new Vector2(100, 650), null, null, null, false, false, 0, null, "title");
-    private static readonly StillFrame.Happened Quiet = new(MustDraw: false, Acted: false, InterfaceChanged: false, Held: false, Motion: false, Overlaid: false);
+    private static readonly StillFrame.Happened Quiet = new(MustDraw: false, Acted: false, Changed: false, Held: false, Motion: false, Overlaid: false);
     private static readonly object Button = new();
 
     private static readonly Dictionary<string, (Func<StillFrame.Look, StillFrame.Look> Look, Func<StillFrame.Happened, StillFrame.Happened> Now)> Changes = new()
@@ -27,7 +27,7 @@ public class StillFrameTests
         ["save problem"] = (l => l with { SaveProblem = "The disk is full." }, n => n),
         ["scene switched"] = (l => l with { Scene = "fight" }, n => n),
         ["press or key acted"] = (l => l, n => n with { Acted = true }),
-        ["interface changed"] = (l => l, n => n with { InterfaceChanged = true }),
+        ["interface or world changed"] = (l => l, n => n with { Changed = true }),
         ["notice showing"] = (l => l, n => n with { Overlaid = true }),
         ["last frame"] = (l => l, n => n with { MustDraw = true }),
         ["something moves"] = (l => l, n => n with { Motion = true }),
@@ -59,7 +59,7 @@ public class StillFrameTests
     [InlineData("pointer moved")]
     [InlineData("menu row hovered")]
     [InlineData("press or key acted")]
-    [InlineData("interface changed")]
+    [InlineData("interface or world changed")]
     public void A_change_while_the_game_is_held_is_drawn_too(string change)
     {
         var held = Quiet with { Held = true, Motion = true };

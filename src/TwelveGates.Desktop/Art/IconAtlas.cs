@@ -27,7 +27,9 @@ internal sealed class IconAtlas : IDisposable
         if (Painted) return;
         Painted = true;
         var rows = (Icons.All.Length + Columns - 1) / Columns;
-        target = Raylib.LoadRenderTexture(Columns * Cell, rows * Cell);
+        // Painted flat, with no depth test: a depth buffer the size of the sheet would only take memory.
+        target = Drawing.OffscreenPictures.ColourOnly(Columns * Cell, rows * Cell);
+        if (target.Id == 0) target = Raylib.LoadRenderTexture(Columns * Cell, rows * Cell);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         for (var i = 0; i < Icons.All.Length; i++)

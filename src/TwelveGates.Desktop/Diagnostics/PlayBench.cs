@@ -65,6 +65,7 @@ internal static class PlayBench
         using var self = Process.GetCurrentProcess();
         var sampler = new Sampler(self);
         long allocated = 0;
+        var sinceDrawn = 0f;
         for (var frame = 0; frame < total && !Raylib.WindowShouldClose(); frame++)
         {
             var at = frame - measureFrom;
@@ -74,8 +75,18 @@ internal static class PlayBench
                 sampler.Start();
                 allocated = GC.GetAllocatedBytesForCurrentThread();
             }
-            var dt = step.Advance(held: false);
-            painter.Draw(step.Shown, input, dt, closing: false, screenshotPath: null);
+            sinceDrawn += step.Advance(held: false);
+            // Asked as the window's own loop asks it, so its cost is in the figures; a fight is drawn every frame.
+            if (painter.MustDraw(step.Shown, input, held: false, forced: frame == 0))
+            {
+                painter.Draw(step.Shown, input, sinceDrawn, closing: false, screenshotPath: null);
+                sinceDrawn = 0f;
+            }
+            else
+            {
+                Thread.Sleep(FramePacer.Step);
+                Raylib.PollInputEvents();
+            }
             if (at >= 0) sampler.Take(figures);
         }
         return (figures, GC.GetAllocatedBytesForCurrentThread() - allocated);

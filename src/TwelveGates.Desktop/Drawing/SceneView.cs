@@ -48,6 +48,12 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
         }
     }
 
+    /// <summary>
+    /// Whether the last frame drawn showed the world as it stands: every object was in the still picture
+    /// and none moved by the window's own motion (a breath, a sway, a fall).
+    /// </summary>
+    public bool WorldStill { get; private set; }
+
     public void Draw(SceneWalk shown, GameObject? hovered, float dt, float uiScale = 1f)
     {
         // The bag's portrait of the hero is painted off screen first, and laid over the interface last.
@@ -61,6 +67,7 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
 
     private void DrawScene(SceneWalk shown, GameObject? hovered, float dt, float uiScale)
     {
+        WorldStill = false;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         // The land the hero fights in colours the sky, the ground and the stone.
@@ -105,6 +112,7 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
     {
         var layered = layers.Ready && ShowBackdrop;
         if (layered) world.TrackStill(f.Shown, f.Land);
+        WorldStill = layered && world.AllStill(f.Shown);
         var uiReady = ShowUi && stillUi.Prepare(ui, f.Shown, f.Hovered, f.Width, f.Height, f.UiScale, measureCover: layered);
         var backReady = ShowBackdrop && still.Prepare(backdrop, world, f.Land, f.Camera, f.Width, f.Height, ShowGround, depth: layered);
         layered &= backReady && still.HasDepth;

@@ -194,6 +194,15 @@ internal sealed unsafe class WorldView : IDisposable
                 baked.Add((shape, world[i].WorldMatrix, colour));
     }
 
+    /// <summary>Whether, as of the <see cref="TrackStill"/> just made, every shown object stands still and no monster is falling.</summary>
+    public bool AllStill(SceneWalk shown)
+    {
+        if (monster.SinceDeath < CreatureMotion.DeathTime) return false;
+        for (var i = 0; i < shown.World.Count; i++)
+            if (!steady.IsSteady(shown.World[i])) return false;
+        return true;
+    }
+
     // Solid, placed as it is with no motion of its own: not a part of the hero, a monster or a coin, and nothing on it sways.
     private bool CouldStandStill(GameObject o, Land land, out MeshBook.Shape shape, out Color colour)
     {

@@ -32,6 +32,10 @@ internal sealed class Feedback(TextPainter text)
 
     /// <summary>The top bar's gold and kills, counting to their new values.</summary>
     public CountingLabels Counts { get; } = new();
+
+    /// <summary>Any sign is on screen (and so moving or fading): a frame with one is never the last frame again.</summary>
+    public bool AnyShowing => Level.Showing || Craft.Showing || Gold.Showing || BagFull.Showing || ChestWord.Showing
+        || Refusal.Showing || Banner.Showing is not null;
     private readonly RewardChestLook chestLook = new(text);
 
     private Scene? scene;

@@ -39,17 +39,25 @@ internal sealed class FrameLoop(WindowParts parts, Options options, string? scre
                 Thread.Sleep(MinimisedNap);
                 step.Skip();
                 frame--;
+                restored = true;
                 continue;
             }
             var last = closing || frame == options.Frames;
-            var plan = pacer.Next(Raylib.IsWindowFocused(), parts.Settings.RunInBackground, input.Menu.IsOpen);
+            var focused = Raylib.IsWindowFocused();
+            var plan = pacer.Next(focused, parts.Settings.RunInBackground, input.Menu.IsOpen);
             if (!closing)
             {
                 input.Read(step.Shown);
                 // What moves on screen moves by all the time stepped since it was last drawn.
                 sinceDrawn += step.Advance(plan.Held);
             }
-            if (!plan.Draw && !last)
+            // Behind other windows the pacer's few pictures a second are the ones that keep it fresh;
+            // in front, a frame that would show what the window already shows is not drawn again.
+            // A window brought back from the task bar may have lost its picture: it is drawn at once.
+            var forced = frame == 1 || last || closing || !focused || restored;
+            var draw = last || (plan.Draw && painter.MustDraw(step.Shown, input, plan.Held || closing, forced));
+            restored &= !draw;
+            if (!draw)
             {
                 // No draw block to keep the pace and read the next events: the frame does both itself.
                 WaitOutFrame();
@@ -67,6 +75,7 @@ internal sealed class FrameLoop(WindowParts parts, Options options, string? scre
     }
 
     private float sinceDrawn;
+    private bool restored;
     private long frameStarted = Stopwatch.GetTimestamp();
 
     private void WaitOutFrame()

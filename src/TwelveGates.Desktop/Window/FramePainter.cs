@@ -17,7 +17,57 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
     private readonly ItemTooltip tooltip = new(parts.Text);
     private readonly VideoOverlay video = new(parts.Videos, parts.Text);
     private readonly PauseView pauseView = new(parts.Text);
+    private readonly StillFrame still = new();
+    private readonly WorldSnapshot worldSeen = new();
+    private readonly InterfaceSnapshot interfaceSeen = new() { Counting = parts.Feedback.Counts };
+    private Scene? sceneSeen;
+    private bool sceneFights;
     private bool heldCapture;
+
+    /// <summary>
+    /// Whether this frame must be drawn; false when it would show just what the window shows now
+    /// (see <see cref="StillFrame"/>). Asked once a frame, drawn or not, after the input and the step.
+    /// </summary>
+    /// <param name="held">The game did not step this frame.</param>
+    /// <param name="forced">The first or last frame, or one a picture is taken from.</param>
+    public bool MustDraw(SceneWalk shown, FrameInput input, bool held, bool forced)
+    {
+        var a = input.Adapter;
+        var settings = parts.Settings;
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var menu = input.Menu;
+        var look = new StillFrame.Look(width, height, settings.UiScale, WindowPlacement.IsFullscreen,
+            a.Pointer, a.Hovered, a.Pressed, a.MenuHovered, menu.IsOpen, menu.OnSettings, menu.Selected,
+            parts.Store.SaveProblem, shown.Scene);
+        var acted = a.Clicked is not null || a.FieldPresses > 0 || a.Refused || a.PictureAsked || a.FullscreenAsked
+            || a.SettingsChanged || a.MuteToggled || parts.Captures.Pending is not null;
+        var overlaid = parts.Overlay.IsShowing || parts.Videos.IsPlaying || parts.Feedback.AnyShowing;
+        var moving = shown.Texts3D.Count > 0 || shown.Animators.Count > 0 || Fights(shown.Scene);
+        if (forced || acted || overlaid || (moving && !held))
+        {
+            // Drawn whatever the rest says, as in every frame of the fight: the interface and the world
+            // are not compared, and the next frame that is compares them afresh.
+            interfaceSeen.Forget();
+            worldSeen.Forget();
+            return still.MustDraw(look, new StillFrame.Happened(forced, acted, Changed: true, held, moving, overlaid));
+        }
+        var interfaceChanged = interfaceSeen.Update(shown, a.Hovered, width, height, settings.UiScale);
+        var worldChanged = worldSeen.Update(shown);
+        var motion = moving || (shown.World.Count > 0 && !view.WorldStill);
+        return still.MustDraw(look, new StillFrame.Happened(forced, acted, interfaceChanged || worldChanged, held, motion, overlaid));
+    }
+
+    // The fight's own signs (the cooldown ring, a critical burst, the reward chest) move with its clock.
+    private bool Fights(Scene? scene)
+    {
+        if (!ReferenceEquals(scene, sceneSeen))
+        {
+            sceneSeen = scene;
+            sceneFights = scene?.Find(Input.InputAdapter.Field) is not null || scene?.Find("body") is not null;
+        }
+        return sceneFights;
+    }
 
     /// <summary>Draws one frame; whether the screenshot asked for (if any) was written from it.</summary>
     /// <param name="closing">The window is closing: this frame is drawn only to take the screenshot from.</param>

@@ -386,7 +386,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     {
         var main = Read(mainPath);
         var backup = Read(backupPath);
-        // A damaged temporary file is only a write that never finished; the next write replaces it.
+        // A damaged temporary file is only a write that never finished; the next write replaces it
+        // (and whatever else stands under its name: a link, a pipe, a folder).
         var temp = Read(tempPath);
 
         // Highest sequence wins. On a tie (only at the top of the range, where the sequence stops)
@@ -408,9 +409,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             var keptAs = SetAside(backup.Path);
             Log($"The backup save could not be read{Because(backup)}{(keptAs == null ? "." : $" and was kept as {keptAs}.")}");
         }
-        // A pipe, a folder or a huge file under the temporary name would only be in the next write's way.
-        if (temp.State == FileState.Damaged && temp.Why.Length > 0 && SetAside(temp.Path) is { } tempAs)
-            Log($"The unfinished save could not be read{Because(temp)} and was kept as {tempAs}.");
+
 
         if (ReferenceEquals(best, temp))
         {

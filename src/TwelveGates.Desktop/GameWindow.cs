@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TwelveGates.Core;
+using TwelveGates.Desktop.Window;
 using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop;
@@ -21,10 +22,12 @@ internal sealed class GameWindow
     /// <summary>Runs the game; the process exit code.</summary>
     public static int Run(Options options, string saveDir, string? screenshotPath)
     {
-        // The window library talks to X11 on Linux and cannot recover when there is none.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        // The window library talks to X11 on Linux and cannot recover when the display does not open.
+        var noDisplay = "";
+        var screen = OperatingSystem.IsLinux() ? DisplayProbe.Open(Environment.GetEnvironmentVariable("DISPLAY"), out noDisplay) : (0, 0);
+        if (screen is null)
         {
-            Console.Error.WriteLine("No display to open the window on (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
         StartMarks.Mark("runtime and Main");
@@ -36,7 +39,10 @@ internal sealed class GameWindow
         // window is minimised, deaf to signals; the frame loop below naps instead.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
         var settings = SettingsFile.Load(saveDir, Console.Error.WriteLine);
-        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+        // A size remembered from a larger screen is cut to this one before the window is made at all.
+        var (screenWidth, screenHeight) = screen.Value;
+        Raylib.InitWindow(screenWidth > 0 ? Math.Min(settings.WindowWidth, screenWidth) : settings.WindowWidth,
+            screenHeight > 0 ? Math.Min(settings.WindowHeight, screenHeight) : settings.WindowHeight, Title);
         StartMarks.Mark("window");
         if (!Raylib.IsWindowReady())
         {
@@ -76,7 +82,7 @@ internal sealed class GameWindow
         };
         var game = new Game(services, SceneBook.All, SceneBook.Title);
         StartMarks.Mark("scene building");
-        var window = new Extras(input, videos, new VideoOverlay(videos, text), captures, new PictureNames(captures.Folder), ScreenCaptures.ScratchIn(saveDir), notice, store, new Preferences(settings, audio, sound, saveDir));
+        var window = new Extras(input, videos, new VideoOverlay(videos, text), captures, new PictureNames(captures.Folder), ScreenshotFolder.Scratch, notice, store, new Preferences(settings, audio, sound, saveDir));
 
         // Whatever ends the run, a fault in a frame included, what was saved so far reaches the disk.
         bool screenshotWritten;
@@ -110,7 +116,7 @@ internal sealed class GameWindow
     }
 
     /// <summary>What the window adds around the game: input, the stand-in videos, screen pictures and the save's lasting notice.</summary>
-    private sealed record Extras(InputAdapter Input, StandInVideos Videos, VideoOverlay Video, ScreenCaptures Captures, PictureNames Pictures, string Scratch, LastingNotice Notice, ISaveStore Store, Preferences Preferences);
+    private sealed record Extras(InputAdapter Input, StandInVideos Videos, VideoOverlay Video, ScreenCaptures Captures, PictureNames Pictures, string? Scratch, LastingNotice Notice, ISaveStore Store, Preferences Preferences);
 
     /// <summary>The player's settings, the loudness the sound side reads, and where they are kept.</summary>
     private sealed record Preferences(Settings Settings, AudioSettings Audio, RaylibSound Sound, string Folder)
@@ -235,11 +241,11 @@ internal sealed class GameWindow
     private static bool TakePictures(Extras window, HostOverlay overlay, bool heldBefore, bool closing)
     {
         var asked = window.Captures.Take();
-        if (asked is not null && Screenshot.Capture(asked) && !heldBefore) overlay.Show("Screenshot saved to " + asked, NoticeSeconds);
+        if (asked is not null && Screenshot.Capture(asked, window.Captures.Folder) && !heldBefore) overlay.Show("Screenshot saved to " + asked, NoticeSeconds);
         if (!closing && window.Input.PictureAsked)
         {
             var path = window.Pictures.Next(DateTime.Now);
-            if (Screenshot.Capture(path)) overlay.Show("Screenshot saved to " + path, NoticeSeconds);
+            if (Screenshot.Capture(path, window.Captures.Folder)) overlay.Show("Screenshot saved to " + path, NoticeSeconds);
         }
         return asked is not null;
     }

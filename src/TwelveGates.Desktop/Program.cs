@@ -26,6 +26,12 @@ try
     var saveDir = SaveFolder.Resolve(options.SaveDir);
     var screenshot = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null;
     var font = options.Font is { } f ? Path.GetFullPath(f) : null;
+    // A picture goes only to a new file or over a regular one: never into a device, a pipe or through a link.
+    if (screenshot is not null && TwelveGates.Desktop.Services.PictureFile.Refusal(screenshot) is { } refused)
+    {
+        Console.Error.WriteLine($"--screenshot: {refused}.");
+        return 2;
+    }
     ScreenshotFolder.Enter(saveDir);
     return GameWindow.Run(options with { Font = font }, saveDir, screenshot);
 }

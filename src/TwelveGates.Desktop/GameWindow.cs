@@ -137,6 +137,7 @@ internal sealed class GameWindow
         var notice = window.Notice;
         var store = window.Store;
         var heldCapture = false;
+        string? problemShown = null;
         var autoplay = options.Autoplay ? new Autoplay() : null;
         var preview = DevPreview.FromEnvironment();
         var time = new GameTime(new FrameClock());
@@ -205,6 +206,9 @@ internal sealed class GameWindow
             window.Video.Draw(width, height);
             // The pictures are taken before the window's notices are drawn over the frame.
             heldCapture = TakePictures(window, overlay, heldCapture, closing);
+            // The lasting notice going away is said, so the player knows the progress is kept again.
+            if (problemShown is not null && store.SaveProblem is null) overlay.Show("Saving works again.", NoticeSeconds);
+            problemShown = store.SaveProblem;
             DrawNotices(overlay, notice, store.SaveProblem, dt, width, height, settings.UiScale);
             pauseView.Draw(menu, settings, WindowPlacement.IsFullscreen, input.MenuHovered, width, height);
             if (last && screenshotPath is not null) screenshotWritten = Screenshot.Capture(screenshotPath);

@@ -7,8 +7,8 @@ namespace TwelveGates.Desktop;
 /// <summary>Writes what the window shows as a PNG picture to exactly the path given.</summary>
 internal static class Screenshot
 {
-    // Folders already said to be unusable, so a held key does not repeat the line every frame.
-    private static readonly HashSet<string> Refused = new(StringComparer.Ordinal);
+    // Lines already said, so a held key does not repeat a refusal every frame.
+    private static readonly HashSet<string> Said = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Call inside the draw block, after the frame is drawn and before it is shown: the picture is
@@ -20,8 +20,7 @@ internal static class Screenshot
     {
         if (gameFolder is not null && FileKinds.Of(gameFolder) != FileKind.Directory)
         {
-            if (Refused.Add(gameFolder))
-                Console.Error.WriteLine($"Screenshots are off: {gameFolder} is not the game's own folder ({RegularFile.Describe(FileKinds.Of(gameFolder))}).");
+            SayOnce($"Screenshots are off: {gameFolder} is not the game's own folder ({RegularFile.Describe(FileKinds.Of(gameFolder))}).");
             return false;
         }
         Rlgl.DrawRenderBatchActive();
@@ -31,7 +30,7 @@ internal static class Screenshot
             if (gameFolder is null && Path.GetDirectoryName(path) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
             // Made in memory and written by the game, so the file is created as the game creates its files.
             var png = Png(image);
-            return png is not null && PictureFile.Write(path, png, Console.Error.WriteLine);
+            return png is not null && PictureFile.Write(path, png, SayOnce);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -42,6 +41,11 @@ internal static class Screenshot
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    private static void SayOnce(string line)
+    {
+        if (Said.Add(line)) Console.Error.WriteLine(line);
     }
 
     private static unsafe byte[]? Png(Raylib_cs.Image image)

@@ -24,8 +24,8 @@ internal sealed class GameWindow
     {
         // The window library talks to X11 on Linux and cannot recover when the display does not open.
         var noDisplay = "";
-        var screen = OperatingSystem.IsLinux() ? DisplayProbe.Open(Environment.GetEnvironmentVariable("DISPLAY"), out noDisplay) : (0, 0);
-        if (screen is null)
+        var screen = OperatingSystem.IsLinux() ? DisplayProbe.Open(Environment.GetEnvironmentVariable("DISPLAY"), out noDisplay) : null;
+        if (OperatingSystem.IsLinux() && screen is null)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
@@ -40,9 +40,12 @@ internal sealed class GameWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
         var settings = SettingsFile.Load(saveDir, Console.Error.WriteLine);
         // A size remembered from a larger screen is cut to this one before the window is made at all.
-        var (screenWidth, screenHeight) = screen.Value;
-        Raylib.InitWindow(screenWidth > 0 ? Math.Min(settings.WindowWidth, screenWidth) : settings.WindowWidth,
-            screenHeight > 0 ? Math.Min(settings.WindowHeight, screenHeight) : settings.WindowHeight, Title);
+        using (screen)
+        {
+            var (screenWidth, screenHeight) = (screen?.Width ?? 0, screen?.Height ?? 0);
+            Raylib.InitWindow(screenWidth > 0 ? Math.Min(settings.WindowWidth, screenWidth) : settings.WindowWidth,
+                screenHeight > 0 ? Math.Min(settings.WindowHeight, screenHeight) : settings.WindowHeight, Title);
+        }
         StartMarks.Mark("window");
         if (!Raylib.IsWindowReady())
         {

@@ -26,8 +26,12 @@ internal static class DisplayProbe
     [DllImport(X11)]
     private static extern int XDisplayHeight(IntPtr display, int screen);
 
-    /// <summary>The screen's size when the display opens; otherwise null and the one line to say why.</summary>
-    public static (int Width, int Height)? Open(string? display, out string why)
+    /// <summary>
+    /// The open connection when the display opens, otherwise null and the one line to say why. The
+    /// connection is to be kept until the window is open: an X server whose last client leaves
+    /// starts over, and a window library connecting during that moment fails where it cannot be caught.
+    /// </summary>
+    public static Connection? Open(string? display, out string why)
     {
         why = "";
         if (string.IsNullOrEmpty(display))
@@ -50,14 +54,24 @@ internal static class DisplayProbe
             why = $"Cannot open the display \"{Printable(display)}\" (from DISPLAY): nothing answers there. Run it on a desktop, or under xvfb-run.";
             return null;
         }
-        try
+        var screen = XDefaultScreen(connection);
+        return new Connection(connection, XDisplayWidth(connection, screen), XDisplayHeight(connection, screen));
+    }
+
+    /// <summary>An open connection to the display, and the size of its screen.</summary>
+    public sealed class Connection(IntPtr display, int width, int height) : IDisposable
+    {
+        private IntPtr display = display;
+
+        public int Width { get; } = width;
+
+        public int Height { get; } = height;
+
+        public void Dispose()
         {
-            var screen = XDefaultScreen(connection);
-            return (XDisplayWidth(connection, screen), XDisplayHeight(connection, screen));
-        }
-        finally
-        {
-            XCloseDisplay(connection);
+            if (display == IntPtr.Zero) return;
+            XCloseDisplay(display);
+            display = IntPtr.Zero;
         }
     }
 

@@ -410,7 +410,6 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             Log($"The backup save could not be read{Because(backup)}{(keptAs == null ? "." : $" and was kept as {keptAs}.")}");
         }
 
-
         if (ReferenceEquals(best, temp))
         {
             // The last run stopped between writing a save and moving it into place: finish the move.

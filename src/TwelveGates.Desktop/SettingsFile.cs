@@ -9,8 +9,8 @@ namespace TwelveGates.Desktop;
 /// <summary>
 /// The settings in settings.json beside the save, as plain JSON a player can read and edit. The
 /// same file holds the rewarded videos' "gameId" (and whatever else a player put there): writing
-/// the settings keeps every key it does not own. A missing or damaged file gives the defaults and
-/// one line saying so; a damaged one is kept aside rather than written over.
+/// the settings keeps every key it does not own. Each setting is read on its own: a wrong value
+/// costs only that setting, and the file as found is kept aside before it is ever written over.
 /// </summary>
 internal static class SettingsFile
 {
@@ -118,10 +118,6 @@ internal static class SettingsFile
             return false;
         }
     }
-
-    /// <summary>The file's new text from text (the tests' way in); see <see cref="Written(byte[], Settings)"/>.</summary>
-    public static byte[] Written(string? existing, Settings settings) =>
-        Written(existing is null ? null : System.Text.Encoding.UTF8.GetBytes(existing), settings);
 
     /// <summary>
     /// The file's new text: the keys it had, in their order, with the settings' own values in place

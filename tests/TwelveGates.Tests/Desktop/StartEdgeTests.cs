@@ -149,6 +149,23 @@ public class StartEdgeTests
         Assert.Equal(name == SettingsFile.FileName ? "" : "1234567", kept);
     }
 
+    [DisplayTheory]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    [InlineData("socket")]
+    public void A_font_that_is_not_a_file_is_refused_and_the_start_goes_on(string kind)
+    {
+        using var display = VirtualDisplay.Open();
+        using var dir = new TempFolder();
+        var font = dir.File("font.ttf");
+        using var held = OddFiles.Make(kind, font, font);
+
+        var (code, _, err) = Run(dir.Path, display.Name, "--frames", "3", "--save-dir", dir.File("save"), "--font", font);
+
+        Assert.True(code == 0, err);
+        Assert.Contains(kind == "folder" ? "No font at" : "Could not load the font " + font, err);
+    }
+
     [DisplayFact]
     public void A_huge_remembered_window_is_cut_to_the_screen_before_it_opens()
     {

@@ -20,11 +20,17 @@ internal sealed class ScreenCaptures(string folder) : IScreenCapture
     /// <summary>The window library's working folder, where its own fixed-name F12 copy lands and is cleared away.</summary>
     public static string ScratchIn(string saveDir) => Path.Combine(saveDir, ".window");
 
-    /// <summary>Removes the window library's own F12 copies from its scratch folder; the window's pictures are elsewhere.</summary>
-    public static void ClearScratch(string scratch)
+    /// <summary>
+    /// Removes the window library's own F12 copies from its scratch folder; the window's pictures are
+    /// elsewhere. Only in a real folder the game made and works from: never through a link, never by
+    /// pattern anywhere else.
+    /// </summary>
+    public static void ClearScratch(string? scratch)
     {
+        if (scratch is null || FileKinds.Of(scratch) != FileKind.Directory || Environment.CurrentDirectory != scratch) return;
         try
         {
+            // A name is removed as a name: a link among them goes, what it points at stays.
             foreach (var file in Directory.EnumerateFiles(scratch, "screenshot*.png")) File.Delete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

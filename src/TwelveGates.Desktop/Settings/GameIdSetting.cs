@@ -1,4 +1,7 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Text.Unicode;
+using TwelveGates.Core;
 
 namespace TwelveGates.Desktop.Settings;
 
@@ -17,11 +20,19 @@ internal static class GameIdSetting
     {
         if (env(EnvironmentVariable) is { Length: > 0 } fromEnv) return fromEnv.Trim();
         var path = Path.Combine(saveDir, FileName);
-        if (!File.Exists(path)) return "";
+        // Only a regular file of sane size; anything else was set aside, or said, when the settings were read.
+        if (RegularFile.TryRead(path, out var bytes, out _) != ReadOutcome.Read) return "";
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(Key, out var id))
+            {
+                // Bytes that are not text are refused, never mended into a different identifier.
+                if (id.ValueKind == JsonValueKind.String && !Utf8.IsValid(JsonMarshal.GetRawUtf8Value(id)))
+                {
+                    warn($"The setting \"gameId\" in {path} is not valid UTF-8 text: no game identifier is used.");
+                    return "";
+                }
                 return id.ValueKind switch
                 {
                     JsonValueKind.String => id.GetString()!.Trim(),
@@ -29,8 +40,9 @@ internal static class GameIdSetting
                     JsonValueKind.Number => id.GetRawText(),
                     _ => "",
                 };
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
             warn($"Could not read {path}: {e.Message}");
         }

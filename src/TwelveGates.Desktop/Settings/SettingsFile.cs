@@ -1,85 +1,91 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Text.Unicode;
+using TwelveGates.Core;
 
 namespace TwelveGates.Desktop.Settings;
 
 /// <summary>
 /// The settings in settings.json beside the save, as plain JSON a player can read and edit. The
 /// same file holds the rewarded videos' "gameId" (and whatever else a player put there): writing
-/// the settings keeps every key it does not own. A missing or damaged file gives the defaults and
-/// one line saying so; a damaged one is kept aside rather than written over.
+/// the settings keeps every key it does not own. Each setting is read on its own: a wrong value
+/// costs only that setting, and the file as found is kept aside before it is ever written over.
 /// </summary>
 internal static class SettingsFile
 {
     public const string FileName = GameIdSetting.FileName;
-    public const string DamagedName = "settings.damaged.json";
+    public const string DamagedName = DamagedStem + ".json";
+    private const string DamagedStem = "settings.damaged";
     public const string GameIdKey = GameIdSetting.Key;
 
-    // One row per setting: its key in the file, how it is read from a JSON value, and how it is written.
+    // One row per setting: its key in the file, how it is read from a JSON value (false when the
+    // value is of the wrong kind or out of range), and how it is written.
     private sealed record Entry(string Key, Func<JsonElement, PlayerSettings, bool> Read, Action<Utf8JsonWriter, PlayerSettings> Write);
 
     private static readonly Entry[] Entries =
     [
-        new("masterVolume", (e, s) => Number(e, v => s.MasterVolume = v), (w, s) => w.WriteNumberValue(s.MasterVolume)),
-        new("musicVolume", (e, s) => Number(e, v => s.MusicVolume = v), (w, s) => w.WriteNumberValue(s.MusicVolume)),
-        new("effectsVolume", (e, s) => Number(e, v => s.EffectsVolume = v), (w, s) => w.WriteNumberValue(s.EffectsVolume)),
+        new("masterVolume", (e, s) => Number(e, 0f, 1f, v => s.MasterVolume = v), (w, s) => w.WriteNumberValue(s.MasterVolume)),
+        new("musicVolume", (e, s) => Number(e, 0f, 1f, v => s.MusicVolume = v), (w, s) => w.WriteNumberValue(s.MusicVolume)),
+        new("effectsVolume", (e, s) => Number(e, 0f, 1f, v => s.EffectsVolume = v), (w, s) => w.WriteNumberValue(s.EffectsVolume)),
         new("muted", (e, s) => Flag(e, v => s.Muted = v), (w, s) => w.WriteBooleanValue(s.Muted)),
         new("fullscreen", (e, s) => Flag(e, v => s.Fullscreen = v), (w, s) => w.WriteBooleanValue(s.Fullscreen)),
-        new("uiScale", (e, s) => Number(e, v => s.UiScale = v), (w, s) => w.WriteNumberValue(s.UiScale)),
+        new("uiScale", (e, s) => Number(e, TwelveGates.Core.ScreenRect.MinUiScale, 1f, v => s.UiScale = v), (w, s) => w.WriteNumberValue(s.UiScale)),
         new("runInBackground", (e, s) => Flag(e, v => s.RunInBackground = v), (w, s) => w.WriteBooleanValue(s.RunInBackground)),
-        new("windowWidth", (e, s) => Whole(e, v => s.WindowWidth = v), (w, s) => w.WriteNumberValue(s.WindowWidth)),
-        new("windowHeight", (e, s) => Whole(e, v => s.WindowHeight = v), (w, s) => w.WriteNumberValue(s.WindowHeight)),
-        new("windowX", (e, s) => Whole(e, v => s.WindowX = v), (w, s) => Nullable(w, s.WindowX)),
-        new("windowY", (e, s) => Whole(e, v => s.WindowY = v), (w, s) => Nullable(w, s.WindowY)),
+        new("windowWidth", (e, s) => Whole(e, PlayerSettings.MinWidth, PlayerSettings.MaxSide, v => s.WindowWidth = v), (w, s) => w.WriteNumberValue(s.WindowWidth)),
+        new("windowHeight", (e, s) => Whole(e, PlayerSettings.MinHeight, PlayerSettings.MaxSide, v => s.WindowHeight = v), (w, s) => w.WriteNumberValue(s.WindowHeight)),
+        new("windowX", (e, s) => Whole(e, int.MinValue, int.MaxValue, v => s.WindowX = v), (w, s) => Nullable(w, s.WindowX)),
+        new("windowY", (e, s) => Whole(e, int.MinValue, int.MaxValue, v => s.WindowY = v), (w, s) => Nullable(w, s.WindowY)),
     ];
 
-    /// <summary>The settings in the folder; the defaults (and one line to <paramref name="say"/>) when the file is missing or damaged.</summary>
+    /// <summary>
+    /// The settings in the folder. A value of the wrong kind or out of range gives that setting's
+    /// default alone, with one line naming it, and the file as found is copied aside first; a file
+    /// that cannot be used at all (not JSON, not a file, too big) is moved aside and gives the defaults.
+    /// </summary>
     public static PlayerSettings Load(string folder, Action<string> say)
     {
         var path = Path.Combine(folder, FileName);
         var settings = new PlayerSettings();
-        string json;
-        try
+        switch (RegularFile.TryRead(path, out var bytes, out var why))
         {
-            if (!File.Exists(path))
-            {
+            case ReadOutcome.Missing:
                 say($"No settings yet in {path}: the defaults are used.");
                 return settings;
-            }
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            say($"Could not read the settings in {path} ({e.Message}): the defaults are used.");
-            return settings;
+            case ReadOutcome.NotAFile or ReadOutcome.TooBig:
+                say($"The settings in {path} cannot be used ({why}): the defaults are used{MoveAside(path)}.");
+                return settings;
+            case ReadOutcome.Failed:
+                say($"Could not read the settings in {path} ({why}): the defaults are used.");
+                return settings;
         }
 
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json);
+            doc = JsonDocument.Parse(bytes);
         }
         catch (JsonException e)
         {
-            say($"The settings in {path} are damaged ({e.Message}): the defaults are used{KeepAside(folder, path)}.");
+            say($"The settings in {path} are damaged ({e.Message}): the defaults are used{MoveAside(path)}.");
             return settings;
         }
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                say($"The settings in {path} are not a JSON object: the defaults are used{KeepAside(folder, path)}.");
+                say($"The settings in {path} are not a JSON object: the defaults are used{MoveAside(path)}.");
                 return settings;
             }
-            var bad = new List<string>();
+            string? keptAs = null;
             foreach (var entry in Entries)
-                if (doc.RootElement.TryGetProperty(entry.Key, out var value) && value.ValueKind != JsonValueKind.Null && !entry.Read(value, settings))
-                    bad.Add(entry.Key);
-            // A single unreadable value spoils the file: all defaults, rather than a mix nobody chose.
-            if (bad.Count > 0)
             {
-                say($"The settings in {path} are damaged ({string.Join(", ", bad)} unreadable): the defaults are used.");
-                return new PlayerSettings();
+                // A repeated key is read as every JSON reader reads it: its last value.
+                if (!doc.RootElement.TryGetProperty(entry.Key, out var value) || value.ValueKind == JsonValueKind.Null || entry.Read(value, settings))
+                    continue;
+                // Kept aside before anything is written over it, once however many values are wrong.
+                keptAs ??= CopyAside(path, bytes);
+                say($"The setting \"{entry.Key}\" in {path} cannot be used ({Found(value)}): its default is used{keptAs}.");
             }
         }
         return settings;
@@ -87,17 +93,23 @@ internal static class SettingsFile
 
     /// <summary>
     /// Writes the settings, keeping every other key of the file (the game identifier among them, unless
-    /// <paramref name="gameId"/> gives it anew); false (and one line) when it cannot.
+    /// <paramref name="gameId"/> gives it anew); false (and one line) when it cannot. The folder is never made here: a folder that vanished is
+    /// made again by the save store, with the progress in it, never with the settings alone.
     /// </summary>
     public static bool Save(string folder, PlayerSettings settings, Action<string> say, string? gameId = null)
     {
         var path = Path.Combine(folder, FileName);
         try
         {
-            var text = Written(File.Exists(path) ? File.ReadAllText(path) : null, settings, gameId);
-            Directory.CreateDirectory(folder);
+            if (FileKinds.Of(folder) == FileKind.Missing)
+            {
+                say($"Could not save the settings to {path}: the save folder is missing.");
+                return false;
+            }
+            var existing = RegularFile.TryRead(path, out var bytes, out _) == ReadOutcome.Read ? bytes : null;
+            var text = Written(existing, settings, gameId);
             var temp = path + ".tmp";
-            File.WriteAllBytes(temp, text);
+            FreshFile.Write(temp, text, durable: false);
             File.Move(temp, path, overwrite: true);
             return true;
         }
@@ -114,7 +126,7 @@ internal static class SettingsFile
     /// value, the one every reader of the file takes. A file that is not a JSON object (a damaged one
     /// was kept aside on load) gives way to the settings alone.
     /// </summary>
-    public static byte[] Written(string? existing, PlayerSettings settings, string? gameId = null)
+    public static byte[] Written(byte[]? existing, PlayerSettings settings, string? gameId = null)
     {
         using var doc = ExistingObject(existing);
         var buffer = new ArrayBufferWriter<byte>();
@@ -129,13 +141,16 @@ internal static class SettingsFile
                 for (var i = 0; i < properties.Length; i++) last[properties[i].Name] = i;
                 for (var i = 0; i < properties.Length; i++)
                 {
+                    // A name that is not valid text cannot be written again; the file as found was kept aside.
+                    if (!Utf8.IsValid(JsonMarshal.GetRawUtf8PropertyName(properties[i]))) continue;
                     var name = properties[i].Name;
                     if (done.Contains(name)) continue;
                     done.Add(name);
                     writer.WritePropertyName(name);
                     if (gameId is not null && name == GameIdKey) writer.WriteStringValue(gameId);
                     else if (Array.Find(Entries, e => e.Key == name) is { } entry) entry.Write(writer, settings);
-                    else properties[last[name]].Value.WriteTo(writer);
+                    // Another key's value goes back byte for byte: text that is not valid is kept as found, never mended.
+                    else writer.WriteRawValue(JsonMarshal.GetRawUtf8Value(properties[last[name]].Value), skipInputValidation: true);
                 }
             }
             foreach (var entry in Entries)
@@ -151,7 +166,7 @@ internal static class SettingsFile
     }
 
     // The file as it stands, when it is a JSON object; null when missing or not one.
-    private static JsonDocument? ExistingObject(string? json)
+    private static JsonDocument? ExistingObject(byte[]? json)
     {
         if (json is null) return null;
         try
@@ -173,30 +188,56 @@ internal static class SettingsFile
     }
 
     // The damaged file may hold the player's game identifier: it is moved aside, never written over.
-    private static string KeepAside(string folder, string path)
+    private static string MoveAside(string path)
     {
-        var aside = Path.Combine(folder, DamagedName);
         try
         {
-            File.Move(path, aside, overwrite: true);
-            return $" (the damaged file was kept as {aside})";
+            var aside = AsideNames.FreeBeside(path, DamagedStem, ".json");
+            AsideNames.Move(path, aside);
+            return $" (the file was moved aside as {aside})";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "";
+            return $" (it could not be moved aside, and is left alone: {e.Message})";
         }
     }
 
-    private static bool Number(JsonElement e, Action<float> set)
+    // A copy of the file as found, in a file of its own that nothing else stood under.
+    private static string CopyAside(string path, byte[] bytes)
     {
-        if (e.ValueKind != JsonValueKind.Number || !e.TryGetSingle(out var v) || !float.IsFinite(v)) return false;
+        try
+        {
+            var aside = AsideNames.FreeBeside(path, DamagedStem, ".json");
+            using (var file = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None)) file.Write(bytes);
+            return $" (the file as found is kept as {aside})";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $" (the file as found could not be copied aside: {e.Message})";
+        }
+    }
+
+    // What the value was, in a few words; never the value itself, which may be huge or not text.
+    private static string Found(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Number => "a number out of range",
+        JsonValueKind.String when !Utf8.IsValid(JsonMarshal.GetRawUtf8Value(e)) => "text that is not valid UTF-8",
+        JsonValueKind.String => "text where a number or true/false belongs",
+        JsonValueKind.True or JsonValueKind.False => "true/false where a number belongs",
+        _ => "a value of the wrong kind",
+    };
+
+    private static bool Number(JsonElement e, float min, float max, Action<float> set)
+    {
+        // Compared as the game keeps it: 0.6 in the file is 0.6f, not a hair below it.
+        if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out var d) || (float)d is var v && (!float.IsFinite(v) || v < min || v > max)) return false;
         set(v);
         return true;
     }
 
-    private static bool Whole(JsonElement e, Action<int> set)
+    private static bool Whole(JsonElement e, int min, int max, Action<int> set)
     {
-        if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out var v)) return false;
+        if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out var v) || v < min || v > max) return false;
         set(v);
         return true;
     }

@@ -44,18 +44,23 @@ internal sealed unsafe class FontSheet : IDisposable
         levelCount = MipChain.Levels(width, height);
     }
 
+    // Far above the largest font files there are.
+    private const int MostFontBytes = 256 << 20;
+
     /// <summary>The sheet of the font at <paramref name="path"/> with these code points at <paramref name="size"/> pixels; null when the file holds no font.</summary>
     public static FontSheet? Make(string path, int[] codepoints, int size)
     {
-        byte[] data;
+        // A font may well be a link (system fonts often are), but a pipe or a device must never hold up the start.
+        string file;
         try
         {
-            data = File.ReadAllBytes(path);
+            file = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+        if (TwelveGates.Core.RegularFile.TryRead(file, out var data, out _, MostFontBytes) != TwelveGates.Core.ReadOutcome.Read) return null;
         // The glyph renderer trusts the tables it is given: whatever does not even begin as a font
         // stops here rather than being read past its end.
         if (!LooksLikeAFont(data)) return null;

@@ -23,6 +23,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
     private Scene? sceneSeen;
     private bool sceneFights;
     private bool heldCapture;
+    private string? problemShown;
 
     /// <summary>
     /// Whether this frame must be drawn; false when it would show just what the window shows now
@@ -87,6 +88,9 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         video.Draw(width, height);
         // The pictures are taken before the window's notices are drawn over the frame.
         heldCapture = TakePictures(closing);
+        // The lasting notice going away is said, so the player knows the progress is kept again.
+        if (problemShown is not null && parts.Store.SaveProblem is null) parts.Overlay.Show("Saving works again.", FrameInput.NoticeSeconds);
+        problemShown = parts.Store.SaveProblem;
         DrawNotices(dt, width, height, settings.UiScale);
         pauseView.Draw(input.Menu, settings, WindowPlacement.IsFullscreen, adapter.MenuHovered, width, height);
         if (screenshotPath is not null) written = Screenshot.Capture(screenshotPath);
@@ -103,11 +107,11 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
     private bool TakePictures(bool closing)
     {
         var asked = parts.Captures.Take();
-        if (asked is not null && Screenshot.Capture(asked) && !heldCapture) parts.Overlay.Show("Screenshot saved to " + asked, FrameInput.NoticeSeconds);
+        if (asked is not null && Screenshot.Capture(asked, parts.Captures.Folder) && !heldCapture) parts.Overlay.Show("Screenshot saved to " + asked, FrameInput.NoticeSeconds);
         if (!closing && parts.Input.PictureAsked)
         {
             var path = parts.Pictures.Next(DateTime.Now);
-            if (Screenshot.Capture(path)) parts.Overlay.Show("Screenshot saved to " + path, FrameInput.NoticeSeconds);
+            if (Screenshot.Capture(path, parts.Captures.Folder)) parts.Overlay.Show("Screenshot saved to " + path, FrameInput.NoticeSeconds);
         }
         return asked is not null;
     }

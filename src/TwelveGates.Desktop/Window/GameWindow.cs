@@ -22,10 +22,12 @@ internal static class GameWindow
     /// <summary>Runs the game; the process exit code.</summary>
     public static int Run(Options options, string saveDir, string? screenshotPath)
     {
-        // The window library talks to X11 on Linux and cannot recover when there is none.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        // The window library talks to X11 on Linux and cannot recover when the display does not open.
+        var noDisplay = "";
+        var screen = OperatingSystem.IsLinux() ? DisplayProbe.Open(Environment.GetEnvironmentVariable("DISPLAY"), out noDisplay) : null;
+        if (OperatingSystem.IsLinux() && screen is null)
         {
-            Console.Error.WriteLine("No display to open the window on (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
         StartMarks.Mark("runtime and Main");
@@ -33,7 +35,7 @@ internal static class GameWindow
         Art.ArtWarmUp.Begin();
         var fontSheet = FontLoader.Begin(options.Font);
         var settings = SettingsFile.Load(saveDir, Console.Error.WriteLine);
-        if (!Open(settings, options.Msaa))
+        if (!Open(settings, options.Msaa, screen))
         {
             Console.Error.WriteLine("Could not open a window (is there a display?).");
             return 1;
@@ -70,14 +72,21 @@ internal static class GameWindow
     }
 
     /// <summary>Opens the window at the size and place the settings remember; whether it opened.</summary>
-    private static bool Open(PlayerSettings settings, bool msaa)
+    /// <param name="screen">The display as it was found before the window library was asked, held open until the window is.</param>
+    private static bool Open(PlayerSettings settings, bool msaa, DisplayProbe.Connection? screen)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run: the window library would otherwise wait inside its event poll for as long as the
         // window is minimised, deaf to signals; the frame loop naps instead.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         var icon = WindowIcon.Begin();
-        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, GameVersion.WindowTitle);
+        // A size remembered from a larger screen is cut to this one before the window is made at all.
+        using (screen)
+        {
+            var (screenWidth, screenHeight) = (screen?.Width ?? 0, screen?.Height ?? 0);
+            Raylib.InitWindow(screenWidth > 0 ? Math.Min(settings.WindowWidth, screenWidth) : settings.WindowWidth,
+                screenHeight > 0 ? Math.Min(settings.WindowHeight, screenHeight) : settings.WindowHeight, GameVersion.WindowTitle);
+        }
         StartMarks.Mark("window");
         if (!Raylib.IsWindowReady()) return false;
         icon.Set();

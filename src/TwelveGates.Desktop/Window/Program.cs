@@ -34,8 +34,14 @@ try
 {
     // Paths on the command line are read from where the player started us; after that the working
     // folder becomes a private one of the window's, beside the screenshots folder (see ScreenshotFolder).
-    var saveDir = SaveFolder.Resolve(options.SaveDir);
     var screenshot = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null;
+    // A picture goes only to a new file or over a regular one: never into a device, a pipe or through a link.
+    if (screenshot is not null && TwelveGates.Desktop.Services.PictureFile.Refusal(screenshot) is { } refused)
+    {
+        Console.Error.WriteLine($"--screenshot: {refused}.");
+        return 2;
+    }
+    var saveDir = SaveFolder.Resolve(options.SaveDir);
     var font = options.Font is { } f ? Path.GetFullPath(f) : null;
     ScreenshotFolder.Enter(saveDir);
     return GameWindow.Run(options with { Font = font }, saveDir, screenshot);

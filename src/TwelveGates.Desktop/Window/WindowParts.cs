@@ -31,7 +31,7 @@ internal sealed class WindowParts
     public required ScreenCaptures Captures { get; init; }
     public required PictureNames Pictures { get; init; }
     /// <summary>The private folder the window library drops its own fixed-name pictures into.</summary>
-    public required string Scratch { get; init; }
+    public required string? Scratch { get; init; }
     public required GameServices Services { get; init; }
     public required Game Game { get; init; }
 
@@ -79,7 +79,7 @@ internal sealed class WindowParts
             Videos = videos,
             Captures = captures,
             Pictures = new PictureNames(captures.Folder),
-            Scratch = ScreenCaptures.ScratchIn(saveDir),
+            Scratch = ScreenshotFolder.Scratch,
             Services = services,
             Game = game,
         };

@@ -25,6 +25,9 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     // While pausing, the writer looks at the folder this often, to try at once when it comes back.
     private static readonly TimeSpan Glance = TimeSpan.FromMilliseconds(50);
 
+    // While idle, the writer looks this often whether the folder is still there, to put it back.
+    private static readonly TimeSpan IdleGlance = TimeSpan.FromSeconds(1);
+
     private readonly string mainPath, backupPath, tempPath;
     private readonly Action<string>? log;
 
@@ -47,6 +50,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
 
     // Touched by the constructor, then only by the writer.
     private long nextSequence = 1;
+    private UnixFileMode? folderMode;
+    private Dictionary<string, int>? lastWritten;
     private string? lastReason;
     private int failures;
 
@@ -60,6 +65,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            folderMode = ModeOf(folder);
         }
         catch (Exception e)
         {
@@ -90,7 +96,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     internal Action? BeforeCommit { get; set; }
 
     /// <summary>Opens the temporary file for one write; a test may hand back a stream that records what is done to it.</summary>
-    internal Func<string, FileStream> OpenTemp { get; set; } = path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+    internal Func<string, FileStream> OpenTemp { get; set; } = FreshFile.Create;
 
     /// <summary>The pauses between tries while saving fails; the last one repeats.</summary>
     internal TimeSpan[] RetryPauses { get; set; } = DefaultRetryPauses;
@@ -123,6 +129,9 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     /// </summary>
     public void Flush()
     {
+        // A folder removed since the last write gets everything back before the game lets go.
+        if (!disposed && values.Count > 0 && FileKinds.Of(Folder) == FileKind.Missing)
+            dirty = true;
         EndFrame();
         lock (gate)
         {
@@ -179,7 +188,14 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             lock (gate)
             {
                 while (pending == null && !stopping)
-                    Monitor.Wait(gate);
+                {
+                    // Nothing new to write; but a folder that vanished gets back what it last held.
+                    if (!Monitor.Wait(gate, IdleGlance) && lastWritten != null && FileKinds.Of(Folder) == FileKind.Missing)
+                    {
+                        pending = lastWritten;
+                        pendingVersion = settledVersion;
+                    }
+                }
                 // Dispose flushed first: whatever is left has had its last try.
                 if (stopping)
                     return;
@@ -199,6 +215,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
                 settledVersion = Math.Max(settledVersion, version);
                 if (reason == null)
                 {
+                    lastWritten = snapshot;
                     fileWrites++;
                     failures = 0;
                     if (saveProblem != null)
@@ -275,6 +292,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             BeforeWrite?.Invoke();
             var sequence = nextSequence;
             var bytes = SaveFile.Write(sequence, snapshot);
+            var cameBack = FileKinds.Of(Folder) == FileKind.Missing && RecreateFolder();
+            // The temporary name is made anew, so a link left under it can never send the save elsewhere.
             using (var file = OpenTemp(tempPath))
             {
                 file.Write(bytes);
@@ -282,9 +301,19 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             }
             BeforeCommit?.Invoke();
             // A file the loader would refuse must never take the place of a good one.
-            if (!SaveFile.TryRead(File.ReadAllBytes(tempPath), out var back) || back.Sequence != sequence || !Same(back.Values, snapshot))
+            if (RegularFile.TryRead(tempPath, out var written, out _) != ReadOutcome.Read
+                || !SaveFile.TryRead(written, out var back) || back.Sequence != sequence || !Same(back.Values, snapshot))
                 return SaveFaults.ReadBackFailed;
+            if (cameBack)
+            {
+                // A folder made anew holds the whole progress twice, as it did before it went.
+                File.Move(tempPath, backupPath, overwrite: true);
+                FreshFile.Write(tempPath, bytes, durable: true);
+            }
             Commit();
+            if (cameBack)
+                lock (gate)
+                    writerMessages.Add($"The save folder was gone; it was made again and all progress saved in it. Saving works again. ({Folder})");
             nextSequence = SaveFile.Next(sequence);
             return null;
         }
@@ -320,29 +349,52 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
 
     private enum FileState { Missing, Damaged, Good }
 
-    private sealed record Candidate(string Path, FileState State, SaveSnapshot? Snapshot);
+    private sealed record Candidate(string Path, FileState State, SaveSnapshot? Snapshot, string Why);
 
+    // Only a regular file of sane size is read, never through a link and never waiting on a pipe.
     private static Candidate Read(string path)
+    {
+        return RegularFile.TryRead(path, out var bytes, out var why) switch
+        {
+            ReadOutcome.Missing => new Candidate(path, FileState.Missing, null, ""),
+            ReadOutcome.Read => SaveFile.TryRead(bytes, out var snapshot)
+                ? new Candidate(path, FileState.Good, snapshot, "")
+                : new Candidate(path, FileState.Damaged, null, ""),
+            _ => new Candidate(path, FileState.Damaged, null, why),
+        };
+    }
+
+    /// <summary>Makes the vanished folder again, with the permissions it had; false when it cannot be made.</summary>
+    private bool RecreateFolder()
     {
         try
         {
-            if (!File.Exists(path))
-                return new Candidate(path, FileState.Missing, null);
-            return SaveFile.TryRead(File.ReadAllBytes(path), out var snapshot)
-                ? new Candidate(path, FileState.Good, snapshot)
-                : new Candidate(path, FileState.Damaged, null);
+            if (OperatingSystem.IsWindows() || folderMode is not { } mode)
+                Directory.CreateDirectory(Folder);
+            else
+            {
+                Directory.CreateDirectory(Folder, mode);
+                // The mask of the process may have taken bits away.
+                File.SetUnixFileMode(Folder, mode);
+            }
+            return true;
         }
-        catch (Exception)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new Candidate(path, FileState.Damaged, null);
+            // The write that follows fails and says why, as any other.
+            return false;
         }
     }
+
+    private static UnixFileMode? ModeOf(string folder) =>
+        OperatingSystem.IsWindows() ? null : File.GetUnixFileMode(folder);
 
     private void Load()
     {
         var main = Read(mainPath);
         var backup = Read(backupPath);
-        // A damaged temporary file is only a write that never finished; the next write replaces it.
+        // A damaged temporary file is only a write that never finished; the next write replaces it
+        // (and whatever else stands under its name: a link, a pipe, a folder).
         var temp = Read(tempPath);
 
         // Highest sequence wins. On a tie (only at the top of the range, where the sequence stops)
@@ -362,7 +414,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         if (backup.State == FileState.Damaged)
         {
             var keptAs = SetAside(backup.Path);
-            Log($"The backup save could not be read{(keptAs == null ? "." : $" and was kept as {keptAs}.")}");
+            Log($"The backup save could not be read{Because(backup)}{(keptAs == null ? "." : $" and was kept as {keptAs}.")}");
         }
 
         if (ReferenceEquals(best, temp))
@@ -385,8 +437,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
                 ? $"The damaged file could not be moved aside."
                 : $"The damaged file was kept as {mainKeptAs}.";
             LoadProblem = best != null
-                ? $"Your last save could not be read; the newest good copy was loaded. {kept}"
-                : $"Your save could not be read and no good copy was found; a new game was started. {kept}";
+                ? $"Your last save could not be read{Because(main)}; the newest good copy was loaded. {kept}"
+                : $"Your save could not be read{Because(main)} and no good copy was found; a new game was started. {kept}";
             Log(LoadProblem);
         }
     }
@@ -398,16 +450,17 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         {
             string name = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"save.corrupt-{n}.json");
             string target = Path.Combine(Folder, name);
-            if (File.Exists(target) || Directory.Exists(target))
+            if (FileKinds.Of(target) != FileKind.Missing)
                 continue;
             try
             {
-                File.Move(path, target, overwrite: false);
+                // The name itself is moved: a link stays a link, a pipe is never opened.
+                AsideNames.Move(path, target);
                 return name;
             }
             catch (Exception e)
             {
-                if (File.Exists(target))
+                if (FileKinds.Of(target) != FileKind.Missing)
                     continue; // taken between the check and the move
                 Log($"Could not move the damaged file {Path.GetFileName(path)} aside: {e.Message}");
                 return null;
@@ -415,6 +468,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         }
         return null;
     }
+
+    private static string Because(Candidate c) => c.Why.Length > 0 ? $" ({c.Why})" : "";
 
     private void DeliverWriterMessages()
     {

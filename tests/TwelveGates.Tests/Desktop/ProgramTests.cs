@@ -70,7 +70,7 @@ public class ProgramTests
 
     [DisplayTheory]
     [InlineData("{\"gameId\": \"1234567\", \"uiScale\": 0.8, \"windowWidth\": 1100, \"windowHeight\": 620}", "", 0.8, 1100)]
-    [InlineData("{\"gameId\": \"1234567\", \"muted\": \"loud\"}", "are damaged", 1.0, 1280)]
+    [InlineData("{\"gameId\": \"1234567\", \"muted\": \"loud\"}", "\"muted\" in", 1.0, 1280)]
     [InlineData("{\"gameId\": \"7654321\", \"uiScale\": 0.8, \"gameId\": \"1234567\"}", "", 0.8, 1280)]
     public void The_settings_are_read_at_start_and_written_back_beside_the_game_identifier(string file, string said, double ui, int width)
     {

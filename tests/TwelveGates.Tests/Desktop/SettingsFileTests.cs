@@ -1,5 +1,6 @@
 using TwelveGates.Desktop.Settings;
 
+
 namespace TwelveGates.Tests.Desktop;
 
 public class SettingsFileTests : IDisposable
@@ -48,9 +49,6 @@ public class SettingsFileTests : IDisposable
     [InlineData("{\"masterVolume\": 0.2, ")]                      // cut short
     [InlineData("not json at all")]
     [InlineData("[0.2, true]")]                                  // not an object
-    [InlineData("{\"masterVolume\": \"loud\", \"muted\": true}")] // a value of the wrong kind
-    [InlineData("{\"muted\": 1, \"uiScale\": 0.8}")]
-    [InlineData("{\"windowWidth\": 1e12}")]                      // no whole number of pixels
     public void A_damaged_file_gives_the_defaults_and_one_line(string content)
     {
         File.WriteAllText(FilePath, content);
@@ -58,16 +56,53 @@ public class SettingsFileTests : IDisposable
         Assert.Equivalent(new PlayerSettings(), read);
         Assert.Single(said);
         Assert.Contains("damaged", said[0].Replace("not a JSON object", "damaged"));
+        Assert.Equal(content, File.ReadAllText(Path.Combine(folder, SettingsFile.DamagedName)));
     }
 
+    // A value of the wrong kind or out of range: that setting alone falls back to its default.
     [Theory]
-    [InlineData("{\"masterVolume\": 7, \"uiScale\": 0.1, \"windowWidth\": 10, \"windowHeight\": 99999}", 1f, 0.6f, 960, 16384)]
-    [InlineData("{\"masterVolume\": -2, \"uiScale\": 3, \"windowWidth\": 2000, \"windowHeight\": 2}", 0f, 1f, 2000, 540)]
-    public void Values_out_of_range_are_kept_within_it(string content, float master, float ui, int w, int h)
+    [InlineData("{\"masterVolume\": \"loud\", \"muted\": true}", "masterVolume")]
+    [InlineData("{\"muted\": 1, \"uiScale\": 0.8}", "muted")]
+    [InlineData("{\"muted\": \"yes\", \"uiScale\": 0.8}", "muted")]
+    [InlineData("{\"windowWidth\": 1e12, \"uiScale\": 0.8}", "windowWidth")]
+    [InlineData("{\"masterVolume\": 1e400, \"muted\": true}", "masterVolume")]
+    [InlineData("{\"masterVolume\": 7, \"muted\": true}", "masterVolume")]
+    [InlineData("{\"uiScale\": 0.1, \"muted\": true}", "uiScale")]
+    [InlineData("{\"windowWidth\": 10, \"uiScale\": 0.8}", "windowWidth")]
+    [InlineData("{\"windowHeight\": 99999, \"muted\": true}", "windowHeight")]
+    [InlineData("{\"windowX\": 0.5, \"muted\": true}", "windowX")]
+    [InlineData("{\"muted\": true, \"uiScale\": 0.8, \"muted\": \"yes\"}", "muted")] // the last of a repeated key counts
+    public void A_wrong_value_gives_that_setting_s_default_alone_and_one_line_naming_it(string content, string key)
     {
-        File.WriteAllText(FilePath, content);
+        var file = "{\"gameId\": \"1234567\", \"musicVolume\": 0.3, " + content[1..];
+        File.WriteAllText(FilePath, file);
         var read = SettingsFile.Load(folder, said.Add);
-        Assert.Equal((master, ui, w, h), (read.MasterVolume, read.UiScale, read.WindowWidth, read.WindowHeight));
+
+        var line = Assert.Single(said);
+        Assert.Contains($"\"{key}\"", line);
+        Assert.Contains(SettingsFile.DamagedName, line);
+        Assert.Equal(file, File.ReadAllText(Path.Combine(folder, SettingsFile.DamagedName)));
+        // The other settings are kept.
+        Assert.Equal(0.3f, read.MusicVolume);
+        Assert.Equal(key != "muted" && content.Contains("\"muted\": true", StringComparison.Ordinal), read.Muted);
+        Assert.Equal(content.Contains("\"uiScale\": 0.8", StringComparison.Ordinal) ? 0.8f : 1f, read.UiScale);
+        // The wrong one has its default.
+        var defaults = new PlayerSettings();
+        Assert.Equal(typeof(PlayerSettings).GetProperty(char.ToUpperInvariant(key[0]) + key[1..])!.GetValue(defaults),
+            typeof(PlayerSettings).GetProperty(char.ToUpperInvariant(key[0]) + key[1..])!.GetValue(read));
+
+        Assert.True(SettingsFile.Save(folder, read, said.Add));
+        Assert.Equal("1234567", GameIdSetting.Read(folder, _ => null, said.Add));
+        Assert.Single(said);
+    }
+
+    [Fact]
+    public void Values_within_range_are_read_as_written()
+    {
+        File.WriteAllText(FilePath, "{\"masterVolume\": 0, \"uiScale\": 0.6, \"windowWidth\": 960, \"windowHeight\": 16384, \"effectsVolume\": 1}");
+        var read = SettingsFile.Load(folder, said.Add);
+        Assert.Equal((0f, 0.6f, 960, 16384, 1f), (read.MasterVolume, read.UiScale, read.WindowWidth, read.WindowHeight, read.EffectsVolume));
+        Assert.Empty(said);
     }
 
     [Fact]

@@ -139,10 +139,11 @@ public class FileSaveStoreTests
     public void A_failing_writer_logs_once_keeps_the_values_and_succeeds_once_the_way_is_clear()
     {
         using var dir = new TempFolder();
-        // A folder where the temporary file must go: root can't be stopped by permissions, but this stops anyone.
-        Directory.CreateDirectory(dir.File(FileSaveStore.TempName));
+        // A drive that refuses every write until it is mended (root can't be stopped by permissions,
+        // and whatever stands under the temporary name is cleared away by the store).
+        var blocked = true;
         var log = new List<string>();
-        using var store = new FileSaveStore(dir.Path, log.Add);
+        using var store = new FileSaveStore(dir.Path, log.Add) { BeforeWrite = () => { if (Volatile.Read(ref blocked)) throw new IOException("Input/output error", 5); } };
 
         store.SetInt("gold", 42);
         store.EndFrame();
@@ -158,7 +159,7 @@ public class FileSaveStoreTests
         Assert.Single(log, l => l.StartsWith("Could not save the game", StringComparison.Ordinal));
         Assert.False(File.Exists(dir.File(FileSaveStore.MainName)));
 
-        Directory.Delete(dir.File(FileSaveStore.TempName));
+        Volatile.Write(ref blocked, false);
         store.EndFrame(); // nothing new was set: the retry alone must save
         store.Flush();
 

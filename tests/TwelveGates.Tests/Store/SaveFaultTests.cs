@@ -19,14 +19,21 @@ public class SaveFaultTests
 
     public static TheoryData<Fault> Faults => new()
     {
-        new Fault("removed during play", "the save folder is missing",
-            (d, _) => Directory.Delete(d.Path, recursive: true), (d, _) => Directory.CreateDirectory(d.Path)),
+        // A folder that is simply gone is made again at once (see FolderEdgeTests); one with a file in its place cannot be.
+        new Fault("replaced by a file during play", "the save folder is missing",
+            (d, _) => ReplaceByFile(d.Path), (d, _) => { File.Delete(d.Path); Directory.CreateDirectory(d.Path); }),
         // The system's own numbers, as .NET hands them on for a full disk and a drive mounted read-only.
         Thrown("full disk", "the disk is full", () => new IOException("No space left on device", 28)),
         Thrown("read-only drive", "the drive is read-only", () => new IOException("Read-only file system", 30)),
         Thrown("disconnected drive", "the drive does not answer", () => new IOException("Input/output error", 5)),
         Thrown("read-only folder", "the game may not write in the save folder", () => new UnauthorizedAccessException("Access to the path is denied.")),
     };
+
+    private static void ReplaceByFile(string folder)
+    {
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "in the way");
+    }
 
     private static void WaitFor(Func<bool> condition, string what)
     {
@@ -120,11 +127,12 @@ public class SaveFaultTests
         using var store = new FileSaveStore(dir.Path) { RetryPauses = [TimeSpan.FromMinutes(10)] };
         store.SetInt("money", 1);
         store.Flush();
-        Directory.Delete(dir.Path, recursive: true);
+        ReplaceByFile(dir.Path);
         store.SetInt("money", 2);
         store.Flush();
         Assert.NotNull(store.SaveProblem);
 
+        File.Delete(dir.Path);
         Directory.CreateDirectory(dir.Path);
         WaitFor(() => store.SaveProblem == null, "the save after the folder came back");
         using var reader = new FileSaveStore(dir.Path);

@@ -1,0 +1,84 @@
+using System.Runtime.InteropServices;
+
+namespace TwelveGates.Core;
+
+/// <summary>What stands under a name in a folder, as the name itself is, never what a link points at.</summary>
+public enum FileKind { Missing, Regular, Directory, Link, Fifo, Socket, Device, Other }
+
+/// <summary>
+/// Looks at a name without opening it and without following a link: a pipe or a device in place of
+/// a file is seen for what it is before anything could wait on it.
+/// </summary>
+public static class FileKinds
+{
+    // statx(2) gives the same record layout on every Linux machine, so no per-architecture offsets.
+    [DllImport("libc", SetLastError = true, EntryPoint = "statx")]
+    private static extern int Statx(int dirfd, string path, int flags, uint mask, byte[] buffer);
+
+    private const int AtFdCwd = -100, AtSymlinkNoFollow = 0x100, AtEmptyPath = 0x1000;
+    private const uint StatxType = 0x1, StatxSize = 0x200;
+    private const int ModeOffset = 28, SizeOffset = 40, RecordSize = 256;
+
+    /// <summary>The kind of the name <paramref name="path"/> itself.</summary>
+    public static FileKind Of(string path)
+    {
+        if (OperatingSystem.IsLinux() && TryStatx(AtFdCwd, path, AtSymlinkNoFollow, out var mode, out _) is { } found)
+            return found ? FromMode(mode) : FileKind.Missing;
+        return Managed(path);
+    }
+
+    /// <summary>The kind and size of what an open file descriptor names; null when it cannot be told.</summary>
+    internal static (FileKind Kind, long Size)? OfOpen(int fd)
+    {
+        if (TryStatx(fd, "", AtEmptyPath, out var mode, out var size) is true) return (FromMode(mode), size);
+        return null;
+    }
+
+    // True when found, false when nothing is there, null when the call itself is not to be had.
+    private static bool? TryStatx(int dirfd, string path, int flags, out int mode, out long size)
+    {
+        mode = 0;
+        size = 0;
+        var record = new byte[RecordSize];
+        int result;
+        try
+        {
+            result = Statx(dirfd, path, flags, StatxType | StatxSize, record);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+        if (result != 0)
+        {
+            var errno = Marshal.GetLastPInvokeError();
+            // ENOENT, ENOTDIR: nothing by that name. ENOSYS (an old kernel): ask .NET instead.
+            if (errno is 2 or 20) return false;
+            return null;
+        }
+        mode = BitConverter.ToUInt16(record, ModeOffset);
+        size = BitConverter.ToInt64(record, SizeOffset);
+        return true;
+    }
+
+    private static FileKind FromMode(int mode) => (mode & 0xF000) switch
+    {
+        0x8000 => FileKind.Regular,
+        0x4000 => FileKind.Directory,
+        0xA000 => FileKind.Link,
+        0x1000 => FileKind.Fifo,
+        0xC000 => FileKind.Socket,
+        0x2000 or 0x6000 => FileKind.Device,
+        _ => FileKind.Other,
+    };
+
+    // Elsewhere .NET's own look (it does not follow links either) tells files, folders and links apart.
+    private static FileKind Managed(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists && !Directory.Exists(path) && info.LinkTarget is null) return FileKind.Missing;
+        if (info.LinkTarget is not null || info.Attributes.HasFlag(FileAttributes.ReparsePoint)) return FileKind.Link;
+        if (info.Attributes.HasFlag(FileAttributes.Directory)) return FileKind.Directory;
+        return FileKind.Regular;
+    }
+}

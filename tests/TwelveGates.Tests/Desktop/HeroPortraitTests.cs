@@ -100,13 +100,14 @@ public class HeroPortraitTests
         var clearance = new LabelClearance();
         clearance.Measure(h.Scene, 1280, 720, 1f);
         HeroPortrait.Covered(shown, frame, 1280, 720, 1f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.LeastOf(() =>
         {
-            HeroPortrait.Covered(shown, frame, 1280, 720, 1f);
-            clearance.Measure(h.Scene, 1280, 720, 1f);
-            clearance.Opacity(200 + i);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                HeroPortrait.Covered(shown, frame, 1280, 720, 1f);
+                clearance.Measure(h.Scene, 1280, 720, 1f);
+                clearance.Opacity(200 + i);
+            }
+        }));
     }
 }

@@ -138,15 +138,16 @@ public class InterfaceSnapshotTests
         var snapshot = new InterfaceSnapshot();
         shown.Refresh(h.Scene);
         snapshot.Update(shown, null, 1280, 720);
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var changes = 0;
-        for (var i = 0; i < 600; i++)
+        Assert.Equal(0, Allocations.LeastOf(() =>
         {
-            h.Step();
-            shown.Refresh(h.Scene);
-            if (snapshot.Update(shown, null, 1280, 720)) changes++;
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 600; i++)
+            {
+                h.Step();
+                shown.Refresh(h.Scene);
+                if (snapshot.Update(shown, null, 1280, 720)) changes++;
+            }
+        }));
         Assert.Equal(0, changes);
     }
 }

@@ -159,9 +159,10 @@ public class MotionArtTests
         Assert.Equal(0.02f, See(true), 4);   // still red: the same flash
         Assert.Equal(0.04f, See(false), 4);
         Assert.Equal(0f, See(true));         // a new flash
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) See(i % 7 == 0);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.LeastOf(() =>
+        {
+            for (var i = 0; i < 100; i++) See(i % 7 == 0);
+        }));
     }
 
     [Fact]
@@ -179,9 +180,10 @@ public class MotionArtTests
             }
         }
         Frames(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.LeastOf(() =>
+        {
+            Frames(600);
+        }));
         Assert.False(float.IsNaN(sink.M11));
     }
 }

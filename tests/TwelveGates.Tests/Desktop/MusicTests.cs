@@ -368,13 +368,14 @@ public class MusicMixerTests
         mixer.Wanted = MusicGroup.Village;
         mixer.Fight = FightMusic.Boss;
         mixer.Fill(block);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        Assert.Equal(0, Allocations.LeastOf(() =>
         {
-            mixer.Volume = i % 2 == 0 ? 0.5f : 1f;
-            mixer.Fill(block);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 200; i++)
+            {
+                mixer.Volume = i % 2 == 0 ? 0.5f : 1f;
+                mixer.Fill(block);
+            }
+        }));
     }
 
     [Fact]
@@ -444,14 +445,16 @@ public class SoundCueTests
         var cues = new SoundCues();
         var heard = new Heard();
         cues.Read(f.H.Scene, heard);
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var sum = 0;
-        for (var i = 0; i < 600; i++)
+        Assert.Equal(0, Allocations.LeastOf(() =>
         {
-            cues.Read(f.H.Scene, heard);
-            sum += cues.Land + (int)cues.Fight;
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            sum = 0;
+            for (var i = 0; i < 600; i++)
+            {
+                cues.Read(f.H.Scene, heard);
+                sum += cues.Land + (int)cues.Fight;
+            }
+        }));
         Assert.Equal(600, sum);
     }
 

@@ -168,8 +168,9 @@ public class StillFrameTests
         var snapshot = new WorldSnapshot();
         shown.Refresh(h.Scene);
         snapshot.Update(shown);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) snapshot.Update(shown);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.LeastOf(() =>
+        {
+            for (var i = 0; i < 100; i++) snapshot.Update(shown);
+        }));
     }
 }

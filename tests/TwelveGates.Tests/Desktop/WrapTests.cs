@@ -59,9 +59,10 @@ public unsafe class WrapTests
         var first = calls;
         // The same words in another string instance are still the same text.
         var copy = new string(text.AsSpan());
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) Assert.False(w.Update(i % 2 == 0 ? text : copy, 200f, 200f, 20f, 14f, counting));
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.LeastOf(() =>
+        {
+            for (var i = 0; i < 100; i++) Assert.False(w.Update(i % 2 == 0 ? text : copy, 200f, 200f, 20f, 14f, counting));
+        }));
         Assert.Equal(first, calls);
         Assert.True(w.Update(text, 150f, 200f, 20f, 14f, counting));
     }

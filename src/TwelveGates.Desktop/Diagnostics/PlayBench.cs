@@ -115,7 +115,8 @@ internal static class PlayBench
         if (Environment.ProcessPath is not { } program) return null;
         var start = new ProcessStartInfo(program) { UseShellExecute = false };
         // A program run through the dotnet host names the host as the process: hand it the game's own file.
-        if (Path.GetFileNameWithoutExtension(program) == "dotnet") start.ArgumentList.Add(typeof(PlayBench).Assembly.Location);
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(PlayBench).Assembly.GetName().Name + ".dll"));
         foreach (var a in new[] { "--bench-empty", (WarmUpSeconds + seconds).ToString(CultureInfo.InvariantCulture), "--bench-size", $"{width}x{height}" })
             start.ArgumentList.Add(a);
         using var child = Process.Start(start);

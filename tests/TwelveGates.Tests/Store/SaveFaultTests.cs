@@ -131,6 +131,24 @@ public class SaveFaultTests
         Assert.Equal(2, reader.GetInt("money"));
     }
 
+    // The folder stays where it is; what blocked the write inside it goes away (the player moves
+    // a stray folder out of the way), and that change of the folder cuts the pause short.
+    [Fact]
+    public void A_way_cleared_inside_the_folder_is_written_at_once_not_after_the_pause()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File(FileSaveStore.TempName));
+        using var store = new FileSaveStore(dir.Path) { RetryPauses = [TimeSpan.FromMinutes(10)] };
+        store.SetInt("money", 5);
+        store.Flush();
+        Assert.NotNull(store.SaveProblem);
+
+        Directory.Delete(dir.File(FileSaveStore.TempName));
+        WaitFor(() => store.SaveProblem == null, "the save after the way was cleared");
+        using var reader = new FileSaveStore(dir.Path);
+        Assert.Equal(5, reader.GetInt("money"));
+    }
+
     [Fact]
     public void A_write_that_does_not_read_back_is_said_at_once_and_leaves_both_good_copies()
     {

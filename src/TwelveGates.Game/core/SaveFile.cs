@@ -75,8 +75,10 @@ public static class SaveFile
         if (!root.TryGetProperty("sequence", out var seq) || seq.ValueKind != JsonValueKind.Number
             || !seq.TryGetInt64(out var sequence) || sequence < 0)
             return false;
+        // Stryker disable once Logical : values of another kind make EnumerateObject throw, and the catch answers false all the same
         if (!root.TryGetProperty("values", out var vals) || vals.ValueKind != JsonValueKind.Object)
             return false;
+        // Stryker disable once Logical : a checksum of another kind makes GetString throw, and the catch answers false all the same
         if (!root.TryGetProperty("checksum", out var sum) || sum.ValueKind != JsonValueKind.String)
             return false;
 

@@ -163,7 +163,13 @@ public class DeathTests
     [InlineData("burned", 8, new[] { 6 }, 6000, 1, 1, 68)]
     [InlineData("burned", 8, new[] { 9 }, 6000, 1, 1, 68)]
     [InlineData("burned", 8, new[] { 10 }, 6000, 1, 1, 67)]
+    [InlineData("mnt", 5, new int[0], 2000, 1, 0, 0)]
+    [InlineData("dragon", 6, new int[0], 2500, 1, 0, 0)]
+    [InlineData("besik", 7, new int[0], 3000, 1, 0, 0)]
     [InlineData("minotaur", 9, new int[0], 9000, 1, 0, 0)]
+    [InlineData("hellguard", 10, new int[0], 12000, 1, 0, 0)]
+    [InlineData("kindled", 11, new int[0], 16000, 1, 0, 0)]
+    [InlineData("kingofhell", 12, new int[0], 20000, 1, 1, 93)]
     public void EachBossPaysItsOwnReward(string boss, int tier, int[] own, int gold, int coins, int markers, int item)
     {
         var f = Fight.Start();

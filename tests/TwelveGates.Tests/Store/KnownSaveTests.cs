@@ -55,6 +55,14 @@ public class KnownSaveTests
         Assert.Contains($"\"checksum\": \"{expected}\"", Encoding.UTF8.GetString(Known()), StringComparison.Ordinal);
     }
 
+    // The writer may write sequence 0 (only negative ones are refused), so the reader takes it.
+    [Fact]
+    public void A_save_of_sequence_nought_reads_back()
+    {
+        Assert.True(SaveFile.TryRead(SaveFile.Write(0, Progress), out var snapshot));
+        Assert.Equal(0, snapshot.Sequence);
+    }
+
     [Fact]
     public void A_store_loads_the_known_save_and_keeps_its_bytes_as_the_backup_of_the_next_write()
     {

@@ -139,6 +139,32 @@ public class SaveFaultTests
         Assert.Equal(2, reader.GetInt("money"));
     }
 
+    // The folder stays where it is; what blocked the write inside it goes away (the player moves
+    // a stray folder out of the way), and that change of the folder cuts the pause short.
+    [Fact]
+    public void A_way_cleared_inside_the_folder_is_written_at_once_not_after_the_pause()
+    {
+        using var dir = new TempFolder();
+        // A drive that refuses every write until it is mended (whatever stands under the temporary
+        // name is cleared away by the store itself, so that no longer blocks it).
+        var blocked = true;
+        using var store = new FileSaveStore(dir.Path)
+        {
+            RetryPauses = [TimeSpan.FromMinutes(10)],
+            BeforeWrite = () => { if (Volatile.Read(ref blocked)) throw new IOException("Input/output error", 5); },
+        };
+        store.SetInt("money", 5);
+        store.Flush();
+        Assert.NotNull(store.SaveProblem);
+
+        // Mended, and something changes in the folder: the store tries again at once, not after its pause.
+        Volatile.Write(ref blocked, false);
+        File.WriteAllText(dir.File("mended.txt"), "");
+        WaitFor(() => store.SaveProblem == null, "the save after the way was cleared");
+        using var reader = new FileSaveStore(dir.Path);
+        Assert.Equal(5, reader.GetInt("money"));
+    }
+
     [Fact]
     public void A_write_that_does_not_read_back_is_said_at_once_and_leaves_both_good_copies()
     {

@@ -129,6 +129,8 @@ public class UpgradeTests
         Assert.Equal("250", again.H.Text("cost1"));
         Assert.Equal("LV. 2", again.H.Text("level1"));
         Assert.Equal(0, again.Hero.money);
+        // The shop's entries start only when it first opens, and the first one sets the seconds again.
+        Assert.Equal(4, again.Hero.dops);
     }
 
     [Fact]

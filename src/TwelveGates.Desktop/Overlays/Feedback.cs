@@ -25,7 +25,7 @@ internal sealed class Feedback(TextPainter text)
     public CraftFlash Craft { get; } = new(text);
     public LevelSign Level { get; } = new(text);
     public BagFullSign BagFull { get; } = new(text);
-    public ChestWord ChestWord { get; } = new(text);
+    public PressWord ChestWord { get; } = new(text, life: 3.2f, plateWidth: 360f, gap: 30f, fromLeftEdge: true);
 
     /// <summary>Why the last press of the shop, the map, the sale or the boss did nothing.</summary>
     public PressWord Refusal { get; } = new(text);
@@ -75,7 +75,7 @@ internal sealed class Feedback(TextPainter text)
             Chest = RewardChestState.Of(chest, fight, videos);
             if (pressed is not null && ReferenceEquals(pressed, rewardButton)
                 && RewardChestState.WhyNot(chest, fight, videos, game.Services.VideoShowing.Active) is { } why)
-                ChestWord.Show(why);
+                ChestWord.Show(why, pressed);
         }
         Counts.Advance(now, dt);
         Banner.Advance(dt, LetterOpen);
@@ -125,7 +125,7 @@ internal sealed class Feedback(TextPainter text)
             Raylib_cs.Rectangle? banner = Banner.Showing is not null && !LetterOpen ? BossOutcomeBanner.Place(width, height, uiScale) : null;
             BagFull.Draw(loot, inventory, banner, width, height, uiScale);
         }
-        ChestWord.Draw(rewardButton, width, height, uiScale);
+        ChestWord.Draw(width, height, uiScale);
         BossButtonLook.Draw(bossButton, fight, width, height, uiScale);
         Refusal.Draw(width, height, uiScale);
         Banner.Draw(width, height, uiScale, LetterOpen);

@@ -3,21 +3,28 @@ using TwelveGates.Desktop.Text;
 
 namespace TwelveGates.Desktop.Overlays;
 
-/// <summary>Why a press did nothing, on a plate just above the button pressed, kept inside the window, for a few seconds.</summary>
-internal sealed class PressWord(TextPainter text)
+/// <summary>
+/// Why a press did nothing, on a plate just above the button pressed, kept inside the window, for a
+/// few seconds. One serves every refused press; the reward chest has one of its own, set further up
+/// (clear of the button's caption) and started from the button's left edge, as it stands at the
+/// window's edge.
+/// </summary>
+internal sealed class PressWord(TextPainter text, float life = PressWord.Life, float plateWidth = 380f, float gap = 10f, bool fromLeftEdge = false)
 {
+    /// <summary>How long a refused press's words stay, unless told otherwise.</summary>
     public const float Life = 2.8f;
-    private const float PlateWidth = 380f, PlateHeight = 58f, Gap = 10f;
+    private const float PlateHeight = 58f;
 
     private readonly object owner = new();
-    private float age = Life;
+    private readonly float lasting = life;
+    private float age = life;
 
     public string Words { get; private set; } = "";
 
     /// <summary>The button the words answer.</summary>
     public GameObject? Button { get; private set; }
 
-    public bool Showing => age < Life;
+    public bool Showing => age < lasting;
 
     public void Show(string why, GameObject button)
     {
@@ -33,7 +40,8 @@ internal sealed class PressWord(TextPainter text)
         if (!Showing || Button is not { ActiveInHierarchy: true } button) return;
         var s = ScreenRect.ScaleFor(width, height, uiScale);
         var r = Plate.Of(button, width, height, uiScale);
-        var place = Plate.Around(r.X + r.Width / 2, r.Y - Gap * s - PlateHeight * s / 2, PlateWidth * s, PlateHeight * s, new Raylib_cs.Rectangle(0, 0, width, height));
-        Plate.Draw(text, owner, Words, place, s, Plate.Alpha(age, Life), Plate.Ember, 18f);
+        var centre = fromLeftEdge ? r.X + plateWidth * s / 2 : r.X + r.Width / 2;
+        var place = Plate.Around(centre, r.Y - gap * s - PlateHeight * s / 2, plateWidth * s, PlateHeight * s, new Raylib_cs.Rectangle(0, 0, width, height));
+        Plate.Draw(text, owner, Words, place, s, Plate.Alpha(age, lasting), Plate.Ember, 18f);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using TwelveGates.Tests.Store;
 
 namespace TwelveGates.Tests.Desktop;
@@ -6,22 +5,8 @@ namespace TwelveGates.Tests.Desktop;
 /// <summary>The window program as a player starts it: its exit codes and what it says.</summary>
 public class ProgramTests
 {
-    private static (int Code, string Out, string Err) Run(string workingFolder, string? display, params string[] args)
-    {
-        var start = new ProcessStartInfo(BuiltPrograms.DotnetHost(), [BuiltPrograms.GameDll(), .. args])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = workingFolder,
-        };
-        if (display is not null) start.Environment["DISPLAY"] = display;
-        using var p = Process.Start(start)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "the program did not end");
-        return (p.ExitCode, output, err.Result);
-    }
+    private static (int Code, string Out, string Err) Run(string workingFolder, string? display, params string[] args) =>
+        BuiltPrograms.RunGame(workingFolder, display, args);
 
     [Theory]
     [InlineData(new[] { "--frames", "10", "--save-dir", "--autoplay" }, "--save-dir needs a value")]

@@ -11,22 +11,8 @@ namespace TwelveGates.Tests.Desktop;
 /// </summary>
 public class StartEdgeTests
 {
-    private static (int Code, string Out, string Err) Run(string workingFolder, string? display, params string[] args)
-    {
-        var start = new ProcessStartInfo(BuiltPrograms.DotnetHost(), [BuiltPrograms.GameDll(), .. args])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = workingFolder,
-        };
-        start.Environment["DISPLAY"] = display;
-        using var p = Process.Start(start)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(TimeSpan.FromSeconds(90)), "the start did not finish");
-        return (p.ExitCode, output, err.Result);
-    }
+    private static (int Code, string Out, string Err) Run(string workingFolder, string? display, params string[] args) =>
+        BuiltPrograms.RunGame(workingFolder, display, args);
 
     private static string FreeDisplayNumber()
     {

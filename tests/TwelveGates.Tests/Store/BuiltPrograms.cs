@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace TwelveGates.Tests.Store;
 
 /// <summary>The programs the tests start as processes of their own, as built beside the tests.</summary>
@@ -14,5 +16,26 @@ internal static class BuiltPrograms
         var dll = Path.Combine(root, "src", "TwelveGates.Desktop", "bin", configuration, tfm, "TwelveGates.dll");
         Assert.True(File.Exists(dll), $"the game was not built at {dll}");
         return dll;
+    }
+
+    /// <summary>
+    /// Runs the window program to its end from <paramref name="workingFolder"/>, on the X display
+    /// given (null: with none at all); its exit code and what it wrote on each stream.
+    /// </summary>
+    public static (int Code, string Out, string Err) RunGame(string workingFolder, string? display, params string[] args)
+    {
+        var start = new ProcessStartInfo(DotnetHost(), [GameDll(), .. args])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingFolder,
+        };
+        start.Environment["DISPLAY"] = display;
+        using var p = Process.Start(start)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(TimeSpan.FromSeconds(90)), "the program did not end");
+        return (p.ExitCode, output, err.Result);
     }
 }

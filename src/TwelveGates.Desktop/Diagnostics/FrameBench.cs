@@ -90,18 +90,23 @@ internal static class FrameBench
         var rounds = Math.Clamp(frames / 20, 1, Rounds);
         var busy = new List<Cost>();
         var empty = new List<Cost>();
+        var busyThreads = new Dictionary<string, double>(StringComparer.Ordinal);
+        var emptyThreads = new Dictionary<string, double>(StringComparer.Ordinal);
+        int busyFrames = 0, emptyFrames = 0;
         var without = parts.Select(_ => new List<Cost>()).ToArray();
         for (var r = 0; r < rounds; r++)
         {
             var n = frames / rounds + (r < frames % rounds ? 1 : 0);
-            busy.Add(Measure(n, () => FightFrame(fight, view, tooltip, overlay, notice, text)));
+            busy.Add(Measure(n, () => FightFrame(fight, view, tooltip, overlay, notice, text), busyThreads));
+            busyFrames += n;
             for (var p = 0; p < parts.Length; p++)
             {
                 view.Parts = parts[p].Parts;
                 without[p].Add(Measure(n, () => FightFrame(fight, view, tooltip, overlay, notice, text)));
                 view.Parts = SceneView.Part.All;
             }
-            empty.Add(Measure(n, EmptyFrame));
+            empty.Add(Measure(n, EmptyFrame, emptyThreads));
+            emptyFrames += n;
         }
         var fightCost = Median(busy);
         var emptyCost = Median(empty);
@@ -109,10 +114,12 @@ internal static class FrameBench
         var strikingCost = Measure(frames, () => FightFrame(striking, view, tooltip, overlay, notice, text));
         Print(output, "fight, bag shut, striking every frame", strikingCost);
         Print(output, "fight, bag open, 60 numbers", fightCost);
+        if (busyThreads.Count > 0) output.WriteLine("  cpu by thread (ms a frame, all rounds): " + ThreadTimes.FormatPerFrame(busyThreads, busyFrames));
         var (repaints, took) = view.InterfaceRepaints;
         if (repaints > 0) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"interface painted again {repaints} times, {took.TotalMilliseconds / repaints:0.00} ms each"));
         for (var p = 0; p < parts.Length; p++) Print(output, "  without " + parts[p].Name, Median(without[p]));
         Print(output, "empty window", emptyCost);
+        if (emptyThreads.Count > 0) output.WriteLine("  cpu by thread (ms a frame, all rounds): " + ThreadTimes.FormatPerFrame(emptyThreads, emptyFrames));
         output.WriteLine(Ratios(strikingCost, emptyCost).Replace("frame cost", "striking frame", StringComparison.Ordinal));
         output.WriteLine(Ratios(fightCost, emptyCost));
         Raylib.SetTargetFPS(60);
@@ -178,10 +185,11 @@ internal static class FrameBench
         Raylib.EndDrawing();
     }
 
-    private static Cost Measure(int frames, Action frame)
+    private static Cost Measure(int frames, Action frame, Dictionary<string, double>? threads = null)
     {
         for (var i = 0; i < WarmUpFrames; i++) frame();
         using var self = Process.GetCurrentProcess();
+        var threads0 = threads is null ? null : ThreadTimes.Take(self.Id);
         self.Refresh();
         var cpu0 = self.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
@@ -189,6 +197,7 @@ internal static class FrameBench
         wall.Stop();
         self.Refresh();
         var cpu = self.TotalProcessorTime - cpu0;
+        if (threads is not null) ThreadTimes.Add(threads, ThreadTimes.Since(threads0!, ThreadTimes.Take(self.Id)));
         return new Cost(wall.Elapsed.TotalMilliseconds / frames, cpu.TotalMilliseconds / frames);
     }
 

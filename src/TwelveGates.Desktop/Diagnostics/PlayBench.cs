@@ -29,6 +29,9 @@ internal static class PlayBench
 
         /// <summary>What the resident memory was made of at the last sample, where the system says (Linux).</summary>
         public string? Makeup { get; set; }
+
+        /// <summary>Where the processor time went, kind of thread by kind, over the measured time (Linux).</summary>
+        public string? Threads { get; set; }
         public double MedianCpu => Median(Cpu);
         public double MedianMemory => Median(Memory);
     }
@@ -136,12 +139,15 @@ internal static class PlayBench
     {
         private TimeSpan cpu;
         private long wall;
+        private long began;
+        private Dictionary<string, double> threads = [];
 
         public void Start()
         {
             process.Refresh();
             cpu = process.TotalProcessorTime;
-            wall = Stopwatch.GetTimestamp();
+            threads = ThreadTimes.Take(process.Id);
+            wall = began = Stopwatch.GetTimestamp();
         }
 
         /// <summary>Adds a sample when half a second has passed; false once the process is gone.</summary>
@@ -156,6 +162,8 @@ internal static class PlayBench
                 into.Cpu.Add((now - cpu).TotalSeconds / elapsed.TotalSeconds);
                 into.Memory.Add(process.WorkingSet64);
                 into.Makeup = ResidentMakeup(process.Id) ?? into.Makeup;
+                var byThread = ThreadTimes.Take(process.Id);
+                if (byThread.Count > 0) into.Threads = ThreadTimes.Format(ThreadTimes.Since(threads, byThread), Stopwatch.GetElapsedTime(began).TotalSeconds);
                 cpu = now;
                 wall = Stopwatch.GetTimestamp();
                 return true;
@@ -172,6 +180,7 @@ internal static class PlayBench
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{what,-40} cpu {f.MedianCpu * 100,5:0.0} % of a core ({f.Cpu.Min() * 100:0.0}-{f.Cpu.Max() * 100:0.0})  memory {f.MedianMemory / 1048576,6:0.0} MiB (peak {f.Memory.Max() / 1048576:0.0})"));
         if (f.Makeup is { } makeup) output.WriteLine("  resident (MiB): " + makeup);
+        if (f.Threads is { Length: > 0 } threads) output.WriteLine("  cpu by thread (% of a core): " + threads);
     }
 
     // The kinds of resident memory: the process's own (anonymous), mapped files (the libraries, the

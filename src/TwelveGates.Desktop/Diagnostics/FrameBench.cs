@@ -94,6 +94,11 @@ internal static class FrameBench
         var emptyThreads = new Dictionary<string, double>(StringComparer.Ordinal);
         int busyFrames = 0, emptyFrames = 0;
         var without = parts.Select(_ => new List<Cost>()).ToArray();
+        // With the parts, also the least a frame that shows a scene at all costs on this renderer: the
+        // empty window with one picture of the window's size laid over it, as the still backdrop is.
+        using var picture = parts.Length > 0 ? new WindowPicture() : null;
+        var pictureDrawn = new List<Cost>();
+        var pictureCopied = new List<Cost>();
         for (var r = 0; r < rounds; r++)
         {
             var n = frames / rounds + (r < frames % rounds ? 1 : 0);
@@ -107,6 +112,11 @@ internal static class FrameBench
             }
             empty.Add(Measure(n, EmptyFrame, emptyThreads));
             emptyFrames += n;
+            if (picture is not null)
+            {
+                pictureDrawn.Add(Measure(n, () => picture.Frame(copied: false)));
+                pictureCopied.Add(Measure(n, () => picture.Frame(copied: true)));
+            }
         }
         var fightCost = Median(busy);
         var emptyCost = Median(empty);
@@ -118,6 +128,11 @@ internal static class FrameBench
         var (repaints, took) = view.InterfaceRepaints;
         if (repaints > 0) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"interface painted again {repaints} times, {took.TotalMilliseconds / repaints:0.00} ms each"));
         for (var p = 0; p < parts.Length; p++) Print(output, "  without " + parts[p].Name, Median(without[p]));
+        if (pictureDrawn.Count > 0)
+        {
+            Print(output, "empty window, one window picture drawn", Median(pictureDrawn));
+            Print(output, "empty window, one window picture copied", Median(pictureCopied));
+        }
         Print(output, "empty window", emptyCost);
         if (emptyThreads.Count > 0) output.WriteLine("  cpu by thread (ms a frame, all rounds): " + ThreadTimes.FormatPerFrame(emptyThreads, emptyFrames));
         output.WriteLine(Ratios(strikingCost, emptyCost).Replace("frame cost", "striking frame", StringComparison.Ordinal));
@@ -132,6 +147,35 @@ internal static class FrameBench
         fight.Step();
         DrawFight(fight, view, tooltip, overlay, notice);
         text.EndFrame();
+    }
+
+    /// <summary>A picture of the window's size, painted once, laid over the cleared window each frame.</summary>
+    private sealed class WindowPicture : IDisposable
+    {
+        private readonly RenderTexture2D target;
+
+        public WindowPicture()
+        {
+            target = Raylib.LoadRenderTexture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Color.SkyBlue);
+            Raylib.DrawRectangleGradientV(0, 0, target.Texture.Width, target.Texture.Height, Color.SkyBlue, Color.DarkGreen);
+            Raylib.EndTextureMode();
+        }
+
+        /// <summary>One frame: the picture drawn as a texture (blended, as a plain draw is), or copied between framebuffers as the still backdrop is.</summary>
+        public void Frame(bool copied)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            var t = target.Texture;
+            if (copied) StillBackdrop.CopyToWindow(target, t.Width, t.Height);
+            // A render target stands upside down.
+            else Raylib.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), Vector2.Zero, Color.White);
+            Raylib.EndDrawing();
+        }
+
+        public void Dispose() => Raylib.UnloadRenderTexture(target);
     }
 
     private static void EmptyFrame()

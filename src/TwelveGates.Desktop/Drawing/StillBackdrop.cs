@@ -60,7 +60,10 @@ internal sealed class StillBackdrop : IDisposable
     }
 
     /// <summary>Lays the whole picture over the window as it is, pixel for pixel, colour only.</summary>
-    public void Copy(int width, int height)
+    public void Copy(int width, int height) => CopyToWindow(picture, width, height);
+
+    /// <summary>Lays a picture painted off screen over the window, pixel for pixel, colour only.</summary>
+    public static void CopyToWindow(RenderTexture2D picture, int width, int height)
     {
         // Copied with no shading: a picture painted off screen lies in its rows just as the window's own do.
         Rlgl.DrawRenderBatchActive();

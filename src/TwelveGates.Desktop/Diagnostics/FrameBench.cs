@@ -123,6 +123,26 @@ internal static class FrameBench
         // Not part of the closing line: the busiest frame of plain play, for comparison.
         var strikingCost = Measure(frames, () => FightFrame(striking, view, tooltip, overlay, notice, text));
         Print(output, "fight, bag shut, striking every frame", strikingCost);
+        // The striking frame's parts, each left out for a run of its own after the rounds.
+        foreach (var (name, left) in parts)
+        {
+            view.Parts = left;
+            Print(output, "  without " + name, Measure(frames, () => FightFrame(striking, view, tooltip, overlay, notice, text)));
+            view.Parts = SceneView.Part.All;
+        }
+        if (parts.Length > 0)
+        {
+            var strikingThreads = new Dictionary<string, double>(StringComparer.Ordinal);
+            using var types = new AllocationSampler();
+            types.Begin();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            Measure(frames, () => FightFrame(striking, view, tooltip, overlay, notice, text), strikingThreads);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            types.End();
+            output.WriteLine("  cpu by thread (ms a frame): " + ThreadTimes.FormatPerFrame(strikingThreads, frames));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated on the main thread: {allocated / (double)(frames + WarmUpFrames):0} bytes a frame (the bench's reading of the system's counts among them)"));
+            output.WriteLine("  allocated by type, sampled (KiB): " + types.Top(8));
+        }
         Print(output, "fight, bag open, 60 numbers", fightCost);
         if (busyThreads.Count > 0) output.WriteLine("  cpu by thread (ms a frame, all rounds): " + ThreadTimes.FormatPerFrame(busyThreads, busyFrames));
         var (repaints, took) = view.InterfaceRepaints;

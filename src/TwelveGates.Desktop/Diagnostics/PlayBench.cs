@@ -30,6 +30,9 @@ internal static class PlayBench
         /// <summary>What the resident memory was made of at the last sample, where the system says (Linux).</summary>
         public string? Makeup { get; set; }
 
+        /// <summary>What taking the samples allocated on the measured thread, in bytes (left out of the play's own count).</summary>
+        public long SamplerAllocated { get; set; }
+
         /// <summary>Where the processor time went, kind of thread by kind, over the measured time (Linux).</summary>
         public string? Threads { get; set; }
         public double MedianCpu => Median(Cpu);
@@ -41,16 +44,19 @@ internal static class PlayBench
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play bench: {seconds} s at 60 frames a second after {WarmUpSeconds} s of warm-up, window {width}x{height}"));
-        var (play, allocated) = Play(seconds, parts);
+        // Where the allocations come from, when asked: the runtime's sampled types, over the measured time.
+        using var types = Environment.GetEnvironmentVariable("TWELVEGATES_BENCH_ALLOCATIONS") is { Length: > 0 } ? new AllocationSampler() : null;
+        var (play, allocated) = Play(seconds, parts, types);
         var empty = Empty(seconds, width, height, output);
         Print(output, "game: fight, bag open a quarter, a boss", play);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated on the main thread while measured: {allocated / 1024.0:0.0} KiB ({allocated / (seconds * 60.0):0} bytes a frame)"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated on the main thread while measured: {allocated / 1024.0:0.0} KiB ({allocated / (seconds * 60.0):0} bytes a frame; the bench's own sampling {play.SamplerAllocated / 1024.0:0.0} KiB more)"));
+        if (types is not null) output.WriteLine("  allocated by type, sampled (KiB): " + types.Top(12));
         if (empty is not null) Print(output, "empty window (a process of its own)", empty);
         output.WriteLine(empty is null ? "play cost vs empty window: the empty window could not be measured"
             : string.Create(CultureInfo.InvariantCulture, $"play cost vs empty window: cpu {play.MedianCpu / empty.MedianCpu:0.00}x, memory {play.MedianMemory / empty.MedianMemory:0.00}x"));
     }
 
-    private static (Figures Figures, long Allocated) Play(int seconds, WindowParts window)
+    private static (Figures Figures, long Allocated) Play(int seconds, WindowParts window, AllocationSampler? types)
     {
         var store = new MemoryStore();
         store.SetInt("guided", 1);
@@ -67,7 +73,7 @@ internal static class PlayBench
         var measureFrom = WarmUpSeconds * 60;
         using var self = Process.GetCurrentProcess();
         var sampler = new Sampler(self);
-        long allocated = 0;
+        long allocated = 0, sampled = 0;
         var sinceDrawn = 0f;
         for (var frame = 0; frame < total && !Raylib.WindowShouldClose(); frame++)
         {
@@ -76,6 +82,7 @@ internal static class PlayBench
             if (at == 0)
             {
                 sampler.Start();
+                types?.Begin();
                 allocated = GC.GetAllocatedBytesForCurrentThread();
             }
             sinceDrawn += step.Advance(held: false);
@@ -90,9 +97,18 @@ internal static class PlayBench
                 Thread.Sleep(FramePacer.Step);
                 Raylib.PollInputEvents();
             }
-            if (at >= 0) sampler.Take(figures);
+            if (at >= 0)
+            {
+                // The sampler reads the system's files, which allocates: counted apart, as no player's game does it.
+                var sampling = GC.GetAllocatedBytesForCurrentThread();
+                sampler.Take(figures);
+                sampled += GC.GetAllocatedBytesForCurrentThread() - sampling;
+            }
         }
-        return (figures, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        var used = GC.GetAllocatedBytesForCurrentThread() - allocated - sampled;
+        types?.End();
+        figures.SamplerAllocated = sampled;
+        return (figures, used);
     }
 
     // The player holds to strike throughout; opens the bag half way, shuts it at three quarters and

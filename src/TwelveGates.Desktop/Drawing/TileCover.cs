@@ -132,6 +132,7 @@ internal sealed class TileCover
     /// <summary>Sorts again the tiles of one part of the window (as given by <see cref="TilesAround"/>) from that part of the picture alone.</summary>
     public void Resort(ReadOnlySpan<byte> rgba, Area part, bool bottomUp)
     {
+        // Stryker disable once Statement : an empty part covers no tile, so sorting it changes nothing
         if (part.IsEmpty) return;
         if (part.X % TileSize != 0 || part.Y % TileSize != 0 || part.X + part.Width > Width || part.Y + part.Height > Height
             || (part.Width % TileSize != 0 && part.X + part.Width != Width) || (part.Height % TileSize != 0 && part.Y + part.Height != Height))
@@ -148,8 +149,10 @@ internal sealed class TileCover
     {
         var lanes = Vector<uint>.Count;
         var perTile = Math.Max(1, TileSize / lanes);
+        // Stryker disable once Equality : either way every pixel is and-ed and or-ed into its tile; only the speed differs
         var vectors = lanes <= TileSize;
         var tiles = Columns * Rows;
+        // Stryker disable once Equality : buffers made afresh at the same size are filled before they are read
         if (all.Length < tiles * perTile)
         {
             all = new Vector<uint>[tiles * perTile];
@@ -162,6 +165,7 @@ internal sealed class TileCover
             Array.Fill(all, Vector<uint>.AllBitsSet, (r * Columns + c0) * perTile, columns * perTile);
             Array.Fill(any, Vector<uint>.Zero, (r * Columns + c0) * perTile, columns * perTile);
         }
+        // Stryker disable once Conditional : lanes never outnumber a tile's pixels; without vectors the pixel by pixel path gives the same tiles
         var whole = vectors ? part.Width / TileSize : 0;
         for (var y = 0; y < part.Height; y++)
         {
@@ -217,6 +221,7 @@ internal sealed class TileCover
         Columns = (Width + TileSize - 1) / TileSize;
         Rows = (Height + TileSize - 1) / TileSize;
         var tiles = Columns * Rows;
+        // Stryker disable once Equality : the kinds are filled or sorted before they are read
         if (kinds.Length < tiles) kinds = new Kind[tiles];
     }
 
@@ -257,6 +262,7 @@ internal sealed class TileCover
                     if (a.X == x && a.Width == w && a.Y + a.Height == y)
                     {
                         joined = open[i];
+                        // Stryker disable once Statement : areas do not overlap, so no second open area ends where this run starts
                         break;
                     }
                 }
@@ -267,10 +273,12 @@ internal sealed class TileCover
                     areas.Add(new Area(x, y, w, h));
                 }
                 // Open areas are kept at the front of the list in the order of this row.
+                // Stryker disable once Equality : inserting at the end is adding
                 if (stillOpen < open.Count) open.Insert(stillOpen, joined);
                 else open.Add(joined);
                 stillOpen++;
             }
+            // Stryker disable once Equality,Negate,Statement : an area left open from rows before ends above this row, so it is never joined; dropping it only shortens the search
             if (open.Count > stillOpen) open.RemoveRange(stillOpen, open.Count - stillOpen);
         }
     }

@@ -176,6 +176,36 @@ public class WindowKeysTests
         Assert.Equal(2, w.Adapter.MenuHovered?.Row);
     }
 
+    // Clicks quicker than a frame are drawn pressed for the frame that follows, two of them as one.
+    [Theory]
+    [InlineData(640, 360, 1, InputAdapter.Field)]
+    [InlineData(1180, 670, 1, "bag")]
+    [InlineData(1180, 670, 2, "bag")]
+    public void Quick_clicks_are_drawn_pressed_for_a_frame(float x, float y, int clicks, string pressed)
+    {
+        var w = new Window();
+        for (var i = 0; i < clicks; i++) w.Input.Click(x, y);
+        w.Frame();
+        Assert.Equal(clicks, w.Log.Pressed.Count);
+        Assert.Equal(pressed, w.Adapter.Pressed?.Name);
+        w.Frame();
+        Assert.Null(w.Adapter.Pressed);
+    }
+
+    // A smaller interface shrinks the bag button into its corner and the field about the middle: a
+    // click where the bag's corner stands at full size then reaches neither.
+    [Theory]
+    [InlineData(1f, "bag")]
+    [InlineData(0.6f, null)]
+    public void Clicks_find_the_buttons_where_the_interface_size_puts_them(float ui, string? expected)
+    {
+        var w = new Window();
+        w.Settings.UiScale = ui;
+        w.Input.Click(1120, 640);
+        w.Frame();
+        Assert.Equal(expected is null ? [] : [expected], w.Log.Pressed);
+    }
+
     private static Harness Fight()
     {
         var store = new MemoryStore();

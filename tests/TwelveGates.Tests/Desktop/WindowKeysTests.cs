@@ -4,6 +4,7 @@ using TwelveGates.Core;
 using TwelveGates.Desktop.Drawing;
 using TwelveGates.Desktop.Input;
 using TwelveGates.Desktop.Overlays;
+using TwelveGates.Desktop.Services;
 using TwelveGates.Desktop.Settings;
 
 namespace TwelveGates.Tests.Desktop;
@@ -44,11 +45,13 @@ public class WindowKeysTests
 
         public PauseMenu Menu { get; } = new();
 
+        public StandInVideos? Videos { get; set; }
+
         public Window Frame()
         {
             var shown = new SceneWalk();
             shown.Refresh(Harness.Scene);
-            Adapter.Poll(Harness.Game, shown, menu: Menu, settings: Settings);
+            Adapter.Poll(Harness.Game, shown, Videos, Menu, Settings);
             Harness.Step();
             return this;
         }
@@ -204,6 +207,37 @@ public class WindowKeysTests
         w.Input.Click(1120, 640);
         w.Frame();
         Assert.Equal(expected is null ? [] : [expected], w.Log.Pressed);
+    }
+
+    // While a video plays it takes every press: only its skip button answers a click, no striking key
+    // reaches the game, and nothing of the game is drawn hovered or pressed; the window's own keys still work.
+    [Fact]
+    public void A_playing_video_takes_every_press_but_the_window_s_own_keys()
+    {
+        var w = new Window { Videos = new StandInVideos(_ => { }) };
+        w.Videos.Initialize("1234567");
+        for (var i = 0; i < 120; i++) w.Videos.Advance(1f / 60);
+        VideoResult? result = null;
+        w.Videos.Show(StandInVideos.Placement, r => result = r);
+        Assert.True(w.Videos.IsPlaying);
+
+        w.Input.Click(300, 400);
+        w.Keys(KeyboardKey.Space, KeyboardKey.Enter, KeyboardKey.Escape).Frame();
+        Assert.Empty(w.Log.Pressed);
+        Assert.False(w.Menu.IsOpen);
+        Assert.True(w.Videos.IsPlaying);
+        Assert.Equal((null, null, null), (w.Adapter.Hovered, w.Adapter.Pressed, w.Adapter.MenuHovered));
+
+        w.Keys(KeyboardKey.M, KeyboardKey.F12).Frame();
+        Assert.Equal((true, true), (w.Settings.Muted, w.Adapter.PictureAsked));
+
+        var skip = VideoOverlay.SkipRect(1280, 720);
+        w.Input.Click(skip.X + skip.Width / 2, skip.Y + skip.Height / 2);
+        w.Frame();
+        Assert.False(w.Videos.IsPlaying);
+        Assert.Empty(w.Log.Pressed);
+        w.Videos.Advance(1f / 60);
+        Assert.Equal(VideoResult.Skipped, result);
     }
 
     private static Harness Fight()

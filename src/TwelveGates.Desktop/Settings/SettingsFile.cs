@@ -139,11 +139,13 @@ internal static class SettingsFile
             {
                 var properties = doc.RootElement.EnumerateObject().ToArray();
                 var last = new Dictionary<string, int>(StringComparer.Ordinal);
-                for (var i = 0; i < properties.Length; i++) last[properties[i].Name] = i;
+                // A name that is not valid text cannot be read as a name, nor written again; the file as found was kept aside.
+                var named = properties.Select(p => Utf8.IsValid(JsonMarshal.GetRawUtf8PropertyName(p))).ToArray();
+                for (var i = 0; i < properties.Length; i++)
+                    if (named[i]) last[properties[i].Name] = i;
                 for (var i = 0; i < properties.Length; i++)
                 {
-                    // A name that is not valid text cannot be written again; the file as found was kept aside.
-                    if (!Utf8.IsValid(JsonMarshal.GetRawUtf8PropertyName(properties[i]))) continue;
+                    if (!named[i]) continue;
                     var name = properties[i].Name;
                     if (done.Contains(name)) continue;
                     done.Add(name);

@@ -240,6 +240,30 @@ public class WindowKeysTests
         Assert.Equal(VideoResult.Skipped, result);
     }
 
+    // The frame on screen still shows the title while the game has gone on to the fight: what lies under
+    // the pointer there is no longer the game's, so it is neither drawn hovered nor pressed by a click.
+    [Fact]
+    public void Nothing_of_a_scene_the_game_has_left_is_hovered_or_clicked()
+    {
+        var h = Harness.Title(new MemoryStore(), new SeededRandom(4));
+        h.Step(0.1f);
+        var title = new SceneWalk();
+        title.Refresh(h.Scene);
+        var (x, y, bw, bh) = h.Get<ScreenRect>("start").Resolve(1280, 720);
+        var input = new ScriptedInput { Pointer = new Vector2(x + bw / 2, y + bh / 2) };
+        var adapter = new InputAdapter(input);
+        adapter.Poll(h.Game, title);
+        Assert.Equal("start", adapter.Hovered?.Name);
+
+        Assert.True(h.Press("start"));
+        h.Step(0.1f, frames: 2);
+        Assert.NotSame(title.Scene, h.Scene);
+        input.Click(x + bw / 2, y + bh / 2);
+        adapter.Poll(h.Game, title);
+        Assert.Null(adapter.Hovered);
+        Assert.Null(adapter.Clicked);
+    }
+
     private static Harness Fight()
     {
         var store = new MemoryStore();

@@ -67,6 +67,7 @@ internal sealed class TileCover
     /// <summary>Whether any solid tile lies under a rectangle of the window (in pixels, edges included).</summary>
     public bool TouchesSolid(float x0, float y0, float x1, float y1)
     {
+        // Stryker disable once Logical : a cover without columns or without rows has no tile, and the edge checks that follow answer false for it too
         if (Columns == 0 || Rows == 0 || x1 < 0 || y1 < 0 || x0 >= Width || y0 >= Height) return false;
         int c0 = Math.Max(0, (int)x0 / TileSize), c1 = Math.Min(Columns - 1, (int)x1 / TileSize);
         int r0 = Math.Max(0, (int)y0 / TileSize), r1 = Math.Min(Rows - 1, (int)y1 / TileSize);
@@ -79,6 +80,7 @@ internal sealed class TileCover
     /// <summary>Whether a rectangle of the window (in pixels, edges included) lies wholly behind solid tiles, so nothing drawn in it can show.</summary>
     public bool Hides(float x0, float y0, float x1, float y1)
     {
+        // Stryker disable once Logical : a cover without columns or without rows has no tile, and the edge checks that follow answer false for it too
         if (Columns == 0 || Rows == 0 || x1 < x0 || y1 < y0) return false;
         if (x0 < 0 || y0 < 0 || x1 >= Width || y1 >= Height) return false;
         int c0 = (int)x0 / TileSize, c1 = (int)x1 / TileSize, r0 = (int)y0 / TileSize, r1 = (int)y1 / TileSize;

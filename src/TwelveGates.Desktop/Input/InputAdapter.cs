@@ -167,6 +167,7 @@ internal sealed class InputAdapter
         }
         // Stryker disable once Boolean : the press was let go of at its start, so keeping it for the frame keeps nothing
         if (shown.Scene != game.Scene || TopmostButtonAt(shown.Interface, at, width, height, ui) is not { } target) return false;
+        // Stryker disable once Logical : read only once the press is known to be on the field
         var rising = target.Name == Field && WeaponRising(target);
         Clicked = target;
         // Stryker disable once Boolean : the press was let go of at its start, so keeping it for the frame keeps nothing

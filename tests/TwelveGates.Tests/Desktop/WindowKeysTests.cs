@@ -307,5 +307,17 @@ public class WindowKeysTests
         Poll(adapter, h);
         Assert.Equal((0, false, (Vector2?)null), (adapter.FieldPresses, adapter.Refused, adapter.RefusedAt));
         Assert.Equal("bagbutton", adapter.Clicked?.Name);
+
+        // The bag's key is no strike either; Esc, with no menu in this window, closes the bag again.
+        h.CloseTopmost();
+        input.Key(KeyboardKey.B);
+        Poll(adapter, h);
+        Assert.Equal((0, false), (adapter.FieldPresses, adapter.Refused));
+        h.Step(0.1f);
+        Assert.True(h.IsShown("inventory"));
+        input.Key(KeyboardKey.Escape);
+        Poll(adapter, h);
+        h.Step(0.1f);
+        Assert.False(h.IsShown("inventory"));
     }
 }

@@ -280,7 +280,7 @@ internal sealed class TileCover
                 else open.Add(joined);
                 stillOpen++;
             }
-            // Stryker disable once Equality,Negate,Statement : an area left open from rows before ends above this row, so it is never joined; dropping it only shortens the search
+            // Stryker disable once Equality,Boolean,Statement : an area left open from rows before ends above this row, so it is never joined; dropping it only shortens the search
             if (open.Count > stillOpen) open.RemoveRange(stillOpen, open.Count - stillOpen);
         }
     }

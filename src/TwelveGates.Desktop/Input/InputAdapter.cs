@@ -200,6 +200,7 @@ internal sealed class InputAdapter
             SettingsChanged = true;
             MuteToggled = !MuteToggled;
         }
+        // Stryker disable once Statement : the branches that follow are this one's else, and nothing comes after them
         else if (video) return;
         else if (key == KeyboardKey.Escape)
         {

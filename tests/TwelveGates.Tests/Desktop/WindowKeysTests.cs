@@ -217,6 +217,11 @@ public class WindowKeysTests
         var w = new Window { Videos = new StandInVideos(_ => { }) };
         w.Videos.Initialize("1234567");
         for (var i = 0; i < 120; i++) w.Videos.Advance(1f / 60);
+        // Ready but not playing, it takes nothing.
+        w.Input.Click(300, 400);
+        w.Frame();
+        Assert.Equal([InputAdapter.Field], w.Log.Pressed);
+        w.Log.Pressed.Clear();
         VideoResult? result = null;
         w.Videos.Show(StandInVideos.Placement, r => result = r);
         Assert.True(w.Videos.IsPlaying);

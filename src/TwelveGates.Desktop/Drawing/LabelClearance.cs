@@ -43,7 +43,9 @@ internal sealed class LabelClearance
     /// <summary>How opaque a number whose top edge is at <paramref name="top"/> is drawn: whole well below the line, gone at it.</summary>
     public float Opacity(float top)
     {
+        // Stryker disable once Equality : at the band's far edge the ease below gives 1 as well
         if (top >= fadeFrom) return 1f;
+        // Stryker disable once Equality : on the line itself the ease below gives 0 as well
         if (top <= Line) return 0f;
         var u = (top - Line) / (fadeFrom - Line);
         // Eases out of sight rather than stopping at an edge.

@@ -39,6 +39,7 @@ internal sealed class ScreenBounds
     {
         Span<Vector3> corners = stackalloc Vector3[8];
         for (var i = 0; i < 8; i++)
+            // Stryker disable once Equality : the same eight corners in another order
             corners[i] = new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
         return Extent(corners, drawing);
     }

@@ -67,6 +67,7 @@ internal sealed class TileCover
     /// <summary>Whether any solid tile lies under a rectangle of the window (in pixels, edges included).</summary>
     public bool TouchesSolid(float x0, float y0, float x1, float y1)
     {
+        // Stryker disable once Logical : a cover without columns or without rows has no tile, and the edge checks that follow answer false for it too
         if (Columns == 0 || Rows == 0 || x1 < 0 || y1 < 0 || x0 >= Width || y0 >= Height) return false;
         int c0 = Math.Max(0, (int)x0 / TileSize), c1 = Math.Min(Columns - 1, (int)x1 / TileSize);
         int r0 = Math.Max(0, (int)y0 / TileSize), r1 = Math.Min(Rows - 1, (int)y1 / TileSize);
@@ -79,6 +80,7 @@ internal sealed class TileCover
     /// <summary>Whether a rectangle of the window (in pixels, edges included) lies wholly behind solid tiles, so nothing drawn in it can show.</summary>
     public bool Hides(float x0, float y0, float x1, float y1)
     {
+        // Stryker disable once Logical : a cover without columns or without rows has no tile, and the edge checks that follow answer false for it too
         if (Columns == 0 || Rows == 0 || x1 < x0 || y1 < y0) return false;
         if (x0 < 0 || y0 < 0 || x1 >= Width || y1 >= Height) return false;
         int c0 = (int)x0 / TileSize, c1 = (int)x1 / TileSize, r0 = (int)y0 / TileSize, r1 = (int)y1 / TileSize;
@@ -132,6 +134,7 @@ internal sealed class TileCover
     /// <summary>Sorts again the tiles of one part of the window (as given by <see cref="TilesAround"/>) from that part of the picture alone.</summary>
     public void Resort(ReadOnlySpan<byte> rgba, Area part, bool bottomUp)
     {
+        // Stryker disable once Statement : an empty part covers no tile, so sorting it changes nothing
         if (part.IsEmpty) return;
         if (part.X % TileSize != 0 || part.Y % TileSize != 0 || part.X + part.Width > Width || part.Y + part.Height > Height
             || (part.Width % TileSize != 0 && part.X + part.Width != Width) || (part.Height % TileSize != 0 && part.Y + part.Height != Height))
@@ -148,8 +151,10 @@ internal sealed class TileCover
     {
         var lanes = Vector<uint>.Count;
         var perTile = Math.Max(1, TileSize / lanes);
+        // Stryker disable once Equality : either way every pixel is and-ed and or-ed into its tile; only the speed differs
         var vectors = lanes <= TileSize;
         var tiles = Columns * Rows;
+        // Stryker disable once Equality : buffers made afresh at the same size are filled before they are read
         if (all.Length < tiles * perTile)
         {
             all = new Vector<uint>[tiles * perTile];
@@ -162,6 +167,7 @@ internal sealed class TileCover
             Array.Fill(all, Vector<uint>.AllBitsSet, (r * Columns + c0) * perTile, columns * perTile);
             Array.Fill(any, Vector<uint>.Zero, (r * Columns + c0) * perTile, columns * perTile);
         }
+        // Stryker disable once Conditional : lanes never outnumber a tile's pixels; without vectors the pixel by pixel path gives the same tiles
         var whole = vectors ? part.Width / TileSize : 0;
         for (var y = 0; y < part.Height; y++)
         {
@@ -217,6 +223,7 @@ internal sealed class TileCover
         Columns = (Width + TileSize - 1) / TileSize;
         Rows = (Height + TileSize - 1) / TileSize;
         var tiles = Columns * Rows;
+        // Stryker disable once Equality : the kinds are filled or sorted before they are read
         if (kinds.Length < tiles) kinds = new Kind[tiles];
     }
 
@@ -257,6 +264,7 @@ internal sealed class TileCover
                     if (a.X == x && a.Width == w && a.Y + a.Height == y)
                     {
                         joined = open[i];
+                        // Stryker disable once Statement : areas do not overlap, so no second open area ends where this run starts
                         break;
                     }
                 }
@@ -267,10 +275,12 @@ internal sealed class TileCover
                     areas.Add(new Area(x, y, w, h));
                 }
                 // Open areas are kept at the front of the list in the order of this row.
+                // Stryker disable once Equality : inserting at the end is adding
                 if (stillOpen < open.Count) open.Insert(stillOpen, joined);
                 else open.Add(joined);
                 stillOpen++;
             }
+            // Stryker disable once Equality,Boolean,Statement : an area left open from rows before ends above this row, so it is never joined; dropping it only shortens the search
             if (open.Count > stillOpen) open.RemoveRange(stillOpen, open.Count - stillOpen);
         }
     }

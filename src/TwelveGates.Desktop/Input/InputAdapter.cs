@@ -156,16 +156,21 @@ internal sealed class InputAdapter
         if (playing is not null)
         {
             if (Raylib.CheckCollisionPointRec(at, VideoOverlay.SkipRect(width, height))) playing.Skip();
+            // Stryker disable once Boolean : the press was let go of at its start, so keeping it for the frame keeps nothing
             return false;
         }
         if (open is not null)
         {
             if (open.Hit(at, width, height, ui) is { } hit) Apply(open.Choose(hit.Row, hit.Step, settings!));
+            // Stryker disable once Boolean : the press was let go of at its start, so keeping it for the frame keeps nothing
             return false;
         }
+        // Stryker disable once Boolean : the press was let go of at its start, so keeping it for the frame keeps nothing
         if (shown.Scene != game.Scene || TopmostButtonAt(shown.Interface, at, width, height, ui) is not { } target) return false;
+        // Stryker disable once Logical : read only once the press is known to be on the field
         var rising = target.Name == Field && WeaponRising(target);
         Clicked = target;
+        // Stryker disable once Boolean : the press was let go of at its start, so keeping it for the frame keeps nothing
         if (!game.Press(target)) return false;
         pressedOn = target;
         if (target.Name != Field) return true;
@@ -195,6 +200,7 @@ internal sealed class InputAdapter
             SettingsChanged = true;
             MuteToggled = !MuteToggled;
         }
+        // Stryker disable once Statement : the branches that follow are this one's else, and nothing comes after them
         else if (video) return;
         else if (key == KeyboardKey.Escape)
         {

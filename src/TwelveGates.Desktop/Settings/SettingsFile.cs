@@ -109,6 +109,7 @@ internal static class SettingsFile
             var existing = RegularFile.TryRead(path, out var bytes, out _) == ReadOutcome.Read ? bytes : null;
             var text = Written(existing, settings, gameId);
             var temp = path + ".tmp";
+            // Stryker disable once Boolean : the same bytes end up in the file; only whether they are flushed to the disk first differs
             FreshFile.Write(temp, text, durable: false);
             File.Move(temp, path, overwrite: true);
             return true;
@@ -138,11 +139,13 @@ internal static class SettingsFile
             {
                 var properties = doc.RootElement.EnumerateObject().ToArray();
                 var last = new Dictionary<string, int>(StringComparer.Ordinal);
-                for (var i = 0; i < properties.Length; i++) last[properties[i].Name] = i;
+                // A name that is not valid text cannot be read as a name, nor written again; the file as found was kept aside.
+                var named = properties.Select(p => Utf8.IsValid(JsonMarshal.GetRawUtf8PropertyName(p))).ToArray();
+                for (var i = 0; i < properties.Length; i++)
+                    if (named[i]) last[properties[i].Name] = i;
                 for (var i = 0; i < properties.Length; i++)
                 {
-                    // A name that is not valid text cannot be written again; the file as found was kept aside.
-                    if (!Utf8.IsValid(JsonMarshal.GetRawUtf8PropertyName(properties[i]))) continue;
+                    if (!named[i]) continue;
                     var name = properties[i].Name;
                     if (done.Contains(name)) continue;
                     done.Add(name);
@@ -150,6 +153,7 @@ internal static class SettingsFile
                     if (gameId is not null && name == GameIdKey) writer.WriteStringValue(gameId);
                     else if (Array.Find(Entries, e => e.Key == name) is { } entry) entry.Write(writer, settings);
                     // Another key's value goes back byte for byte: text that is not valid is kept as found, never mended.
+                    // Stryker disable once Boolean : the value was read by the same reader when the file was parsed, so checking it again always passes
                     else writer.WriteRawValue(JsonMarshal.GetRawUtf8Value(properties[last[name]].Value), skipInputValidation: true);
                 }
             }
@@ -173,6 +177,7 @@ internal static class SettingsFile
         {
             var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind == JsonValueKind.Object) return doc;
+            // Stryker disable once Statement : only gives back pooled memory; nothing written or said differs
             doc.Dispose();
         }
         catch (JsonException)

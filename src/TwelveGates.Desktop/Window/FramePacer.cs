@@ -32,6 +32,7 @@ internal sealed class FramePacer
         }
         // The first frame behind is drawn, so the picture left on screen is a fresh one.
         var draw = sincePicture == 0;
+        // Stryker disable once Arithmetic : counting down modulo the same number comes back to 0 as often
         sincePicture = (sincePicture + 1) % BackgroundStepsPerPicture;
         return new Plan(held, draw);
     }

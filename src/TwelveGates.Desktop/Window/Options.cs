@@ -84,6 +84,7 @@ public sealed record Options
         ["--seed"] = (Options o, string v, out string? e) =>
         {
             var ok = int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed);
+            // Stryker disable once Conditional : the error is read only when the reader gives no options
             e = ok ? null : $"--seed needs a whole number, not \"{v}\".";
             return ok ? o with { Seed = seed } : null;
         },
@@ -94,6 +95,7 @@ public sealed record Options
         ["--bench-size"] = (Options o, string v, out string? e) =>
         {
             var size = Size(v);
+            // Stryker disable once Conditional : the error is read only when the reader gives no options
             e = size is null ? $"--bench-size needs WIDTHxHEIGHT, not \"{v}\"." : null;
             return size is { } wh ? o with { BenchSize = wh } : null;
         },
@@ -108,6 +110,7 @@ public sealed record Options
             var arg = args[i];
             string? inline = null;
             var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            // Stryker disable once String,Equality : an argument split there that is not "--NAME=" names no option either way, and the unknown option is named as given
             if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
             {
                 inline = arg[(eq + 1)..];
@@ -148,6 +151,7 @@ public sealed record Options
     private static Options? Count(string name, string value, out string? error, Func<int, Options> with)
     {
         var ok = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1;
+        // Stryker disable once Conditional : the error is read only when the reader gives no options
         error = ok ? null : $"{name} needs a whole number of at least 1, not \"{value}\".";
         return ok ? with(n) : null;
     }

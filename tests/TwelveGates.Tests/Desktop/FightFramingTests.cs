@@ -130,6 +130,10 @@ public class FightFramingTests(ITestOutputHelper output)
             last = o;
         }
         Assert.Equal(1f, last);
+        // Within the band it eases out: three quarters seen halfway, under half a quarter of the way in.
+        var band = LabelClearance.FadeBand * scale;
+        Assert.Equal(0.75f, clearance.Opacity(clearance.Line + band / 2), 0.0001f);
+        Assert.Equal(0.4375f, clearance.Opacity(clearance.Line + band / 4), 0.0001f);
 
         var bounds = new ScreenBounds();
         bounds.Begin(CameraRig.CameraFor(width, height), width, height);

@@ -82,4 +82,16 @@ public sealed class FirstGameIdTests : IDisposable
         Assert.Contains(ids, id => id[0] == '1');
         Assert.Contains(ids, id => id[0] == '9');
     }
+
+    // A die that always rolls the end of the range it is given.
+    private sealed class Loaded(bool highest) : Random
+    {
+        public override int Next(int minValue, int maxValue) => highest ? maxValue - 1 : minValue;
+    }
+
+    [Theory]
+    [InlineData(false, "1000000")]
+    [InlineData(true, "9999999")]
+    public void Both_ends_of_the_seven_digits_can_be_drawn(bool highest, string expected) =>
+        Assert.Equal(expected, FirstGameId.Make(new Loaded(highest)));
 }

@@ -54,6 +54,10 @@ public class FramePacerTests
         Assert.Equal(3600 / FramePacer.BackgroundStepsPerPicture, behind.Pictures);
     }
 
+    [Fact]
+    public void Sixty_undrawn_frames_wait_out_one_second() =>
+        Assert.Equal(1.0, (FramePacer.Step * 60).TotalSeconds, 4);
+
     private readonly record struct Outcome(int Money, int Killed, float Health, int Kills);
 
     // The fight stepped through the pacer at 60 frames a second, striking every frame: what the

@@ -10,6 +10,8 @@ public class GameIdSettingTests
     [InlineData(null, "{\"gameId\": 1234567}", "1234567")]
     [InlineData(null, "{\"other\": 1}", "")]
     [InlineData(null, "[1, 2]", "")]
+    [InlineData(null, "{\"gameId\": true}", "")]
+    [InlineData(null, "{\"gameId\": [1234567]}", "")]
     [InlineData(null, null, "")]
     [InlineData("", "{\"gameId\": \" 1234567 \"}", "1234567")]
     public void TheEnvironmentWinsOverTheSettingsFile(string? env, string? file, string expected)

@@ -11,6 +11,7 @@ public class KeyBindingTests
 
     [Theory]
     [InlineData(KeyboardKey.Enter)]
+    [InlineData(KeyboardKey.KpEnter)]
     [InlineData(KeyboardKey.Space)]
     public void On_the_title_the_striking_keys_start_the_fight(KeyboardKey key)
     {
@@ -74,5 +75,21 @@ public class KeyBindingTests
         Assert.Null(KeyBindings.Target(h.Scene, KeyboardKey.Tab));
         Assert.False(KeyBindings.Press(h.Game, KeyboardKey.Tab));
         Assert.Null(KeyBindings.Target(h.Scene, KeyboardKey.Q));
+    }
+
+    // A first game: the guide is up over the fight and takes every press.
+    [Theory]
+    [InlineData(KeyboardKey.Space, "next")]
+    [InlineData(KeyboardKey.Enter, "next")]
+    [InlineData(KeyboardKey.KpEnter, "next")]
+    [InlineData(KeyboardKey.B, null)]
+    [InlineData(KeyboardKey.Tab, null)]
+    public void While_the_guide_is_up_the_striking_keys_turn_its_pages_and_the_others_reach_nothing(KeyboardKey key, string? expected)
+    {
+        var h = Harness.Battle(new MemoryStore(), new SeededRandom(4));
+        h.Step(0.1f, frames: 2);
+        Assert.True(h.IsShown("next"), "the guide should be up in a first game");
+        Assert.True(h.Object("bagbutton").ActiveInHierarchy && h.Object("statsbutton").ActiveInHierarchy);
+        Assert.Equal(expected, KeyBindings.Target(h.Scene, key)?.Name);
     }
 }

@@ -27,6 +27,8 @@ public class OptionsTests
         { ["--msaa"], new Options { Msaa = true } },
         { ["--bench-play", "10"], new Options { BenchPlay = 10 } },
         { ["--bench-empty=13", "--bench-size", "960x540"], new Options { BenchEmpty = 13, BenchSize = (960, 540) } },
+        // The smallest window the bench can be asked for.
+        { ["--bench-size=1x1"], new Options { BenchSize = (1, 1) } },
         { ["--version"], new Options { Version = true } },
         { ["--install-desktop-entry", "--save-dir", "/tmp/x"], new Options { InstallDesktopEntry = true, SaveDir = "/tmp/x" } },
     };
@@ -63,6 +65,9 @@ public class OptionsTests
     [InlineData(new[] { "--bench-play", "0" }, "--bench-play needs a whole number of at least 1")]
     [InlineData(new[] { "--bench-size", "960" }, "--bench-size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--bench-size", "0x540" }, "--bench-size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--bench-size", "960x0" }, "--bench-size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--bench-empty", "0" }, "--bench-empty needs a whole number of at least 1")]
+    [InlineData(new[] { "--save-dir", "  " }, "--save-dir needs a value")]
     [InlineData(new[] { "--frames", "10", "--bogus" }, "Unknown option: --bogus")]
     [InlineData(new[] { "--frames", "10", "--save-dir", "--autoplay" }, "--save-dir needs a value, but the next argument is the option --autoplay")]
     [InlineData(new[] { "--screenshot", "--frames", "3" }, "--screenshot needs a value, but the next argument is the option --frames")]

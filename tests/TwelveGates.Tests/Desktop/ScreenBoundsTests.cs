@@ -103,4 +103,43 @@ public class ScreenBoundsTests
         bounds.AddRect(1270f, 700f, 1290f, 730f);
         Assert.Equal(new TileCover.Area(96, 46, 1280 - 96, 720 - 46), bounds.Area(4));
     }
+
+    // One rectangle's area, grown by the margin and cut to a 1280x720 window; one that lies wholly
+    // outside the window, or is a rectangle only in name, gives nothing at all.
+    [Theory]
+    [InlineData(100.2f, 50.7f, 200.5f, 60f, 4f, 96, 46, 109, 18)]
+    [InlineData(100f, 50f, 100f, 50f, 4f, 96, 46, 8, 8)] // a single point still has its margin round it
+    [InlineData(-10f, 10f, -4f, 20f, 4f, 0, 0, 0, 0)] // left of the window, its margin just reaching the edge
+    [InlineData(10f, -10f, 20f, -4f, 4f, 0, 0, 0, 0)] // above it
+    [InlineData(-50f, 10f, -20f, 20f, 4f, 0, 0, 0, 0)] // off to the left only
+    [InlineData(10f, 20f, 20f, 10f, 8f, 0, 0, 0, 0)] // given bottom above top
+    public void One_rectangle_s_area(float x0, float y0, float x1, float y1, float margin, int x, int y, int w, int h)
+    {
+        var bounds = new ScreenBounds();
+        bounds.Begin(CameraRig.CameraFor(1280, 720), 1280, 720);
+        bounds.AddRect(x0, y0, x1, y1);
+        Assert.Equal(new TileCover.Area(x, y, w, h), bounds.Area(margin));
+    }
+
+    // A camera at the origin looking down -z: a point's distance in front of it is its clip w.
+    private static Camera3D Straight => new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective);
+
+    [Fact]
+    public void What_lies_on_the_near_plane_counts_as_behind_the_camera()
+    {
+        var bounds = new ScreenBounds();
+        bounds.Begin(Straight, 1280, 720);
+        Assert.False(bounds.ProjectPoint(new Vector3(0, 0, -0.01f), out _));
+        Assert.True(bounds.ProjectPoint(new Vector3(0, 0, -0.02f), out var ahead));
+        Assert.Equal(new Vector2(640, 360), ahead);
+        Assert.Equal((0f, 0f, 1280f, 720f), bounds.Extent([new Vector3(0, 0, -5f), new Vector3(0, 0, -0.01f)], Matrix4x4.Identity));
+    }
+
+    [Fact]
+    public void A_mesh_without_its_corners_is_taken_to_cover_the_whole_window()
+    {
+        var bounds = new ScreenBounds();
+        bounds.Begin(CameraRig.CameraFor(1280, 720), 1280, 720);
+        Assert.Equal((0f, 0f, 1280f, 720f), bounds.ProjectCorners(new Mesh(0, 0), Matrix4x4.Identity));
+    }
 }

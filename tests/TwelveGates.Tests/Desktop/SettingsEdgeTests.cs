@@ -135,6 +135,25 @@ public class SettingsEdgeTests
         Assert.DoesNotContain("\uFFFD", Encoding.UTF8.GetString(written.Where(b => b != 0xFF).ToArray()));
     }
 
+    // A key whose name is not text cannot be written again: saving leaves it out (the file as found is
+    // kept aside when a value is refused), and the file written is sound JSON with every other key.
+    [Fact]
+    public void A_key_whose_name_is_not_text_is_left_out_when_the_settings_are_saved()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(SettingsFile.FileName);
+        File.WriteAllBytes(path, [.. "{\"no"u8, 0xFF, .. "te\": 1, \"note\": 2, \"muted\": false}"u8]);
+        var read = SettingsFile.Load(dir.Path, said.Add);
+        read.Muted = true;
+        Assert.True(SettingsFile.Save(dir.Path, read, said.Add));
+        var written = File.ReadAllBytes(path);
+        using var doc = System.Text.Json.JsonDocument.Parse(written);
+        Assert.Equal(2, doc.RootElement.GetProperty("note").GetInt32());
+        Assert.True(doc.RootElement.GetProperty("muted").GetBoolean());
+        Assert.DoesNotContain((byte)0xFF, written);
+        Assert.Equal(12, doc.RootElement.EnumerateObject().Count());
+    }
+
     [Fact]
     public void The_settings_are_never_written_into_a_folder_that_vanished()
     {

@@ -177,4 +177,55 @@ public class SettingsFileTests : IDisposable
         Assert.Contains(SettingsFile.DamagedName, said[0]);
         Assert.Equivalent(new PlayerSettings(), SettingsFile.Load(folder, said.Add));
     }
+
+    // A file as a player would write it by hand: every key by its own name, none at its default.
+    [Fact]
+    public void A_file_written_by_hand_is_read_key_by_key()
+    {
+        File.WriteAllText(FilePath, """
+            {
+              "masterVolume": 0.25, "musicVolume": 0.35, "effectsVolume": 0.45,
+              "muted": true, "fullscreen": true, "uiScale": 0.75, "runInBackground": false,
+              "windowWidth": 1000, "windowHeight": 600, "windowX": -30, "windowY": 70
+            }
+            """);
+        var read = SettingsFile.Load(folder, said.Add);
+        Assert.Equal((0.25f, 0.35f, 0.45f), (read.MasterVolume, read.MusicVolume, read.EffectsVolume));
+        Assert.Equal((true, true, 0.75f, false), (read.Muted, read.Fullscreen, read.UiScale, read.RunInBackground));
+        Assert.Equal((1000, 600, (int?)-30, (int?)70), (read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY));
+        Assert.Empty(said);
+    }
+
+    // The file stays readable by a player: one setting a line, indented inside the braces.
+    [Fact]
+    public void The_written_file_has_one_setting_a_line()
+    {
+        var lines = System.Text.Encoding.UTF8.GetString(SettingsFile.Written(null, new PlayerSettings())).Split('\n');
+        Assert.Equal("{", lines[0]);
+        Assert.Equal("  \"masterVolume\": 1,", lines[1]);
+        Assert.Equal("  \"windowY\": null", lines[11]);
+        Assert.Equal("}", lines[12]);
+    }
+
+    // Something in the way of the file (here a folder under its name) cannot be written over.
+    [Fact]
+    public void Settings_that_cannot_be_written_are_said_once_and_the_game_goes_on()
+    {
+        Directory.CreateDirectory(FilePath);
+        Assert.False(SettingsFile.Save(folder, new PlayerSettings { Muted = true }, said.Add));
+        var line = Assert.Single(said);
+        Assert.StartsWith($"Could not save the settings to {FilePath}:", line);
+        Assert.True(Directory.Exists(FilePath));
+    }
+
+    // A value that is no number at all falls back to the setting's top, not to a value outside its range.
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_value_that_is_not_a_finite_number_falls_back_to_full(float value)
+    {
+        var s = new PlayerSettings { MasterVolume = value, MusicVolume = value, EffectsVolume = value, UiScale = value };
+        Assert.Equal((1f, 1f, 1f, 1f), (s.MasterVolume, s.MusicVolume, s.EffectsVolume, s.UiScale));
+    }
 }

@@ -51,4 +51,13 @@ public class SpaceTests
         var view = Vector3.Normalize(Space.Point(CameraRig.LookAt) - camera);
         Assert.True(Vector3.Dot(monster - camera, view) > 0, "the monster is in front of the camera");
     }
+
+    // Any matrix at all, projective part included: the drawn one is S·W·S read as columns.
+    [Fact]
+    public void Every_entry_with_one_z_index_changes_sign()
+    {
+        var world = new Matrix4x4(1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16);
+        var s = Matrix4x4.CreateScale(1, 1, -1);
+        Assert.Equal(Matrix4x4.Transpose(s * world * s), Space.Transform(world));
+    }
 }

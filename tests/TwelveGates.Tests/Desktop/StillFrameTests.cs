@@ -90,6 +90,19 @@ public class StillFrameTests
         Assert.True(still.MustDraw(Still, Quiet));
     }
 
+    // A fall still running when the game was held goes on when it runs again: the held frames do not
+    // count towards the scene standing still.
+    [Fact]
+    public void Held_frames_do_not_count_towards_settling()
+    {
+        var still = new StillFrame(refreshEvery: 1000, settleFrames: 5);
+        Assert.True(still.MustDraw(Still, Quiet with { Motion = true }));
+        for (var i = 0; i < 10; i++) Assert.False(still.MustDraw(Still, Quiet with { Held = true }));
+        var drawn = new List<bool>();
+        for (var i = 0; i < 6; i++) drawn.Add(still.MustDraw(Still, Quiet));
+        Assert.Equal([true, true, true, true, false, false], drawn);
+    }
+
     [Fact]
     public void The_first_frame_is_always_drawn()
     {

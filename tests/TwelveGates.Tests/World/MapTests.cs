@@ -148,6 +148,9 @@ public class MapTests
         f.H.Step();
         Assert.Equal(first + 6 * (page - 1), cell.locid);
         Assert.Equal("land1", Picture(f, 1));
+        // Its colour and captions are those it had; no land's are taken.
+        Assert.Equal(TwelveGates.Scenes.BattleScene.LandTints[0], f.H.Get<Image>("cell1").Color);
+        Assert.Equal("Sunny meadow", f.H.Text("cellland1"));
     }
 
     [Theory]

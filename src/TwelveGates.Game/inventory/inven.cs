@@ -9,6 +9,8 @@ public sealed class inven : Behaviour
     public short drag;
     public int dragid;
     public int dragid2;
+    // Stryker disable once String : read only after a pick, which writes it first
     public string moveslot = "";
+    // Stryker disable once String : read only after a pick, which writes it first
     public string moveslott = "";
 }

@@ -61,6 +61,7 @@ public sealed partial class slots : Behaviour
         if (slotid == 0)
         {
             cost = 0;
+            // Stryker disable once Assignment : the slot's name and tag never change, so looking its empty look up again finds the same row
             var look = emptyLook ??= ItemLooks.EmptyFor(Object.Name, Object.Tag);
             if (image is not null) image.Picture = look.Picture(this);
             look.Dress?.Invoke(this);

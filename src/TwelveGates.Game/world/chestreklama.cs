@@ -71,6 +71,7 @@ public sealed class chestreklama : Behaviour
         killed = Numbers.AddSat(killed, -Price);
         if (h.mob is { } leaving)
         {
+            // Stryker disable once Statement : destroying the object marks its behaviours destroyed at once, the monster's among them
             if (leaving.Get<mob1>() is { } monster) Scene.Destroy(monster);
             Scene.Destroy(leaving);
         }

@@ -14,7 +14,9 @@ public sealed class manualarr : Behaviour
         var holder = page.Get<mnu>()!;
         if (!right && holder.page > 1) holder.page--;
         else if (right && holder.page <= ManualContent.Pages - 1) holder.page++;
-        else return;
+        else
+            // Stryker disable once Statement : the title already names the open page, so writing it again would show the same words
+            return;
         pagel.Get<Label>()!.Text = "Location " + Numbers.Int(holder.page);
     }
 }

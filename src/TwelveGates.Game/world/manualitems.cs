@@ -10,6 +10,7 @@ public sealed class manualitems : Behaviour
     public GameObject opisn = null!;
 
     /// <summary>The picture fields <c>s[1]</c> to <c>s[93]</c>; index 0 is unused.</summary>
+    // Stryker disable once Arithmetic : every cell is built with the scene's own array of pictures, so this one is never read
     public string?[] s = new string?[ManualContent.Fields + 1];
 
     public string? empt;

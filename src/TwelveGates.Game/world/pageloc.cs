@@ -7,6 +7,7 @@ public sealed class pageloc : Behaviour
 {
     public GameObject locl = null!;
     public GameObject pagen = null!;
+    // Stryker disable once Boolean : every arrow is built with its side given, so the default is never read
     public bool left = true;
 
     public void clck()

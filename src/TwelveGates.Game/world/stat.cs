@@ -26,6 +26,7 @@ public sealed class stat : Behaviour
         {
             if (Object.Name != name) continue;
             Object.Get<Label>()!.Text = text(gamer.Get<hero>()!);
+            // Stryker disable once Statement : the lines' names differ, so the rest of the loop would find no other line for this object
             return;
         }
     }

@@ -175,3 +175,37 @@ public class CraftingByMovingTests
         Assert.Equal(0, s.Hero.crchance);
     }
 }
+
+public class NeedTests
+{
+    private static Need Named(string need) => need switch
+    {
+        "weapon" => Need.Of(TwelveGates.Core.ItemKind.Weapon),
+        "charm" => Need.Of(TwelveGates.Core.ItemKind.Accessory),
+        "empty" => Need.Empty,
+        "any" => Need.Any,
+        _ => throw new ArgumentOutOfRangeException(nameof(need)),
+    };
+
+    /// <summary>What each kind of need lets through, the empty id and an id the game does not know among them.</summary>
+    [Theory]
+    [InlineData("weapon", 17, true)]
+    [InlineData("weapon", 5, true)]
+    [InlineData("weapon", 1, false)]   // a helmet
+    [InlineData("weapon", 8, false)]   // a charm
+    [InlineData("weapon", 0, false)]
+    [InlineData("weapon", 94, false)]
+    [InlineData("charm", 8, true)]
+    [InlineData("charm", 17, false)]
+    [InlineData("charm", 0, false)]
+    [InlineData("empty", 0, true)]
+    [InlineData("empty", 17, false)]
+    [InlineData("empty", 94, false)]
+    [InlineData("any", 0, true)]
+    [InlineData("any", 17, true)]
+    [InlineData("any", 94, true)]
+    public void ANeedHoldsOnlyTheIdsItNames(string need, int id, bool holds)
+    {
+        Assert.Equal(holds, Named(need).Holds(id));
+    }
+}

@@ -24,6 +24,24 @@ public class GuideTests
         Assert.Equal(1, VisiblePage(h));
     }
 
+    [Theory]
+    [InlineData(NEXT.Pages - 1)] // the next click would be past the last page
+    [InlineData(NEXT.Pages + 3)]
+    [InlineData(-2)]             // the next click would be before the first
+    public void APagerOutsideItsPagesTurnsNothingClosesNothingAndSavesNothing(int step)
+    {
+        var store = new MemoryStore();
+        var h = Harness.Battle(store, new SeededRandom(1));
+        h.Step(0.1f);
+        var pager = h.Get<NEXT>("next");
+        pager.step = step;
+        pager.clck();
+        h.Step();
+        Assert.Equal(1, VisiblePage(h));
+        Assert.True(h.IsShown("guide"));
+        Assert.False(store.HasKey("guided"));
+    }
+
     [Fact]
     public void ReadingItThroughSavesOnceAndTheNextStartDoesNotOpenIt()
     {

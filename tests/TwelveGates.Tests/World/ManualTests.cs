@@ -45,6 +45,48 @@ public class ManualTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(13)]
+    public void AHolderPageOutsideTheTwelveChangesNoPictureAndNoText(int page)
+    {
+        var f = Open();
+        // A tapped cell first, so the texts hold something a wrong page could overwrite.
+        Assert.True(f.H.Press(ManualContent.CellNames[0]));
+        var pictures = Pictures(f);
+        string[] labels = ["opisn", "opis", "mnuname", "mnudesc"];
+        var texts = labels.Select(f.H.Text).ToArray();
+        f.H.Get<mnu>("manual").page = page;
+        foreach (var name in ManualContent.CellNames)
+        {
+            f.H.Get<manualitems>(name).clck();
+            f.H.Get<manualitems>(name).click();
+            f.H.Get<ManualItemNames>(name).Show();
+        }
+        Assert.Equal(pictures, Pictures(f));
+        Assert.Equal(texts, labels.Select(f.H.Text).ToArray());
+    }
+
+    [Fact]
+    public void AnObjectThatIsNoCellOfTheManualShowsNothing()
+    {
+        var f = Open();
+        Assert.True(f.H.Press(ManualContent.CellNames[0]));
+        string[] labels = ["opisn", "opis", "mnuname", "mnudesc"];
+        var texts = labels.Select(f.H.Text).ToArray();
+        // An object outside the manual's cells: the same behaviours on it find no cell for its name.
+        var stray = f.H.Scene.Create("stray");
+        var picture = new Image { Picture = "title" };
+        stray.Add(picture);
+        var look = stray.Add(new manualitems { page = f.H.Object("manual"), opis = f.H.Object("opis"), opisn = f.H.Object("opisn"), s = f.H.Get<manualitems>(ManualContent.CellNames[0]).s, empt = "emptycell" });
+        var names = stray.Add(new ManualItemNames { page = f.H.Object("manual"), name = f.H.Object("mnuname"), description = f.H.Object("mnudesc") });
+        look.clck();
+        look.click();
+        names.Show();
+        Assert.Equal("title", picture.Picture);
+        Assert.Equal(texts, labels.Select(f.H.Text).ToArray());
+    }
+
+    [Theory]
     [InlineData("", "<")]
     [InlineData(">>>>>>>>>>>", ">")]
     public void AnArrowThatCannotTurnChangesNoPicture(string toEdge, string pastEdge)

@@ -30,6 +30,8 @@ public class MapLookTests
         Assert.Equal(["Sunny meadow", "Damp marsh", "Village at dusk", "Beat Magnificent necromancer", "Beat Castle guard", "Beat Knight of mountains"], Captions(f));
         Turn(f, "pageright");
         Assert.Equal(["Beat Upir the Dragon", "Beat Pablo the Demon", "Beat Burned the Gatekeeper", "Beat Minotaur", "Beat Hellguard", "Beat Kindled the Warlord"], Captions(f));
+        Turn(f, "pageleft");
+        Assert.Equal(["Sunny meadow", "Damp marsh", "Village at dusk", "Beat Magnificent necromancer", "Beat Castle guard", "Beat Knight of mountains"], Captions(f));
     }
 
     [Fact]
@@ -66,10 +68,16 @@ public class MapLookTests
     {
         var f = OpenMap();
         var spent = f.H.Object("pageleft").Get<PageArrowLook>()!.Spent;
+        var look = f.H.Object("pageleft").Get<PageArrowLook>()!;
         (Rgba Left, Rgba Right) Arrows() => (f.H.Get<Image>("pageleft").Color, f.H.Get<Image>("pageright").Color);
+        (Rgba Left, Rgba Right) Captions() =>
+            (f.H.Object("pageleft").GetInChildren<Label>()!.Color, f.H.Object("pageright").GetInChildren<Label>()!.Color);
+        Assert.NotEqual(look.CaptionSpent, look.CaptionActive);
         Assert.Equal((spent, Ui.Wood), Arrows());
+        Assert.Equal((look.CaptionSpent, look.CaptionActive), Captions());
         Turn(f, "pageright");
         Assert.Equal((Ui.Wood, spent), Arrows());
+        Assert.Equal((look.CaptionActive, look.CaptionSpent), Captions());
         Assert.Equal("Page 2", f.H.Text("pagen"));
         Assert.Equal("of 2", f.H.Text("pagecount"));
         Turn(f, "pageleft");

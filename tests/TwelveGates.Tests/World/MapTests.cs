@@ -123,7 +123,45 @@ public class MapTests
             Assert.Equal(page, pages.page);
             Assert.Equal("Page " + page, f.H.Text("pagen"));
             Assert.Equal(Enumerable.Range(first, 6), Enumerable.Range(1, 6).Select(c => f.H.Get<locs>("cell" + c).locid));
+            // The first cell stands for the always open first land on page one, for a locked one on page two.
+            Assert.Equal(page == 1 ? "land1" : "locked", Picture(f, 1));
         }
+    }
+
+    [Fact]
+    public void OnAFreshGameEveryCellButTheFirstShowsItsLandLockedOnTheFirstFrame()
+    {
+        var f = OpenMap();
+        Assert.Equal(["land1", "locked", "locked", "locked", "locked", "locked"], Enumerable.Range(1, 6).Select(c => Picture(f, c)));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]   // before the first land
+    [InlineData(7, 2)]   // past the twelfth
+    public void ACellThatStandsForNoLandKeepsItsPicture(int first, int page)
+    {
+        var f = OpenMap();
+        var cell = f.H.Get<locs>("cell1");
+        f.H.Get<locas>("mappages").page = page;
+        cell.locidst = first;
+        cell.page();
+        f.H.Step();
+        Assert.Equal(first + 6 * (page - 1), cell.locid);
+        Assert.Equal("land1", Picture(f, 1));
+        // Its colour and captions are those it had; no land's are taken.
+        Assert.Equal(TwelveGates.Scenes.BattleScene.LandTints[0], f.H.Get<Image>("cell1").Color);
+        Assert.Equal("Sunny meadow", f.H.Text("cellland1"));
+    }
+
+    [Theory]
+    [InlineData(-1, null)]
+    [InlineData(0, null)]
+    [InlineData(1, 1)]
+    [InlineData(12, 12)]
+    [InlineData(13, null)]
+    public void OnlyTheTwelveLandsHaveARow(int location, int? row)
+    {
+        Assert.Equal(row, LocationTable.For(location)?.Location);
     }
 
     [Fact]

@@ -20,19 +20,16 @@ public class StartEdgeTests
             if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public static TheoryData<string> Displays
-    {
-        get
-        {
-            var n = FreeDisplayNumber();
-            return [$":{n}", $":{n}.0", $"unix:{n}", $"127.0.0.1:{n}", "garbage", ":", "::::", "/no/such/socket:0", "\u00e9\t:0"];
-        }
-    }
+    // "#" stands for a display number nobody is using, picked when the row runs, so that the rows
+    // keep the same names from one listing of the tests to the next.
+    public static TheoryData<string> Displays =>
+        [":#", ":#.0", "unix:#", "127.0.0.1:#", "garbage", ":", "::::", "/no/such/socket:0", "\u00e9\t:0"];
 
     [Theory]
     [MemberData(nameof(Displays))]
-    public void A_display_that_does_not_open_ends_the_start_with_one_line_and_code_1(string display)
+    public void A_display_that_does_not_open_ends_the_start_with_one_line_and_code_1(string form)
     {
+        var display = form.Replace("#", FreeDisplayNumber(), StringComparison.Ordinal);
         using var dir = new TempFolder();
         var (code, _, err) = Run(dir.Path, display, "--frames", "1", "--save-dir", dir.File("save"));
         Assert.Equal(1, code);

@@ -293,12 +293,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             var sequence = nextSequence;
             var bytes = SaveFile.Write(sequence, snapshot);
             var cameBack = FileKinds.Of(Folder) == FileKind.Missing && RecreateFolder();
-            // The temporary name is made anew, so a link left under it can never send the save elsewhere.
-            using (var file = OpenTemp(tempPath))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
+            WriteTemp(bytes);
             BeforeCommit?.Invoke();
             // A file the loader would refuse must never take the place of a good one.
             if (RegularFile.TryRead(tempPath, out var written, out _) != ReadOutcome.Read
@@ -308,7 +303,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             {
                 // A folder made anew holds the whole progress twice, as it did before it went.
                 File.Move(tempPath, backupPath, overwrite: true);
-                FreshFile.Write(tempPath, bytes, durable: true);
+                WriteTemp(bytes);
             }
             Commit();
             if (cameBack)
@@ -321,6 +316,15 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         {
             return SaveFaults.Reason(e);
         }
+    }
+
+    // The temporary name is made anew, so a link left under it can never send the save elsewhere;
+    // the bytes reach the disk before the file may be renamed into place.
+    private void WriteTemp(byte[] bytes)
+    {
+        using var file = OpenTemp(tempPath);
+        file.Write(bytes);
+        file.Flush(flushToDisk: true);
     }
 
     private static bool Same(IReadOnlyDictionary<string, int> a, Dictionary<string, int> b)

@@ -276,6 +276,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             var info = new DirectoryInfo(Folder);
             if (!info.Exists)
                 return (false, default, default, default);
+            // Stryker disable once Boolean : a folder that is there always carries the Directory attribute, so its look differs from a missing one's whatever the first item says
             return (true, info.Attributes, OperatingSystem.IsWindows() ? default : info.UnixFileMode, info.LastWriteTimeUtc);
         }
         catch (Exception)
@@ -386,6 +387,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The write that follows fails and says why, as any other.
+            // Stryker disable once Boolean : with no folder the write that follows fails before the answer is read, so true would change nothing
             return false;
         }
     }

@@ -276,6 +276,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             var info = new DirectoryInfo(Folder);
             if (!info.Exists)
                 return (false, default, default, default);
+            // Stryker disable once Boolean : a folder that is there always carries the Directory attribute, so its look differs from a missing one's whatever the first item says
             return (true, info.Attributes, OperatingSystem.IsWindows() ? default : info.UnixFileMode, info.LastWriteTimeUtc);
         }
         catch (Exception)
@@ -293,12 +294,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             var sequence = nextSequence;
             var bytes = SaveFile.Write(sequence, snapshot);
             var cameBack = FileKinds.Of(Folder) == FileKind.Missing && RecreateFolder();
-            // The temporary name is made anew, so a link left under it can never send the save elsewhere.
-            using (var file = OpenTemp(tempPath))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
+            WriteTemp(bytes);
             BeforeCommit?.Invoke();
             // A file the loader would refuse must never take the place of a good one.
             if (RegularFile.TryRead(tempPath, out var written, out _) != ReadOutcome.Read
@@ -308,7 +304,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             {
                 // A folder made anew holds the whole progress twice, as it did before it went.
                 File.Move(tempPath, backupPath, overwrite: true);
-                FreshFile.Write(tempPath, bytes, durable: true);
+                WriteTemp(bytes);
             }
             Commit();
             if (cameBack)
@@ -321,6 +317,15 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         {
             return SaveFaults.Reason(e);
         }
+    }
+
+    // The temporary name is made anew, so a link left under it can never send the save elsewhere;
+    // the bytes reach the disk before the file may be renamed into place.
+    private void WriteTemp(byte[] bytes)
+    {
+        using var file = OpenTemp(tempPath);
+        file.Write(bytes);
+        file.Flush(flushToDisk: true);
     }
 
     private static bool Same(IReadOnlyDictionary<string, int> a, Dictionary<string, int> b)
@@ -382,6 +387,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The write that follows fails and says why, as any other.
+            // Stryker disable once Boolean : with no folder the write that follows fails before the answer is read, so true would change nothing
             return false;
         }
     }

@@ -69,11 +69,15 @@ public static class SaveFile
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             return false;
-        if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number
-            || !format.TryGetInt32(out var f) || f != Format)
+        // Stryker disable once Logical : a format of another kind makes TryGetInt32 below throw, and the catch answers false all the same
+        if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number)
             return false;
-        if (!root.TryGetProperty("sequence", out var seq) || seq.ValueKind != JsonValueKind.Number
-            || !seq.TryGetInt64(out var sequence) || sequence < 0)
+        if (!format.TryGetInt32(out var f) || f != Format)
+            return false;
+        // Stryker disable once Logical : a sequence of another kind makes TryGetInt64 below throw, and the catch answers false all the same
+        if (!root.TryGetProperty("sequence", out var seq) || seq.ValueKind != JsonValueKind.Number)
+            return false;
+        if (!seq.TryGetInt64(out var sequence) || sequence < 0)
             return false;
         // Stryker disable once Logical : values of another kind make EnumerateObject throw, and the catch answers false all the same
         if (!root.TryGetProperty("values", out var vals) || vals.ValueKind != JsonValueKind.Object)

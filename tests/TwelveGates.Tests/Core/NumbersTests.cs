@@ -30,6 +30,8 @@ public class NumbersTests
     [InlineData(0, "0")]
     [InlineData(250, "250")]
     [InlineData(-3, "-3")]
+    [InlineData(1023, "1023")]
+    [InlineData(1024, "1024")]
     [InlineData(1500000, "1500000")]
     [InlineData(int.MinValue, "-2147483648")]
     public void IntegersArePlainDigits(int value, string shown)

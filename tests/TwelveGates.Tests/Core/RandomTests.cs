@@ -50,4 +50,64 @@ public class RandomTests
         var forgotten = Assert.Throws<InvalidOperationException>(() => r.RandomInt(1, 6));
         Assert.Contains("no integer was queued", forgotten.Message);
     }
+    [Fact]
+    public void RandomFloatSpreadsOverTheWholeRange()
+    {
+        var r = new SeededRandom(11);
+        var tenths = new int[10];
+        for (var i = 0; i < 10_000; i++)
+        {
+            var x = r.RandomFloat(2f, 4f);
+            tenths[Math.Min((int)((x - 2f) * 5f), 9)]++;
+        }
+        // Each tenth of the range holds about a thousand of the draws.
+        Assert.All(tenths, n => Assert.InRange(n, 800, 1200));
+    }
+
+    [Theory]
+    [InlineData(5, 5)]
+    [InlineData(5, 3)]
+    public void AnEmptyRangeGivesItsLowerBound(int min, int max)
+    {
+        var r = new SeededRandom(3);
+        Assert.Equal(min, r.RandomInt(min, max));
+        Assert.Equal(min, r.RandomFloat(min, max));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 10, true)]
+    [InlineData(9, 1, 10, true)]
+    [InlineData(10, 1, 10, false)]
+    [InlineData(0, 1, 10, false)]
+    public void AScriptedIntMustBeOneTheRollCouldGive(int queued, int min, int max, bool fits)
+    {
+        var r = new ScriptedRandom().QueueInts(queued);
+        if (fits) Assert.Equal(queued, r.RandomInt(min, max));
+        else Assert.Contains($"Queued {queued} cannot come from RandomInt({min}, {max})", Assert.Throws<InvalidOperationException>(() => r.RandomInt(min, max)).Message);
+        Assert.Equal(0, r.PendingInts);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 1.5f, true)]
+    [InlineData(1.5f, 0.5f, 1.5f, true)]
+    [InlineData(1.6f, 0.5f, 1.5f, false)]
+    [InlineData(0.4f, 0.5f, 1.5f, false)]
+    public void AScriptedFloatMustBeOneTheRollCouldGive(float queued, float min, float max, bool fits)
+    {
+        var r = new ScriptedRandom().QueueFloats(queued);
+        if (fits) Assert.Equal(queued, r.RandomFloat(min, max));
+        else Assert.Throws<InvalidOperationException>(() => r.RandomFloat(min, max));
+        Assert.Equal(0, r.PendingFloats);
+    }
+
+    [Fact]
+    public void UnqueuedFloatsFailLoudlyUnlessTheyAreToldToGiveTheLowerBound()
+    {
+        var r = new ScriptedRandom();
+        Assert.Contains("no float was queued", Assert.Throws<InvalidOperationException>(() => r.RandomFloat(2f, 3f)).Message);
+        r.FloatsDefaultToMin = true;
+        Assert.Equal(2f, r.RandomFloat(2f, 3f));
+        r.QueueFloats(2.5f);
+        Assert.Equal(2.5f, r.RandomFloat(2f, 3f));
+    }
 }

@@ -293,4 +293,71 @@ public class SceneLayerTests
         Assert.Equal((1080f, 30f, 200f, 40f), r.Resolve(1280, 720));
         Assert.Equal((2160f, 60f, 400f, 80f), r.Resolve(2560, 1440));
     }
+    private sealed class Cloner : Behaviour
+    {
+        public GameObject Template = null!;
+
+        protected internal override void OnStart() => Scene.Clone(Template, Vector3.Zero);
+    }
+
+    [Fact]
+    public void ACloneMadeByAStartStepStartsInTheNextFrameNotTheSameOne()
+    {
+        var log = new List<string>();
+        var h = new Harness(s =>
+        {
+            var coin = s.CreateTemplate("coin");
+            coin.Add(new Recorder { Log = log, Id = "coin" });
+            s.Create("spawner").Add(new Cloner { Template = coin });
+        });
+
+        h.Step(0.1f);
+        Assert.Empty(log);
+        Assert.Equal(1, h.Cloned("coin(Clone)"));
+        h.Step(0.1f);
+        Assert.Equal(["coin:start", "coin:frame"], log);
+    }
+
+    [Fact]
+    public void ACopyOfARunningObjectStartsAfreshAndLeavesOutWhatWasDestroyedThisFrame()
+    {
+        var log = new List<string>();
+        var h = new Harness(s =>
+        {
+            var hero = s.Create("hero");
+            hero.Add(new Recorder { Log = log, Id = "hero" });
+            hero.Add(new Recorder { Log = log, Id = "gone" });
+            hero.AddChild("shield").Add(new Recorder { Log = log, Id = "shield" });
+            hero.AddChild("sword");
+        });
+        h.Step(0.1f);
+        var hero = h.Object("hero");
+        h.Scene.Destroy(hero.Components[1]);
+        h.Scene.Destroy(hero.Children[0]);
+        log.Clear();
+
+        var copy = h.Scene.Clone(hero, Vector3.Zero);
+
+        Assert.Single(copy.Components);
+        Assert.Equal(["sword"], copy.Children.Select(c => c.Name));
+        copy.Get<Recorder>()!.Id = "copy";
+        h.Step(0.1f);
+        // The original runs on; the copy's behaviour starts, as a new one does, before its first step.
+        Assert.Equal(["copy:start", "hero:frame", "copy:frame"], log);
+    }
+
+    [Fact]
+    public void DestroyingATemplateIsNotSomethingThePlayerSaw()
+    {
+        var h = new Harness(s =>
+        {
+            s.CreateTemplate("rat");
+            s.Create("hero");
+        });
+        h.Scene.Destroy(h.Scene.CreateTemplate("bat"));
+        h.Scene.Destroy(h.Object("hero"));
+
+        Assert.Equal(0, h.Destroyed("bat"));
+        Assert.Equal(1, h.Destroyed("hero"));
+    }
 }

@@ -187,4 +187,35 @@ public class DamagedSaveTests
         Assert.Equal(Fixture.Value.Backup[..20], File.ReadAllBytes(dir.File("save.corrupt-1.json")));
         Assert.Contains(log, l => l.Contains("save.corrupt-1.json", StringComparison.Ordinal));
     }
+
+    // Every name a damaged file could be set aside under is taken (the player never cleared them out),
+    // and a folder stands where the save should be, so the interrupted write cannot be finished either.
+    [Fact]
+    public void When_no_name_is_left_to_set_damage_aside_under_it_stays_where_it_is_and_the_good_copy_loads()
+    {
+        using var dir = new TempFolder();
+        for (var n = 1; n < 10_000; n++)
+            File.Create(dir.File($"save.corrupt-{n}.json")).Dispose();
+        Directory.CreateDirectory(dir.File(FileSaveStore.MainName));
+        File.WriteAllText(dir.File(FileSaveStore.MainName + "/inside"), "kept");
+        File.WriteAllBytes(dir.File(FileSaveStore.BackupName), Fixture.Value.Backup[..20]);
+        var finished = SaveFile.Write(7, Newer);
+        File.WriteAllBytes(dir.File(FileSaveStore.TempName), finished);
+
+        var log = new List<string>();
+        using var store = new FileSaveStore(dir.Path, log.Add);
+
+        Assert.True(Same(Newer, new Dictionary<string, int>(store.Values, StringComparer.Ordinal)));
+        Assert.Equal(
+            "Your last save could not be read (it is a folder, not a file); the newest good copy was loaded. The damaged file could not be moved aside.",
+            store.LoadProblem);
+        Assert.Contains("The backup save could not be read.", log);
+        Assert.Contains(log, l => l.StartsWith("Could not finish the interrupted save; it stays as save.tmp.json: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.StartsWith("Finished a save", StringComparison.Ordinal));
+        Assert.Equal("kept", File.ReadAllText(dir.File(FileSaveStore.MainName + "/inside")));
+        Assert.Equal(Fixture.Value.Backup[..20], File.ReadAllBytes(dir.File(FileSaveStore.BackupName)));
+        Assert.Equal(finished, File.ReadAllBytes(dir.File(FileSaveStore.TempName)));
+        Assert.False(File.Exists(dir.File("save.corrupt-10000.json")));
+        Assert.Equal(0, new FileInfo(dir.File("save.corrupt-9999.json")).Length);
+    }
 }

@@ -218,6 +218,37 @@ public class FileSaveStoreTests
         Assert.Equal(2, reader.GetInt("gold"));
     }
 
+    // A folder that vanished is made again holding the whole progress twice, as the save and as the
+    // backup: both are written anew, and both must be on the disk before they are renamed into place.
+    [Fact]
+    public void A_folder_made_anew_gets_both_its_copies_on_the_disk_before_they_are_renamed_into_place()
+    {
+        using var parent = new TempFolder();
+        var folder = parent.File("save");
+        var events = new List<string>();
+        using var store = new FileSaveStore(folder);
+        store.SetInt("gold", 1);
+        store.Flush();
+        store.OpenTemp = path => new RecordingFile(path, events);
+        store.BeforeCommit = () =>
+        {
+            lock (events) events.Add("about to rename");
+        };
+
+        Directory.Delete(folder, recursive: true);
+        store.SetInt("gold", 2);
+        store.Flush();
+
+        string[] seen;
+        lock (events) seen = [.. events];
+        Assert.Equal(["write", "flush to disk", "close", "about to rename", "write", "flush to disk", "close"], seen);
+        foreach (var name in new[] { FileSaveStore.MainName, FileSaveStore.BackupName })
+        {
+            Assert.True(SaveFile.TryRead(File.ReadAllBytes(Path.Combine(folder, name)), out var copy), name);
+            Assert.Equal(2, copy.Values["gold"]);
+        }
+    }
+
     [Fact]
     public void Dispose_saves_what_was_set_and_may_be_called_twice()
     {

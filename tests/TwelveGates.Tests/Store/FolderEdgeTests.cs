@@ -174,4 +174,154 @@ public class FolderEdgeTests
         using var again = new FileSaveStore(folder);
         Assert.Equal(expected, new Dictionary<string, int>(again.Values, StringComparer.Ordinal));
     }
+
+    public static TheoryData<string, string> KindWords => new()
+    {
+        { "link", "it is a link, not a file" },
+        { "dangling link", "it is a link, not a file" },
+        { "fifo", "it is a pipe, not a file" },
+        { "folder", "it is a folder, not a file" },
+        { "socket", "it is a socket, not a file" },
+        { "huge", "it is larger than 1024 KiB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KindWords))]
+    public void The_player_is_told_what_stood_under_the_save_s_name(string kind, string words)
+    {
+        using var outside = new Outside();
+        using var dir = new TempFolder();
+        Save(dir, Older);
+        Save(dir, Newer);
+        File.Delete(dir.File(FileSaveStore.MainName));
+        using var held = OddFiles.Make(kind, dir.File(FileSaveStore.MainName), outside.Path);
+
+        var problem = OddFiles.Within(Patience, () =>
+        {
+            using var store = new FileSaveStore(dir.Path);
+            return store.LoadProblem;
+        });
+
+        Assert.Equal($"Your last save could not be read ({words}); the newest good copy was loaded. The damaged file was kept as save.corrupt-1.json.", problem);
+    }
+
+    [Fact]
+    public void An_empty_folder_under_the_temporary_name_is_taken_away_not_set_aside()
+    {
+        using var dir = new TempFolder();
+        Save(dir, Older);
+        Directory.CreateDirectory(dir.File(FileSaveStore.TempName));
+
+        Save(dir, Newer);
+
+        Assert.Equal([FileSaveStore.BackupName, FileSaveStore.MainName], dir.Names());
+        Assert.Equal(Newer, LoadBack(dir));
+    }
+
+    // The usual process mask (022) takes group and other write away from a folder made anew; the
+    // player's own permissions come back all the same.
+    [Fact]
+    public void A_folder_deleted_during_play_comes_back_with_bits_the_process_mask_would_take_away()
+    {
+        using var parent = new TempFolder();
+        var folder = parent.File("save");
+        Directory.CreateDirectory(folder);
+        const UnixFileMode mode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(folder, mode);
+
+        using (var store = new FileSaveStore(folder))
+        {
+            store.SetInt("money", 1);
+            store.Flush();
+            Directory.Delete(folder, recursive: true);
+            store.SetInt("money", 2);
+            store.Flush();
+            Assert.Null(store.SaveProblem);
+        }
+
+        Assert.Equal(mode, File.GetUnixFileMode(folder));
+        Assert.Equal(2, SaveFileValues(Path.Combine(folder, FileSaveStore.MainName))["money"]);
+    }
+
+    // The drive the folder lived on went away with the folder's parent, and a file took the parent's name.
+    [Fact]
+    public void A_folder_that_cannot_be_made_again_is_said_and_saved_whole_once_its_parent_is_back()
+    {
+        using var top = new TempFolder();
+        var parent = top.File("data");
+        var folder = Path.Combine(parent, "save");
+        Directory.CreateDirectory(folder);
+        var log = new List<string>();
+        using var store = new FileSaveStore(folder, log.Add) { RetryPauses = [TimeSpan.FromMinutes(10)] };
+        store.SetInt("money", 1);
+        store.Flush();
+
+        Directory.Delete(parent, recursive: true);
+        File.WriteAllText(parent, "in the way");
+        store.SetInt("money", 2);
+        store.Flush();
+        Assert.Equal(SaveFaults.Notice("the save folder is missing"), store.SaveProblem);
+
+        File.Delete(parent);
+        Directory.CreateDirectory(parent);
+        store.Flush();
+
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(2, SaveFileValues(Path.Combine(folder, FileSaveStore.MainName))["money"]);
+        Assert.Equal(2, SaveFileValues(Path.Combine(folder, FileSaveStore.BackupName))["money"]);
+        Assert.Contains(log, l => l.StartsWith("The save folder was gone; it was made again", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_at_the_start_is_said_and_used_once_it_can_be()
+    {
+        using var top = new TempFolder();
+        var blocker = top.File("data");
+        File.WriteAllText(blocker, "in the way");
+        var folder = Path.Combine(blocker, "save");
+        var log = new List<string>();
+
+        using var store = new FileSaveStore(folder, log.Add) { RetryPauses = [TimeSpan.FromMinutes(10)] };
+        Assert.StartsWith($"Could not create the save folder {folder}: ", Assert.Single(log));
+        Assert.Null(store.LoadProblem);
+        Assert.Empty(store.Values);
+
+        store.SetInt("money", 3);
+        store.Flush();
+        Assert.Equal(SaveFaults.Notice("the save folder is missing"), store.SaveProblem);
+
+        File.Delete(blocker);
+        Directory.CreateDirectory(blocker);
+        store.Flush();
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(3, SaveFileValues(Path.Combine(folder, FileSaveStore.MainName))["money"]);
+    }
+
+    // The player gives the folder back its write permission: a change of the folder's mode alone,
+    // with nothing written inside it, cuts the pause short.
+    [Fact]
+    public void A_folder_whose_permissions_change_is_written_at_once_not_after_the_pause()
+    {
+        using var dir = new TempFolder();
+        var blocked = true;
+        using var store = new FileSaveStore(dir.Path)
+        {
+            RetryPauses = [TimeSpan.FromMinutes(10)],
+            BeforeWrite = () => { if (Volatile.Read(ref blocked)) throw new UnauthorizedAccessException("Access to the path is denied."); },
+        };
+        store.SetInt("money", 5);
+        store.Flush();
+        Assert.NotNull(store.SaveProblem);
+        var written = Directory.GetLastWriteTimeUtc(dir.Path);
+
+        Volatile.Write(ref blocked, false);
+        File.SetUnixFileMode(dir.Path, File.GetUnixFileMode(dir.Path) ^ UnixFileMode.GroupWrite);
+        Assert.Equal(written, Directory.GetLastWriteTimeUtc(dir.Path));
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (store.SaveProblem != null && waited.Elapsed < Patience) Thread.Sleep(10);
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(5, LoadBack(dir)["money"]);
+    }
 }

@@ -205,7 +205,42 @@ public class SaveFaultTests
     [InlineData(unchecked((int)0x80070070), "the disk is full")]
     [InlineData(unchecked((int)0x80070013), "the drive is read-only")]
     [InlineData(unchecked((int)0x80070015), "the drive is not connected")]
+    [InlineData(122, "the disk quota is used up")]
+    [InlineData(13, "the game may not write in the save folder")]
+    [InlineData(1, "the game may not write in the save folder")]
+    [InlineData(2, "the save folder is missing")]
+    [InlineData(5, "the drive does not answer")]
+    [InlineData(6, "the drive is not connected")]
+    [InlineData(19, "the drive is not connected")]
+    [InlineData(107, "the drive is not connected")]
+    [InlineData(116, "the drive is not connected")]
+    [InlineData(unchecked((int)0x80070027), "the disk is full")]
+    [InlineData(unchecked((int)0x80070005), "the game may not write in the save folder")]
+    [InlineData(unchecked((int)0x80070003), "the save folder is missing")]
+    [InlineData(unchecked((int)0x80070037), "the drive is not connected")]
+    [InlineData(unchecked((int)0x8007048F), "the drive is not connected")]
+    // A Windows code the game does not know, and the system's number for "no such device" read as a Windows code.
+    [InlineData(unchecked((int)0x80070999), "something odd")]
+    [InlineData(unchecked((int)0x8007001C), "something odd")]
+    // Another facility's code that ends in a known Windows number is not that number.
+    [InlineData(unchecked((int)0x80040070), "something odd")]
     [InlineData(9999, "something odd")]
     public void Reasons_come_from_the_systems_error_number(int hresult, string reason) =>
         Assert.Equal(reason, SaveFaults.Reason(new IOException("something odd", hresult)));
+
+    public static TheoryData<Exception, string> Errors => new()
+    {
+        { new DirectoryNotFoundException("Could not find a part of the path."), "the save folder is missing" },
+        { new DirectoryNotFoundException("Could not find a part of the path.") { HResult = 28 }, "the save folder is missing" },
+        { new UnauthorizedAccessException("Access to the path is denied."), "the game may not write in the save folder" },
+        { new UnauthorizedAccessException("Access to the path is denied.") { HResult = 30 }, "the game may not write in the save folder" },
+        // The system's numbers mean something only on the system's own errors.
+        { new InvalidOperationException("the writer was told to stop") { HResult = 28 }, "the writer was told to stop" },
+        { new InvalidOperationException("the writer was told to stop"), "the writer was told to stop" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Errors))]
+    public void Reasons_follow_the_kind_of_error_before_its_number(Exception e, string reason) =>
+        Assert.Equal(reason, SaveFaults.Reason(e));
 }

@@ -47,4 +47,17 @@ public class SaveFolderTests
         Assert.Equal(wanted, folder);
         Assert.True(Directory.Exists(wanted));
     }
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_still_the_answer_and_the_store_says_why_later()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("data"), "in the way");
+        var wanted = dir.File("data/saves");
+
+        var folder = SaveFolder.Resolve(wanted);
+
+        Assert.Equal(wanted, folder);
+        Assert.False(Directory.Exists(wanted));
+        Assert.Equal("in the way", File.ReadAllText(dir.File("data")));
+    }
 }

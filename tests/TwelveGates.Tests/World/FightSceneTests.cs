@@ -1,7 +1,9 @@
 using System.Numerics;
 using TwelveGates.Combat;
 using TwelveGates.Core;
+using TwelveGates.Inventory;
 using TwelveGates.Scenes;
+using TwelveGates.World;
 
 namespace TwelveGates.Tests.World;
 
@@ -227,5 +229,29 @@ public class FightSceneTests
         Assert.NotEqual(coin.Surface, loot.Surface);
         // The damage number stands out from the white labels in its own warm colour.
         Assert.NotEqual(Rgba.White, f.Tap.dmgc.Get<Text3D>()!.Color);
+    }
+
+    // Every item of the manual is drawn in its own picture on its page, the last of them too.
+    [Fact]
+    public void Every_manual_page_shows_each_of_its_items_in_its_own_picture()
+    {
+        var h = Started();
+        Assert.True(h.Press("manualbutton"));
+        h.Step();
+        var seen = new HashSet<int>();
+        for (var page = 1; page <= 12; page++)
+        {
+            for (var cell = 1; cell <= ManualContent.Cells; cell++)
+            {
+                var expected = ManualContent.TryFind(page, cell, out _, out var field)
+                    ? SlotPictures.ByItem[ManualContent.FieldItems[field]]
+                    : BattleScene.ManualEmptyPicture;
+                if (expected != BattleScene.ManualEmptyPicture) seen.Add(field);
+                Assert.Equal(expected, h.Get<Image>(ManualContent.CellNames[cell - 1]).Picture);
+            }
+            Assert.True(h.Press("mnuforward"));
+            h.Step();
+        }
+        Assert.Equal(Enumerable.Range(1, ManualContent.Fields), seen.Order());
     }
 }

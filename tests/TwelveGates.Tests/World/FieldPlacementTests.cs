@@ -120,4 +120,18 @@ public class FieldPlacementTests
         Assert.True(head.Low >= chest.Low && head.Low <= chest.High + 0.05f, "the head floats off the chest");
         Assert.True(foot.Low >= -0.01f && foot.Low <= 0.05f, $"the feet stand at {foot.Low}");
     }
+
+    // The King's tower and the Hellguard's gate stand on the horizon, behind every land's own pieces, one on each side.
+    [Fact]
+    public void The_landmarks_stand_behind_every_lands_pieces_one_on_each_side()
+    {
+        var h = Fight();
+        var tower = h.Object("hellfortress").Position;
+        var gate = h.Object("hellgate").Position;
+        var farthest = BattleScene.SceneryLayout.Min(p => p.At.Z);
+        Assert.True(tower.Z < farthest && gate.Z < farthest, $"a landmark stands in front of the lands' pieces at {farthest}");
+        Assert.True(tower.X > 0 && gate.X < 0, $"the tower at {tower.X} and the gate at {gate.X} stand on one side");
+        Assert.Equal(0, tower.Y);
+        Assert.Equal(0, gate.Y);
+    }
 }

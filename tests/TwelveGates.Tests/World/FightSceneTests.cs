@@ -254,4 +254,20 @@ public class FightSceneTests
         }
         Assert.Equal(Enumerable.Range(1, ManualContent.Fields), seen.Order());
     }
+
+    // A map cell reads from the top: its location, the mark of the land in play, the land's name or its lock.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void A_map_cell_reads_location_mark_and_land_from_top_to_bottom_without_overlap(int c)
+    {
+        var h = Started();
+        var name = Rect(h.Object("cellname" + c));
+        var here = Rect(h.Object("cellhere" + c));
+        var land = Rect(h.Object("cellland" + c));
+        Assert.True(name.Y + name.H <= here.Y, "the location runs into the mark");
+        Assert.True(here.Y + here.H <= land.Y, "the mark runs into the land's name");
+        Assert.All(new[] { "cellname", "cellhere", "cellland" }, n => Assert.Same(h.Object("cell" + c), h.Object(n + c).Parent));
+        Assert.Null(h.Object("cellhere" + c).Get<Button>());
+    }
 }

@@ -15,6 +15,7 @@ internal static class Models
         var part = model.AddChild("look");
         part.Scale = new System.Numerics.Vector3(size);
         part.Add(new MeshFilter { Mesh = look });
+        // Stryker disable once Initializer : a renderer's surface starts white, so naming white changes nothing
         part.Add(new Renderer { Surface = Rgba.White });
 
         var shadow = model.AddChild("shadow");

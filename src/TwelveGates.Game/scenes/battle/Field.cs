@@ -16,12 +16,14 @@ public static partial class BattleScene
         ground.Scale = new Vector3(14, 0.1f, 12);
         // "ground" and "rock" take the colours of the land the hero fights in.
         ground.Add(new MeshFilter { Mesh = "ground" });
+        // Stryker disable once Initializer : a renderer's surface starts white, so naming white changes nothing
         ground.Add(new Renderer { Surface = Rgba.White });
 
         var rock = scene.Create("rock");
         rock.Position = new Vector3(1, 0.28f, -2.3f);
         rock.Scale = new Vector3(2.2f, 0.6f, 2f);
         rock.Add(new MeshFilter { Mesh = "rock" });
+        // Stryker disable once Initializer : a renderer's surface starts white, so naming white changes nothing
         rock.Add(new Renderer { Surface = Rgba.White });
 
         // The hero: "body" is the hub every behaviour finds by name.

@@ -62,6 +62,7 @@ public static partial class BattleScene
             guide = guide,
         });
         nextPress.Bind(next, n => n.clck());
+        // Stryker disable once Linq : a captioned button always carries its caption, so the first match is always there
         nextButton.Add(new GuideButtonWords { last = pages[^1], words = nextButton.Children.First(c => c.Name == "nexttext").Get<Label>()! });
         guide.SetActive(false);
         p.guide = guide;

@@ -35,6 +35,7 @@ public static partial class BattleScene
         part.Position = at;
         part.Scale = size;
         part.Add(new MeshFilter { Mesh = mesh });
+        // Stryker disable once Initializer : every part is built white (the window colours the meshes), the surface a renderer starts with
         part.Add(new Renderer { Surface = surface });
         return part;
     }

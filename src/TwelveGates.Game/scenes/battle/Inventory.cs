@@ -37,6 +37,7 @@ public static partial class BattleScene
     private static void Inventory(Scene scene, BattleParts p)
     {
         var panel = Ui.Panel(scene, "inventory", Left, new Vector2(440, -29), new Vector2(840, 518), Ui.Parchment);
+        // Stryker disable once Statement : the marker does nothing and nothing looks for it
         panel.Add(new wheninv());
         p.inventory = panel;
         panel.Add(new Closable());
@@ -48,6 +49,7 @@ public static partial class BattleScene
         Ui.Text(scene, "herotitle", TopLeft, new Vector2(190, 34), new Vector2(340, 40), "Hero", 32, Ui.Ink, panel);
         HeroPicture(scene, panel);
         foreach (var (slotName, tag, empty, at) in WornSlots) Slot(scene, slotName, tag, panel, at, hand, empty, WornSize, p);
+        // Stryker disable once Linq : every worn slot was made on the panel just above, so the first match is always there
         GameObject Worn(string slotName) => panel.Children.First(c => c.Name == slotName);
         p.weapon = Worn("weapon");
         p.helmet = Worn("helmet");

@@ -51,6 +51,7 @@ public static partial class BattleScene
         // Nothing else brings the cells' pictures in line with a new page, so every turn redraws all sixteen.
         foreach (var arrow in new[] { "mnuback", "mnuforward" })
         {
+            // Stryker disable once Linq : both arrows were made on the manual just above, so the first match is always there
             var press = manual.Children.First(c => c.Name == arrow).Get<Button>()!;
             foreach (var cell in cells) press.Bind(cell, c => c.clck());
         }

@@ -49,6 +49,7 @@ public static partial class BattleScene
             ground.Position = new Vector3(0.5f, -0.04f, -2.5f);
             ground.Scale = new Vector3(14, 0.1f, 12);
             ground.Add(new MeshFilter { Mesh = "ground" });
+            // Stryker disable once Initializer : a renderer's surface starts white, so naming white changes nothing
             ground.Add(new Renderer { Surface = Rgba.White });
             // The land's own tower, gate and props, shaped by the window after the land.
             foreach (var (piece, at, size, turn) in SceneryLayout)
@@ -59,6 +60,7 @@ public static partial class BattleScene
                 o.Scale = new Vector3(size);
                 o.EulerAngles = new Vector3(0, turn, 0);
                 o.Add(new MeshFilter { Mesh = SceneryMesh(i + 1, piece) });
+                // Stryker disable once Initializer : a renderer's surface starts white, so naming white changes nothing
                 o.Add(new Renderer { Surface = Rgba.White });
             }
             foreach (var (perchLand, perchAt) in Perches)
@@ -67,6 +69,7 @@ public static partial class BattleScene
                 var perch = scene.Create("loc" + Numbers.Int(i + 1) + "perch", parent: land);
                 perch.Position = perchAt;
                 perch.Add(new MeshFilter { Mesh = "scenery.perch" });
+                // Stryker disable once Initializer : a renderer's surface starts white, so naming white changes nothing
                 perch.Add(new Renderer { Surface = Rgba.White });
             }
             land.SetActive(i == 0);
@@ -179,6 +182,7 @@ public static partial class BattleScene
         o.Position = at;
         o.Scale = size;
         o.Add(new MeshFilter { Mesh = mesh });
+        // Stryker disable once Initializer : both landmarks are built white, the surface a renderer starts with
         o.Add(new Renderer { Surface = colour });
     }
 }

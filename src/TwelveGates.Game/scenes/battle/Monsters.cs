@@ -45,6 +45,7 @@ public static partial class BattleScene
         foreach (var (field, tag, recipe, size) in MonsterTemplates)
             templates[field] = Monster(scene, field, tag, recipe, size);
         foreach (var (name, recipe, size, _) in BossTemplates)
+            // Stryker disable once String : a boss is known by its name; no roster, gold or drop row matches a tag no monster carries, empty or not
             templates[name] = Monster(scene, name, "", recipe, size);
         foreach (var template in templates.Values)
         {

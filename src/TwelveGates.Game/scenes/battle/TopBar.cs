@@ -22,6 +22,7 @@ public static partial class BattleScene
         Ui.Text(scene, "namec", Top, new Vector2(0, 100), new Vector2(600, 40), "", 34, Rgba.White);
         var barFrame = Ui.Panel(scene, "hpframe", Top, new Vector2(0, 140), new Vector2(360, 30), Ui.Night, picture: "bar");
         var hpbar = Ui.Panel(scene, "hpbar", Center, Vector2.Zero, new Vector2(352, 22), new Rgba(0.86f, 0.16f, 0.14f), barFrame, picture: "bar");
+        // Stryker disable once Statement : a picture starts full, so a full bar is what the frame shows either way
         hpbar.Get<Image>()!.FillAmount = 1;
         Ui.Text(scene, "hpt", Center, new Vector2(-56, 0), new Vector2(100, 26), "", 22, Rgba.White, barFrame, TextAlign.Right);
         Ui.Text(scene, "hpslash", Center, Vector2.Zero, new Vector2(12, 26), "/", 22, Rgba.White, barFrame);

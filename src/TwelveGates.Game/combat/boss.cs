@@ -44,6 +44,7 @@ public sealed class boss : Behaviour
         mob = h.mob;
         if (mob is not null)
         {
+            // Stryker disable once Statement : destroying the object below marks every behaviour on it destroyed at once, this one included
             if (mob.Get<mob1>() is { } leaving) Scene.Destroy(leaving);
             Scene.Destroy(mob);
         }
@@ -71,6 +72,7 @@ public sealed class boss : Behaviour
         if (TakingKillingBlow()) return;
 
         // The boss places the next monster, so its behaviour is taken before it is destroyed.
+        // Stryker disable once NullCoalescing : during a fight both fields name the boss clone (the button sets both, and nothing else places a monster while it runs), and any monster places the same next one
         var spawner = mobb?.Get<mob1>() ?? mob?.Get<mob1>();
         bfight = false;
         if (mobb is not null) Scene.Destroy(mobb);

@@ -99,6 +99,30 @@ public class BossFightTests
         Assert.Equal(shown, f.H.Text("timetokill"));
     }
 
+    // A won fight leaves the label empty while the countdown still remembers the second it last showed;
+    // the next fight starting in that same second must show it again, not keep the empty label.
+    [Fact]
+    public void AFightCalledAfterAWinShowsItsCountdownFromItsFirstFrame()
+    {
+        var f = Ready(kills: 110);
+        f.CallBoss();
+        Assert.Equal("4 S", f.H.Text("timetokill"));
+        f.Hero.damage = 1000;
+        f.Strike();
+        f.Dice.QueueInts(8, 50, 2);
+        f.H.Step(Dt);
+        Assert.False(f.Boss.bfight);
+        Assert.Equal("", f.H.Text("timetokill"));
+        Assert.Equal(61, f.Hero.killed);
+
+        f.H.Step(Dt, frames: 40);
+        f.CallBoss();
+        Assert.True(f.Boss.bfight);
+        Assert.Equal("4 S", f.H.Text("timetokill"));
+        f.H.Step(Dt, frames: 60);
+        Assert.Equal("3 S", f.H.Text("timetokill"));
+    }
+
     [Fact]
     public void APressDuringAFightChangesNothing()
     {

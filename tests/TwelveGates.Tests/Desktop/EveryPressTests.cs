@@ -9,65 +9,11 @@ namespace TwelveGates.Tests.Desktop;
 /// <summary>Every press the window system delivers reaches the game once, in order, where the pointer was at that press.</summary>
 public class EveryPressTests
 {
-    /// <summary>Writes down the name of every button that reached it.</summary>
-    private sealed class PressLog : Behaviour
-    {
-        public List<string> Pressed { get; } = [];
-    }
-
-    /// <summary>A window-sized field named as the fight's, a bag button at the bottom right and a map button at the top left, each logging its presses.</summary>
-    private sealed class Window
-    {
-        public Window()
-        {
-            Harness = new Harness(scene =>
-            {
-                Log = scene.Create("log").Add(new PressLog());
-                Button(scene, InputAdapter.Field, ScreenRect.Center, Vector2.Zero, new Vector2(1280, 720));
-                Button(scene, "bag", ScreenRect.BottomRight, new Vector2(-100, -50), new Vector2(200, 100));
-                Button(scene, "map", ScreenRect.TopLeft, new Vector2(100, 50), new Vector2(200, 100));
-            });
-            Adapter = new InputAdapter(Input);
-            Harness.Step();
-        }
-
-        public Harness Harness { get; }
-
-        public PressLog Log { get; private set; } = null!;
-
-        public ScriptedInput Input { get; } = new();
-
-        public InputAdapter Adapter { get; }
-
-        public List<string> Pressed => Log.Pressed;
-
-        /// <summary>One frame as the window runs it: what was drawn is what presses are routed on, then the game steps.</summary>
-        public Window Frame(int count = 1)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var shown = new SceneWalk();
-                shown.Refresh(Harness.Scene);
-                Adapter.Poll(Harness.Game, shown);
-                Harness.Step();
-            }
-            return this;
-        }
-
-        private void Button(Scene scene, string name, Vector2 anchor, Vector2 at, Vector2 size)
-        {
-            var o = scene.Create(name);
-            o.Add(new ScreenRect { Anchor = anchor, Position = at, Size = size });
-            var log = Log;
-            o.Add<Button>().Bind(log, l => l.Pressed.Add(name));
-        }
-    }
-
     // Bag centre (1180, 670), map centre (100, 50), the field anywhere else.
     [Fact]
     public void A_press_and_release_within_one_frame_is_one_press()
     {
-        var w = new Window();
+        var w = new PressWindow(withMap: true);
         w.Input.Click(1180, 670);
         w.Frame(3);
         Assert.Equal(["bag"], w.Pressed);
@@ -76,7 +22,7 @@ public class EveryPressTests
     [Fact]
     public void Two_clicks_within_one_frame_are_two_presses_in_order_each_where_it_was()
     {
-        var w = new Window();
+        var w = new PressWindow(withMap: true);
         w.Input.Click(1180, 670).Click(100, 50);
         w.Frame();
         Assert.Equal(["bag", "map"], w.Pressed);
@@ -89,7 +35,7 @@ public class EveryPressTests
     [Fact]
     public void A_press_over_a_button_released_elsewhere_is_a_press_on_the_button()
     {
-        var w = new Window();
+        var w = new PressWindow(withMap: true);
         w.Input.Down(1180, 670).Up(100, 50);
         w.Frame();
         Assert.Equal(["bag"], w.Pressed);
@@ -107,7 +53,7 @@ public class EveryPressTests
     [Fact]
     public void A_key_pressed_and_released_between_frames_is_seen_once_and_holding_it_presses_nothing_more()
     {
-        var w = new Window();
+        var w = new PressWindow(withMap: true);
         // Enter strikes, as a click on the field does.
         w.Input.Key(KeyboardKey.Enter);
         w.Frame(3);
@@ -123,7 +69,7 @@ public class EveryPressTests
     [Fact]
     public void Two_clicks_on_the_field_in_one_frame_are_two_strikes_for_the_cooldown_to_judge()
     {
-        var w = new Window();
+        var w = new PressWindow(withMap: true);
         w.Input.Click(640, 360).Click(700, 300);
         w.Frame();
         Assert.Equal([InputAdapter.Field, InputAdapter.Field], w.Pressed);
@@ -132,7 +78,7 @@ public class EveryPressTests
     [Fact]
     public void Holding_the_mouse_on_the_field_presses_it_once_a_frame_and_a_click_once()
     {
-        var w = new Window();
+        var w = new PressWindow(withMap: true);
         w.Input.Down(640, 360);
         w.Frame(5);
         Assert.Equal(5, w.Pressed.Count);
@@ -161,7 +107,7 @@ public class EveryPressTests
     [Fact]
     public void A_hold_that_began_on_a_button_does_not_strike_when_dragged_onto_the_field()
     {
-        var w = new Window();
+        var w = new PressWindow(withMap: true);
         w.Input.Down(1180, 670);
         w.Frame();
         w.Input.Pointer = new Vector2(640, 360);
@@ -172,7 +118,7 @@ public class EveryPressTests
     [Fact]
     public void Holding_Space_presses_the_field_once_a_frame_counting_the_frame_it_went_down()
     {
-        var w = new Window();
+        var w = new PressWindow(withMap: true);
         w.Input.Key(KeyboardKey.Space);
         w.Input.Held.Add(KeyboardKey.Space);
         w.Frame(4);
@@ -190,7 +136,7 @@ public class EveryPressTests
     [Fact]
     public void A_press_is_drawn_pressed_while_held_on_its_button()
     {
-        var w = new Window();
+        var w = new PressWindow(withMap: true);
         w.Input.Down(1180, 670);
         w.Frame();
         Assert.Equal("bag", w.Adapter.Pressed?.Name);

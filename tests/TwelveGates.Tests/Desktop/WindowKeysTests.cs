@@ -12,66 +12,7 @@ namespace TwelveGates.Tests.Desktop;
 /// <summary>The window's own keys (picture, fullscreen, mute, Esc and the pause menu), and what each poll says happened.</summary>
 public class WindowKeysTests
 {
-    /// <summary>Writes down the name of every button that reached it.</summary>
-    private sealed class PressLog : Behaviour
-    {
-        public List<string> Pressed { get; } = [];
-    }
-
-    /// <summary>A window-sized field and a bag button at the bottom right, with the player's settings and the pause menu.</summary>
-    private sealed class Window
-    {
-        public Window()
-        {
-            Harness = new Harness(scene =>
-            {
-                Log = scene.Create("log").Add(new PressLog());
-                Button(scene, InputAdapter.Field, ScreenRect.Center, Vector2.Zero, new Vector2(1280, 720));
-                Button(scene, "bag", ScreenRect.BottomRight, new Vector2(-100, -50), new Vector2(200, 100));
-            });
-            Adapter = new InputAdapter(Input);
-            Harness.Step();
-        }
-
-        public Harness Harness { get; }
-
-        public PressLog Log { get; private set; } = null!;
-
-        public ScriptedInput Input { get; } = new();
-
-        public InputAdapter Adapter { get; }
-
-        public PlayerSettings Settings { get; } = new();
-
-        public PauseMenu Menu { get; } = new();
-
-        public StandInVideos? Videos { get; set; }
-
-        public Window Frame()
-        {
-            var shown = new SceneWalk();
-            shown.Refresh(Harness.Scene);
-            Adapter.Poll(Harness.Game, shown, Videos, Menu, Settings);
-            Harness.Step();
-            return this;
-        }
-
-        public Window Keys(params KeyboardKey[] keys)
-        {
-            foreach (var key in keys) Input.Key(key);
-            return this;
-        }
-
-        private void Button(Scene scene, string name, Vector2 anchor, Vector2 at, Vector2 size)
-        {
-            var o = scene.Create(name);
-            o.Add(new ScreenRect { Anchor = anchor, Position = at, Size = size });
-            var log = Log;
-            o.Add<Button>().Bind(log, l => l.Pressed.Add(name));
-        }
-    }
-
-    private static (bool Picture, bool Fullscreen, bool Muted, bool Toggled, bool Changed, int Strikes) Said(Window w) =>
+    private static (bool Picture, bool Fullscreen, bool Muted, bool Toggled, bool Changed, int Strikes) Said(PressWindow w) =>
         (w.Adapter.PictureAsked, w.Adapter.FullscreenAsked, w.Settings.Muted, w.Adapter.MuteToggled, w.Adapter.SettingsChanged, w.Log.Pressed.Count);
 
     // keys pressed (with an Alt held or not) -> picture, fullscreen, muted, mute toggled, settings changed, strikes
@@ -86,7 +27,7 @@ public class WindowKeysTests
     [InlineData(new[] { KeyboardKey.Q }, KeyboardKey.Null, false, false, false, false, false, 0)]
     public void The_window_s_keys_say_what_was_asked_for_that_frame_only(KeyboardKey[] keys, KeyboardKey held, bool picture, bool fullscreen, bool muted, bool toggled, bool changed, int strikes)
     {
-        var w = new Window();
+        var w = new PressWindow(withMenu: true);
         if (held != KeyboardKey.Null) w.Input.Held.Add(held);
         w.Keys(keys).Frame();
         Assert.Equal((picture, fullscreen, muted, toggled, changed, strikes), Said(w));
@@ -102,7 +43,7 @@ public class WindowKeysTests
     [Fact]
     public void Holding_L_is_passed_on_to_the_game_while_it_is_held()
     {
-        var w = new Window();
+        var w = new PressWindow(withMenu: true);
         w.Input.Held.Add(KeyboardKey.L);
         w.Frame();
         Assert.True(w.Adapter.Keys.IsDown(Key.L));
@@ -114,7 +55,7 @@ public class WindowKeysTests
     [Fact]
     public void Esc_brings_up_the_menu_which_then_takes_the_keys_and_the_clicks()
     {
-        var w = new Window();
+        var w = new PressWindow(withMenu: true);
         w.Keys(KeyboardKey.Escape).Frame();
         Assert.True(w.Menu.IsOpen);
 
@@ -152,7 +93,7 @@ public class WindowKeysTests
     [Fact]
     public void Esc_closes_the_open_menu_and_the_game_takes_presses_again()
     {
-        var w = new Window();
+        var w = new PressWindow(withMenu: true);
         w.Keys(KeyboardKey.Escape).Frame();
         Assert.True(w.Menu.IsOpen);
         w.Keys(KeyboardKey.Escape).Frame();
@@ -169,7 +110,7 @@ public class WindowKeysTests
     [Fact]
     public void A_click_on_a_menu_row_chooses_it()
     {
-        var w = new Window();
+        var w = new PressWindow(withMenu: true);
         w.Keys(KeyboardKey.Escape).Frame();
         var quit = w.Menu.RowRect(2, 1280, 720, 1f);
         var at = new Vector2(quit.X + quit.Width / 2, quit.Y + quit.Height / 2);
@@ -186,7 +127,7 @@ public class WindowKeysTests
     [InlineData(1180, 670, 2, "bag")]
     public void Quick_clicks_are_drawn_pressed_for_a_frame(float x, float y, int clicks, string pressed)
     {
-        var w = new Window();
+        var w = new PressWindow(withMenu: true);
         for (var i = 0; i < clicks; i++) w.Input.Click(x, y);
         w.Frame();
         Assert.Equal(clicks, w.Log.Pressed.Count);
@@ -202,7 +143,7 @@ public class WindowKeysTests
     [InlineData(0.6f, null)]
     public void Clicks_find_the_buttons_where_the_interface_size_puts_them(float ui, string? expected)
     {
-        var w = new Window();
+        var w = new PressWindow(withMenu: true);
         w.Settings.UiScale = ui;
         w.Input.Click(1120, 640);
         w.Frame();
@@ -214,7 +155,7 @@ public class WindowKeysTests
     [Fact]
     public void A_playing_video_takes_every_press_but_the_window_s_own_keys()
     {
-        var w = new Window { Videos = new StandInVideos(_ => { }) };
+        var w = new PressWindow(withMenu: true) { Videos = new StandInVideos(_ => { }) };
         w.Videos.Initialize("1234567");
         for (var i = 0; i < 120; i++) w.Videos.Advance(1f / 60);
         // Ready but not playing, it takes nothing.

@@ -47,6 +47,13 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>
+    /// What the frame loop holds on to: the behaviours it walks, those waiting for their start step,
+    /// and the templates. Whatever is destroyed leaves all three at the end of its frame, so a long
+    /// play of strikes that clone and destroy keeps the loop as short as the live scene.
+    /// </summary>
+    internal (int Behaviours, int Waiting, int Templates) Held => (behaviours.Count, unstarted.Count, templates.Count);
+
     /// <summary>A new object in the running scene.</summary>
     public GameObject Create(string name, string tag = "", GameObject? parent = null)
     {

@@ -28,6 +28,36 @@ public class ComponentTests
         Assert.Equal("-12", label.Text);
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(1024)]
+    [InlineData(2500000)]
+    [InlineData(-12)]
+    public void A_label_given_the_same_number_again_keeps_its_text_without_formatting_it_anew(int value)
+    {
+        var label = new Label();
+        With(o => o.Add(label));
+
+        label.SetInt(value);
+        var shown = label.Text;
+        label.SetInt(value);
+
+        Assert.Equal(Numbers.Int(value), shown);
+        Assert.Same(shown, label.Text);
+    }
+
+    [Fact]
+    public void Text_parts_show_nothing_until_they_are_given_words()
+    {
+        var h = With(o =>
+        {
+            o.Add(new Label());
+            o.AddChild("damage").Add(new Text3D());
+        });
+        Assert.Equal("", h.Text("thing"));
+        Assert.Equal("", h.Text("damage"));
+    }
+
     [Fact]
     public void An_animation_starts_from_its_beginning_only_when_another_state_is_played()
     {

@@ -24,6 +24,13 @@ public class NumbersTests
     [InlineData(0.99f, 0)]
     [InlineData(-0.99f, 0)]
     [InlineData(1e12f, int.MaxValue)]
+    [InlineData(2147483648f, int.MaxValue)]
+    [InlineData(2147483520f, 2147483520)]
+    [InlineData(-2147483648f, int.MinValue)]
+    [InlineData(-1e12f, int.MinValue)]
+    [InlineData(float.PositiveInfinity, int.MaxValue)]
+    [InlineData(float.NegativeInfinity, int.MinValue)]
+    [InlineData(float.NaN, 0)]
     public void WholeNumbersTruncateTowardsZero(float value, int shown) => Assert.Equal(shown, Numbers.Truncate(value));
 
     [Theory]
@@ -55,6 +62,19 @@ public class NumbersTests
     [InlineData(-5, -10, -15)]
     [InlineData(int.MinValue, -1, int.MinValue)]
     [InlineData(int.MaxValue, -1, int.MaxValue - 1)]
+    [InlineData(int.MaxValue - 1, 1, int.MaxValue)]
+    [InlineData(int.MinValue + 1, -1, int.MinValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue, int.MinValue, int.MinValue)]
+    [InlineData(int.MinValue, int.MaxValue, -1)]
     public void Additions_to_counters_stop_at_the_ends_of_the_range(int value, int amount, int sum) =>
         Assert.Equal(sum, Numbers.AddSat(value, amount));
+
+    // A label shows a number every frame: the small ones come from one table, so showing one makes no new text.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(1023)]
+    public void SmallNumbersAreShownWithTheSameTextEveryTime(int value) =>
+        Assert.Same(Numbers.Int(value), Numbers.Int(value));
 }

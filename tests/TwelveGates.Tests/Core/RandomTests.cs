@@ -74,6 +74,27 @@ public class RandomTests
         Assert.Equal(min, r.RandomFloat(min, max));
     }
 
+    [Fact]
+    public void RandomFloatReachesTheTopOfItsRange()
+    {
+        // With seed 3 the top comes up once in the first 200,000 draws (at the 145,147th).
+        var r = new SeededRandom(3);
+        var tops = 0;
+        for (var i = 0; i < 200_000; i++)
+            if (r.RandomFloat(0f, 1f) == 1f) tops++;
+        Assert.Equal(1, tops);
+    }
+
+    [Fact]
+    public void ARangeWithOneValueTakesNoDie()
+    {
+        var rolled = new SeededRandom(5);
+        var fresh = new SeededRandom(5);
+        Assert.Equal(3, rolled.RandomInt(3, 3));
+        Assert.Equal(2.5f, rolled.RandomFloat(2.5f, 2.5f));
+        for (var i = 0; i < 20; i++) Assert.Equal(fresh.RandomInt(0, 1000), rolled.RandomInt(0, 1000));
+    }
+
     [Theory]
     [InlineData(1, 1, 10, true)]
     [InlineData(9, 1, 10, true)]
@@ -96,7 +117,7 @@ public class RandomTests
     {
         var r = new ScriptedRandom().QueueFloats(queued);
         if (fits) Assert.Equal(queued, r.RandomFloat(min, max));
-        else Assert.Throws<InvalidOperationException>(() => r.RandomFloat(min, max));
+        else Assert.Contains($"Queued {queued} cannot come from RandomFloat({min}, {max})", Assert.Throws<InvalidOperationException>(() => r.RandomFloat(min, max)).Message);
         Assert.Equal(0, r.PendingFloats);
     }
 

@@ -51,7 +51,8 @@ public sealed class CloneMap
     private static FieldInfo[] FindLinkFields([DynamicallyAccessedMembers(Component.LinkFields)] Type type)
     {
         var found = new List<FieldInfo>();
-        for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
+        // Every type walked derives from Component, so the walk always ends there or at Behaviour.
+        for (var t = type; t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType!)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {

@@ -79,6 +79,7 @@ public sealed class GameObject
             return;
         }
         var siblings = Parent.children;
+        // Stryker disable once Statement : taking the last sibling out and putting it back leaves the same order
         if (ReferenceEquals(siblings[^1], this)) return;
         siblings.Remove(this);
         siblings.Add(this);

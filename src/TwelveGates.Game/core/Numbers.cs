@@ -9,11 +9,12 @@ public static class Numbers
 
     /// <summary>Plain decimal digits, a leading minus when negative, whatever the player's locale.</summary>
     public static string Int(int value) =>
-        value >= 0 && value < SmallInts.Length ? SmallInts[value] : value.ToString(CultureInfo.InvariantCulture);
+        (uint)value < (uint)SmallInts.Length ? SmallInts[value] : value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A float shown as a whole number: truncated towards zero.</summary>
     public static int Truncate(float value) => value switch
     {
+        // Stryker disable once Equality : the largest int as a float is 2^31, one past it, and the cast of 2^31 saturates to the largest int
         >= int.MaxValue => int.MaxValue,
         <= int.MinValue => int.MinValue,
         float.NaN => 0,
@@ -32,7 +33,7 @@ public static class Numbers
     public static int AddSat(int value, int amount)
     {
         var sum = (long)value + amount;
-        return sum > int.MaxValue ? int.MaxValue : sum < int.MinValue ? int.MinValue : (int)sum;
+        return (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
     }
 
     private static string[] BuildSmallInts()

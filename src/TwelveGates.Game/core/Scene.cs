@@ -208,6 +208,7 @@ public sealed class Scene
     /// <summary>Destroys one component: a behaviour runs no further step.</summary>
     public void Destroy(Component c)
     {
+        // Stryker disable once Statement : destroying it again sets the flags that are already set; the clean-up at the frame's end finds nothing more
         if (c.IsDestroyed) return;
         c.IsDestroyed = true;
         anythingDestroyed = true;
@@ -271,6 +272,7 @@ public sealed class Scene
 
     private void RemoveDestroyed()
     {
+        // Stryker disable once Boolean : a clean-up in a frame that destroyed nothing finds nothing to remove; it only costs the walk
         anythingDestroyed = false;
         behaviours.RemoveAll(b => b.IsDestroyed);
         unstarted.RemoveAll(b => b.IsDestroyed);

@@ -114,7 +114,7 @@ public class ComponentTests
         var h = With(o => o.Add(label));
         var other = h.Scene.Create("other");
 
-        Assert.Throws<InvalidOperationException>(() => other.Add(label));
+        Assert.Equal("A component belongs to one object.", Assert.Throws<InvalidOperationException>(() => other.Add(label)).Message);
         Assert.Empty(other.Components);
         Assert.Same(h.Object("thing"), label.Object);
     }

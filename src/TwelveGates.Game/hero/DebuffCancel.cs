@@ -18,5 +18,6 @@ public sealed partial class hero
         atspeedfD = Cancelled(atspeedf);
     }
 
+    // Stryker disable once Equality : an attack speed of exactly 0 counts as 0 either way; no table row or default is a negative zero
     private float Cancelled(float atspeed) => dspd && atspeed < 0 ? 0f : atspeed;
 }

@@ -68,7 +68,8 @@ public sealed partial class hero : Behaviour
         for (var n = 1; n <= 12; n++) BossFlag(n) = store.GetInt("b" + Numbers.Int(n));
         guided = store.GetInt("guided");
         if (guided != 1) ShowGuide();
-        // Stryker disable once Equality : at exactly the cap the clamp writes the same number again
+        // At exactly the cap the clamp writes the same number again, so ">=" would do the same. Not switched
+        // off for the mutation run: that would also switch off "<" on this line, which the tests catch.
         if (killed > KillCap) killed = KillCap;
         optminv();
         optmkill();

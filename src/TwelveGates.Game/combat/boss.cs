@@ -23,6 +23,7 @@ public sealed class boss : Behaviour
 
     // The countdown text is made only when the whole second changes.
     private int shownSecc = int.MinValue;
+    // Stryker disable once String : no countdown is ever int.MinValue seconds, so the first one always replaces this text before it is shown
     private string shownText = "";
 
     private hero Hero => gamer.Get<hero>()!;

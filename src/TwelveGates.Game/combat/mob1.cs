@@ -79,6 +79,7 @@ public sealed partial class mob1 : Behaviour
         namec.Get<Label>()!.Text = name;
     }
 
+    // Stryker disable once Logical : of this class's fields only the templates have a digit after their first letter, so any one of these conditions picks the same fields
     private static readonly Dictionary<string, FieldInfo> TemplateFields = typeof(mob1)
         .GetFields(BindingFlags.Instance | BindingFlags.Public)
         .Where(f => f.FieldType == typeof(GameObject) && f.Name.StartsWith('m') && f.Name.Length <= 5 && char.IsDigit(f.Name[1]))

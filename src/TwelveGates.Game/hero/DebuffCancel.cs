@@ -18,5 +18,7 @@ public sealed partial class hero
         atspeedfD = Cancelled(atspeedf);
     }
 
+    // An attack speed of exactly 0 counts as 0 either way (no table row or default is a negative zero), so
+    // "<=" would do the same. Not switched off for the mutation run: that would also switch off ">", which the tests catch.
     private float Cancelled(float atspeed) => dspd && atspeed < 0 ? 0f : atspeed;
 }

@@ -57,6 +57,7 @@ public sealed partial class hero : Behaviour
     protected internal override void OnStart()
     {
         Upgr();
+        // Stryker disable once Statement,Boolean : optmkill at the end of this step shows or hides the notice from the bag before anything is drawn, and the notice has no behaviour to start
         fullt.SetActive(false);
         goldc = Scene.Find("goldc")!;
         inven.SetActive(true);
@@ -67,6 +68,8 @@ public sealed partial class hero : Behaviour
         for (var n = 1; n <= 12; n++) BossFlag(n) = store.GetInt("b" + Numbers.Int(n));
         guided = store.GetInt("guided");
         if (guided != 1) ShowGuide();
+        // At exactly the cap the clamp writes the same number again, so ">=" would do the same. Not switched
+        // off for the mutation run: that would also switch off "<" on this line, which the tests catch.
         if (killed > KillCap) killed = KillCap;
         optminv();
         optmkill();
@@ -108,6 +111,7 @@ public sealed partial class hero : Behaviour
             if (BagSlot(i).Get<slots>()!.slotid == 0)
             {
                 full = false;
+                // Stryker disable once Statement : the slots after the first empty one are only read, and full stays false
                 break;
             }
         }

@@ -201,6 +201,10 @@ public class DeathTests
         Assert.Equal(markers, f.Clones("loot(Clone)"));
         Assert.Equal(item, f.Bag(1).slotid);
         Assert.Equal(11, f.Hero.killed);
+        // Every coin and loot marker of a boss appears at the spot beside the monster, in front of the scenery.
+        var shown = f.H.Scene.Roots.Where(r => r.Name is "coin(Clone)" or "loot(Clone)").ToList();
+        Assert.Equal(coins + markers, shown.Count);
+        Assert.All(shown, o => Assert.Equal(new System.Numerics.Vector3(1, 3, -2), o.Position));
     }
 
     // The first boss's template may come with an item of its own: a roll of 10 hands it out,

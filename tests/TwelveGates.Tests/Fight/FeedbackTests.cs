@@ -24,6 +24,18 @@ public class FeedbackTests
     }
 
     [Fact]
+    public void ADamageNumberRisesOneAndAHalfUnitsASecond()
+    {
+        var f = Fight.Start();
+        var number = f.H.Scene.Clone(f.Tap.dmgc, new Vector3(0, 3.5f, -3));
+        f.H.Step(0.1f, frames: 2);
+        Assert.Equal(3.8f, number.Position.Y, 5);
+        Assert.Equal(56, number.Get<Text3D>()!.FontSize);
+        f.H.Step(0.5f);
+        Assert.Equal(4.55f, number.Position.Y, 5);
+    }
+
+    [Fact]
     public void OneLongFrameRemovesTheNumberAtOnce()
     {
         var f = Fight.Start();

@@ -1,4 +1,6 @@
 using TwelveGates.Core;
+using TwelveGates.Hero;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Tests.Fight;
 
@@ -69,6 +71,44 @@ public class HeroStartTests
         f.H.Object("inventory").SetActive(true);
         f.H.Step(0.05f, frames: 5);
         Assert.True(f.H.IsShown("inventory"), "the settle step ran a second time");
+    }
+
+    [Fact]
+    public void FromTheFirstFrameTheHeroFightsWithWhatHeWearsNotWithTheValuesHeIsMadeWith()
+    {
+        // With nothing worn: no crit chance and the base crit damage, even before the settle step.
+        for (var seed = 0; seed < 5; seed++)
+        {
+            var f = Fight.Build(shuffleSeed: seed);
+            f.H.Step(0.01f);
+            Assert.True(f.Hero.st);
+            Assert.Equal((1, 0f, 0, 1.5f), (f.Hero.damage, f.Hero.atspeed, f.Hero.crchance, f.Hero.crdamage));
+        }
+    }
+
+    [Fact]
+    public void AnInventoryPanelClosedInTheSceneIsOpenedAtStartSoItsSlotsLoadTheirItems()
+    {
+        var book = new Dictionary<string, Action<Scene>>(SceneBook.All)
+        {
+            [SceneBook.Battle] = scene =>
+            {
+                BattleScene.Build(scene);
+                scene.Find("inventory")!.SetActive(false);
+            },
+        };
+        var store = new MemoryStore();
+        for (var i = 1; i <= hero.BagSize; i++) store.SetInt("bag" + i + "slotid", 10 + i);
+        store.SetInt("weaponslotid", 23);
+        var h = new Harness(book, SceneBook.Battle, store);
+        h.Step(0.01f);
+        Assert.True(h.IsShown("inventory"));
+        h.Step(0.05f);
+        var body = h.Get<hero>("body");
+        Assert.False(h.IsShown("inventory"));
+        Assert.True(body.full);
+        Assert.True(h.IsShown("fullt"));
+        Assert.Equal(12, body.damage);
     }
 
     [Theory]

@@ -79,6 +79,7 @@ public class StrikeTests
     [Theory]
     [InlineData(1, "att1", 1, "hit1")]
     [InlineData(3, "att3", 2, "hit2")]
+    [InlineData(4, "att4", 1, "hit1")]
     [InlineData(5, "att5", 3, "hit3")]
     public void EachStrikeSwingsAndSoundsAsRolled(int swing, string state, int sound, string source)
     {
@@ -104,6 +105,42 @@ public class StrikeTests
         f.Strike();
         Assert.Equal(98, f.Tap.health);
         Assert.Equal(0, f.Dice.PendingInts);
+    }
+
+    // Attack speeds and frame times whose cooldown, counted down frame by frame, lands exactly on
+    // the 0.02 s margin: on that frame the cooldown still runs, on the next one it is over.
+    [Theory]
+    [InlineData(1.36f, 0.02f, 6)]
+    [InlineData(1.28f, 0.01f, 20)]
+    [InlineData(1.4f, 0.001f, 80)]
+    public void ACooldownThatReachesExactlyItsMarginStillRefusesATap(float atspeed, float dt, int frames)
+    {
+        var f = Armed(1);
+        f.Hero.atspeed = atspeed;
+        f.Strike();
+        f.H.Step(dt, frames);
+        Assert.Equal(0.02f, f.Tap.delayat);
+        f.H.Press("taptohit");
+        Assert.Equal(99, f.Tap.health);
+        f.H.Step(dt);
+        f.Strike();
+        Assert.Equal(98, f.Tap.health);
+    }
+
+    [Fact]
+    public void ASwingThatReachesExactlyItsMarginIsNotOverYet()
+    {
+        var f = Armed(1);
+        var anim = f.H.Get<AnimationPlayer>("body");
+        f.Strike(swing: 4);
+        f.H.Step(0.86f);
+        f.H.Step(0.02f, frames: 6);
+        Assert.Equal(0.02f, f.Tap.delay);
+        Assert.Equal("att4", anim.Current);
+        Assert.True(f.Tap.atteda);
+        f.H.Step(0.02f);
+        Assert.Equal("idle", anim.Current);
+        Assert.False(f.Tap.atteda);
     }
 
     [Fact]

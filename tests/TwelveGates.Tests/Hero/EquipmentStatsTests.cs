@@ -175,4 +175,17 @@ public class EquipmentStatsTests
         var h = f.Hero;
         Assert.Equal((250, -0.5f, 5.75f, 35), (h.damage, h.atspeed, h.crdamage, h.crchance));
     }
+
+    [Fact]
+    public void EachTableIsNamedForTheSlotsItServes()
+    {
+        // The data checks name a table by its slot; the name must be the one the slots carry.
+        var h = Fixture.Start().Hero;
+        Assert.Equal(h.wpnslot.Name, EquipmentTables.Weapon.Slot);
+        Assert.Equal(h.helmslot.Name, EquipmentTables.Helmet.Slot);
+        Assert.Equal(h.chestslot.Name, EquipmentTables.Chest.Slot);
+        Assert.Equal(h.legslot.Name, EquipmentTables.Legs.Slot);
+        Assert.Equal(h.footslot.Name, EquipmentTables.Foot.Slot);
+        Assert.All(new[] { h.ac1slot, h.ac2slot, h.ac3slot }, s => Assert.Equal(s.Tag, EquipmentTables.Accessory.Slot));
+    }
 }

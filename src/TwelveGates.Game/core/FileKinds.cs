@@ -74,7 +74,7 @@ public static class FileKinds
     };
 
     // Elsewhere .NET's own look (it does not follow links either) tells files, folders and links apart.
-    private static FileKind Managed(string path)
+    internal static FileKind Managed(string path)
     {
         var info = new FileInfo(path);
         if (!info.Exists && !Directory.Exists(path) && info.LinkTarget is null) return FileKind.Missing;

@@ -101,7 +101,8 @@ public static class RegularFile
         return ReadAll(handle, limit, out bytes, out why);
     }
 
-    private static ReadOutcome ReadManaged(string path, int limit, out byte[] bytes, out string why)
+    // Elsewhere: .NET's own open, which may wait on nothing that the look let through.
+    internal static ReadOutcome ReadManaged(string path, int limit, out byte[] bytes, out string why)
     {
         using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         if (RandomAccess.GetLength(handle) > limit)

@@ -61,4 +61,42 @@ public class FileKindsTests
             held?.Dispose();
         }
     }
+
+    public static TheoryData<string, FileKind> KindsElsewhere => new()
+    {
+        { "file", FileKind.Regular },
+        { "link", FileKind.Link },
+        { "dangling link", FileKind.Link },
+        { "folder", FileKind.Directory },
+        { "nothing", FileKind.Missing },
+        { "under a file", FileKind.Missing },
+    };
+
+    // The look the game falls back on where the system's own call is not to be had: .NET's, which
+    // tells files, folders and links apart and follows no link either.
+    [Theory]
+    [MemberData(nameof(KindsElsewhere))]
+    public void The_look_of_other_systems_tells_files_folders_and_links_apart(string kind, FileKind expected)
+    {
+        using var dir = new TempFolder();
+        var outside = dir.File("outside");
+        File.WriteAllText(outside, "the link's target");
+        var path = dir.File("save.json");
+        switch (kind)
+        {
+            case "file":
+                File.WriteAllText(path, "{}");
+                break;
+            case "nothing":
+                break;
+            case "under a file":
+                path = Path.Combine(outside, "save.json");
+                break;
+            default:
+                OddFiles.Make(kind, path, outside);
+                break;
+        }
+
+        Assert.Equal(expected, FileKinds.Managed(path));
+    }
 }

@@ -44,6 +44,29 @@ public class RegularFileTests
         }
     }
 
+    // The read used on other systems, run here for what it shares with them: the limit, and a file
+    // that another program holds open (the player's editor, a copy of the game) is still read.
+    [Theory]
+    [InlineData(100, 100, ReadOutcome.Read)]
+    [InlineData(100, 101, ReadOutcome.TooBig)]
+    [InlineData(65_536, 200_000, ReadOutcome.TooBig)]
+    [InlineData(200_000, 150_000, ReadOutcome.Read)]
+    public void Elsewhere_a_file_held_open_by_another_is_read_whole_up_to_the_limit(int limit, int size, ReadOutcome outcome)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("save.json");
+        var bytes = new byte[size];
+        new Random(size).NextBytes(bytes);
+        File.WriteAllBytes(path, bytes);
+        using var held = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+
+        var got = RegularFile.ReadManaged(path, limit, out var read, out var why);
+
+        Assert.Equal(outcome, got);
+        Assert.Equal(outcome == ReadOutcome.Read ? bytes : [], read);
+        Assert.Equal(outcome == ReadOutcome.Read ? "" : RegularFile.TooBigWords(limit), why);
+    }
+
     [Fact]
     public void A_name_with_nothing_under_it_is_missing()
     {

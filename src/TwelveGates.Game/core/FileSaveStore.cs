@@ -364,7 +364,6 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             // Stryker disable once String : only a damaged copy's reason is ever told
             ReadOutcome.Missing => new Candidate(path, FileState.Missing, null, ""),
             ReadOutcome.Read => SaveFile.TryRead(bytes, out var snapshot)
-                // Stryker disable once String : only a damaged copy's reason is ever told
                 ? new Candidate(path, FileState.Good, snapshot, "")
                 : new Candidate(path, FileState.Damaged, null, ""),
             _ => new Candidate(path, FileState.Damaged, null, why),

@@ -67,6 +67,20 @@ public class RegularFileTests
         Assert.Equal(outcome == ReadOutcome.Read ? "" : RegularFile.TooBigWords(limit), why);
     }
 
+    // A file far past the limit (a sparse file of 1.5 GB here) is refused on its size alone, before
+    // a single buffer is taken for it.
+    [Fact]
+    public void Elsewhere_a_file_past_the_limit_is_refused_without_being_read()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("save.json");
+        OddFiles.Make("huge", path, dir.File("unused"));
+
+        var least = Allocations.LeastOf(() => Assert.Equal(ReadOutcome.TooBig, RegularFile.ReadManaged(path, RegularFile.DefaultLimit, out _, out _)));
+
+        Assert.InRange(least, 0, 16_000);
+    }
+
     [Fact]
     public void A_name_with_nothing_under_it_is_missing()
     {

@@ -43,6 +43,7 @@ public static class FileKinds
         int result;
         try
         {
+            // Stryker disable once Bitwise : on a local file system the kernel fills in the type and size whatever the mask asks for; the mask only spares a network file system fetching what is not asked
             result = Statx(dirfd, path, flags, StatxType | StatxSize, record);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -73,7 +74,7 @@ public static class FileKinds
     };
 
     // Elsewhere .NET's own look (it does not follow links either) tells files, folders and links apart.
-    private static FileKind Managed(string path)
+    internal static FileKind Managed(string path)
     {
         var info = new FileInfo(path);
         if (!info.Exists && !Directory.Exists(path) && info.LinkTarget is null) return FileKind.Missing;

@@ -101,6 +101,9 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     /// <summary>The pauses between tries while saving fails; the last one repeats.</summary>
     internal TimeSpan[] RetryPauses { get; set; } = DefaultRetryPauses;
 
+    /// <summary>How the writer sleeps one slice of a pause; a test may note the slices instead.</summary>
+    internal Action<TimeSpan> Sleep { get; set; } = Thread.Sleep;
+
     public int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -138,6 +141,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             if (writer != null && (saveProblem != null || settledVersion < handedVersion))
             {
                 flushRequested = true;
+                // Stryker disable once Statement : while a copy is unsettled or failing the writer never waits on the gate: the hand-over woke it, and between tries it sleeps and looks at the flush request itself
                 Monitor.PulseAll(gate);
                 var wanted = attempts + 1;
                 while (settledVersion < handedVersion || (saveProblem != null && attempts < wanted))
@@ -262,7 +266,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
                     return;
             }
             // A sleep, not a wait on the gate: the game hands over a copy every frame, which must not cut the pause short.
-            Thread.Sleep(Glance < pause - waited ? Glance : pause - waited);
+            Sleep(Glance < pause - waited ? Glance : pause - waited);
             if (FolderLook() != before)
                 return;
         }
@@ -275,6 +279,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         {
             var info = new DirectoryInfo(Folder);
             if (!info.Exists)
+                // Stryker disable once Boolean : a missing folder's look has no attributes and a folder that is there always has the Directory attribute, so the looks differ whatever the first item says
                 return (false, default, default, default);
             // Stryker disable once Boolean : a folder that is there always carries the Directory attribute, so its look differs from a missing one's whatever the first item says
             return (true, info.Attributes, OperatingSystem.IsWindows() ? default : info.UnixFileMode, info.LastWriteTimeUtc);
@@ -321,12 +326,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
 
     // The temporary name is made anew, so a link left under it can never send the save elsewhere;
     // the bytes reach the disk before the file may be renamed into place.
-    private void WriteTemp(byte[] bytes)
-    {
-        using var file = OpenTemp(tempPath);
-        file.Write(bytes);
-        file.Flush(flushToDisk: true);
-    }
+    private void WriteTemp(byte[] bytes) => FreshFile.Fill(OpenTemp(tempPath), bytes, durable: true);
 
     private static bool Same(IReadOnlyDictionary<string, int> a, Dictionary<string, int> b)
     {
@@ -361,6 +361,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     {
         return RegularFile.TryRead(path, out var bytes, out var why) switch
         {
+            // Stryker disable once String : only a damaged copy's reason is ever told
             ReadOutcome.Missing => new Candidate(path, FileState.Missing, null, ""),
             ReadOutcome.Read => SaveFile.TryRead(bytes, out var snapshot)
                 ? new Candidate(path, FileState.Good, snapshot, "")
@@ -457,6 +458,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             string name = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"save.corrupt-{n}.json");
             string target = Path.Combine(Folder, name);
             if (FileKinds.Of(target) != FileKind.Missing)
+                // Stryker disable once Statement : the move below refuses a name that is taken, and its catch goes on to the next name just the same
                 continue;
             try
             {
@@ -483,6 +485,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         lock (gate)
         {
             if (writerMessages.Count == 0)
+                // Stryker disable once Statement : with no message waiting, the copy taken below is empty and nothing is logged
                 return;
             messages = [.. writerMessages];
             writerMessages.Clear();

@@ -9,11 +9,16 @@ namespace TwelveGates.Core;
 public static class FreshFile
 {
     /// <summary>Writes the bytes to a new file by that name, made durable when asked.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, bool durable)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool durable) => Fill(Create(path), bytes, durable);
+
+    /// <summary>Writes the bytes to a file just opened, made durable when asked, and closes it.</summary>
+    internal static void Fill(FileStream file, ReadOnlySpan<byte> bytes, bool durable)
     {
-        using var file = Create(path);
-        file.Write(bytes);
-        if (durable) file.Flush(flushToDisk: true);
+        using (file)
+        {
+            file.Write(bytes);
+            if (durable) file.Flush(flushToDisk: true);
+        }
     }
 
     /// <summary>Opens a new, empty file under the name, after taking away whatever stood there.</summary>

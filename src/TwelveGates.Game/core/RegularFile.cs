@@ -21,6 +21,13 @@ public static class RegularFile
 
     private const int ReadOnly = 0, NonBlocking = 0x800, CloseOnExec = 0x80000;
 
+    // Another program may swap the name between the look and the open; a test stands in for it here,
+    // on its own thread only, so reads elsewhere never see it.
+    [ThreadStatic] private static Action<string>? afterLook;
+
+    /// <summary>Runs on the calling thread between the look at the name and its open.</summary>
+    internal static Action<string>? AfterLook { get => afterLook; set => afterLook = value; }
+
     // The one open flag that differs between the Linux machines .NET runs on.
     private static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
@@ -35,6 +42,7 @@ public static class RegularFile
             why = Describe(kind);
             return kind == FileKind.Missing ? ReadOutcome.Missing : ReadOutcome.NotAFile;
         }
+        afterLook?.Invoke(path);
         try
         {
             return OperatingSystem.IsLinux() ? ReadLinux(path, limit, out bytes, out why) : ReadManaged(path, limit, out bytes, out why);
@@ -93,7 +101,8 @@ public static class RegularFile
         return ReadAll(handle, limit, out bytes, out why);
     }
 
-    private static ReadOutcome ReadManaged(string path, int limit, out byte[] bytes, out string why)
+    // Elsewhere: .NET's own open, which may wait on nothing that the look let through.
+    internal static ReadOutcome ReadManaged(string path, int limit, out byte[] bytes, out string why)
     {
         using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         if (RandomAccess.GetLength(handle) > limit)

@@ -49,8 +49,11 @@ public static class SaveFolder
         };
     }
 
-    private static SavePlatform CurrentPlatform() =>
-        RuntimeInformation.IsOSPlatform(OSPlatform.Windows) ? SavePlatform.Windows
-        : RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? SavePlatform.MacOS
+    private static SavePlatform CurrentPlatform() => PlatformOf(RuntimeInformation.IsOSPlatform);
+
+    /// <summary>The kind of data folder for a system; every system but Windows and macOS keeps the Linux layout.</summary>
+    internal static SavePlatform PlatformOf(Func<OSPlatform, bool> isPlatform) =>
+        isPlatform(OSPlatform.Windows) ? SavePlatform.Windows
+        : isPlatform(OSPlatform.OSX) ? SavePlatform.MacOS
         : SavePlatform.Linux;
 }

@@ -249,6 +249,37 @@ public class FileSaveStoreTests
         }
     }
 
+    // Something puts a file under the backup's name in the folder just made (a copy the player
+    // brings back, a second copy of the game): the whole progress still goes in as the backup.
+    [Fact]
+    public void A_folder_made_anew_replaces_whatever_turned_up_under_the_backup_s_name()
+    {
+        using var parent = new TempFolder();
+        var folder = parent.File("save");
+        using var store = new FileSaveStore(folder);
+        store.SetInt("gold", 1);
+        store.Flush();
+        var first = true;
+        store.BeforeCommit = () =>
+        {
+            if (first)
+                File.WriteAllText(Path.Combine(folder, FileSaveStore.BackupName), "brought back");
+            first = false;
+        };
+
+        Directory.Delete(folder, recursive: true);
+        store.SetInt("gold", 2);
+        store.Flush();
+
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(2, store.FileWrites);
+        foreach (var name in new[] { FileSaveStore.MainName, FileSaveStore.BackupName })
+        {
+            Assert.True(SaveFile.TryRead(File.ReadAllBytes(Path.Combine(folder, name)), out var copy), name);
+            Assert.Equal(2, copy.Values["gold"]);
+        }
+    }
+
     [Fact]
     public void Dispose_saves_what_was_set_and_may_be_called_twice()
     {

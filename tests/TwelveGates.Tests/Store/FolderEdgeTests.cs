@@ -324,4 +324,27 @@ public class FolderEdgeTests
         Assert.Null(store.SaveProblem);
         Assert.Equal(5, LoadBack(dir)["money"]);
     }
+
+    // The player points the game at a folder it cannot reach: a link on the way leads round in a
+    // loop. The game starts as a new one and says why it cannot save, instead of failing to start.
+    [Fact]
+    public void A_folder_behind_a_loop_of_links_is_a_new_game_that_says_it_cannot_save()
+    {
+        using var top = new TempFolder();
+        File.CreateSymbolicLink(top.File("one"), top.File("two"));
+        File.CreateSymbolicLink(top.File("two"), top.File("one"));
+        var folder = Path.Combine(top.File("one"), "save");
+        var log = new List<string>();
+
+        using var store = new FileSaveStore(folder, log.Add) { RetryPauses = [TimeSpan.FromMinutes(10)] };
+        Assert.Null(store.LoadProblem);
+        Assert.Empty(store.Values);
+        Assert.StartsWith($"Could not create the save folder {folder}: ", Assert.Single(log));
+
+        store.SetInt("money", 3);
+        store.Flush();
+        Assert.NotNull(store.SaveProblem);
+        Assert.Equal(0, store.FileWrites);
+        Assert.Equal(["one", "two"], top.Names());
+    }
 }

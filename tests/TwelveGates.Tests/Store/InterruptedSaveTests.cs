@@ -70,9 +70,12 @@ public class InterruptedSaveTests
         using var dir = new TempFolder();
         DieBeforeRename(dir);
 
-        using (new FileSaveStore(dir.Path))
+        var log = new List<string>();
+        using (new FileSaveStore(dir.Path, log.Add))
         {
         }
+
+        Assert.Equal(["Finished a save that was interrupted last time."], log);
 
         Assert.Equal(new[] { FileSaveStore.BackupName, FileSaveStore.MainName }, dir.Names());
         Assert.True(SaveFile.TryRead(File.ReadAllBytes(dir.File(FileSaveStore.MainName)), out var main));

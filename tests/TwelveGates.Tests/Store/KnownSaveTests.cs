@@ -55,6 +55,29 @@ public class KnownSaveTests
         Assert.Contains($"\"checksum\": \"{expected}\"", Encoding.UTF8.GetString(Known()), StringComparison.Ordinal);
     }
 
+    // A file whose checksum matches its values, but whose format or sequence this game never writes:
+    // a later build's save, or a sequence that could not be counted on from. The checksum alone does
+    // not tell (it is taken over the game's own format), so the fields are checked for themselves.
+    [Theory]
+    [InlineData("1", "9", 9L, true)]
+    [InlineData("1", "0", 0L, true)]
+    [InlineData("2", "9", 9L, false)]
+    [InlineData("0", "9", 9L, false)]
+    [InlineData("1", "-1", -1L, false)]
+    [InlineData("1", "-9223372036854775808", long.MinValue, false)]
+    [InlineData("1", "1.5", 0L, false)]
+    [InlineData("1", "9223372036854775808", 0L, false)]
+    public void Only_the_game_s_own_format_and_a_sequence_of_nought_or_more_are_read(string format, string sequence, long summed, bool reads)
+    {
+        var canonical = string.Create(CultureInfo.InvariantCulture, $"[1,{summed},[[\"money\",5]]]");
+        var sum = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(canonical)));
+        var file = $$"""{"format":{{format}},"sequence":{{sequence}},"values":{"money":5},"checksum":"{{sum}}"}""";
+
+        Assert.Equal(reads, SaveFile.TryRead(Encoding.UTF8.GetBytes(file), out var snapshot));
+        if (reads)
+            Assert.Equal(summed, snapshot!.Sequence);
+    }
+
     // The writer may write sequence 0 (only negative ones are refused), so the reader takes it.
     [Fact]
     public void A_save_of_sequence_nought_reads_back()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using TwelveGates.Core;
 
 namespace TwelveGates.Tests.Store;
@@ -27,6 +28,16 @@ public class SaveFolderTests
         var folder = SaveFolder.Choose(option, name => env.GetValueOrDefault(name), platform);
 
         Assert.Equal(Path.GetFullPath(expected), Path.GetFullPath(folder));
+    }
+
+    [Theory]
+    [InlineData("WINDOWS", SavePlatform.Windows)]
+    [InlineData("OSX", SavePlatform.MacOS)]
+    [InlineData("LINUX", SavePlatform.Linux)]
+    [InlineData("FREEBSD", SavePlatform.Linux)]
+    public void Each_system_keeps_its_own_kind_of_data_folder(string system, SavePlatform platform)
+    {
+        Assert.Equal(platform, SaveFolder.PlatformOf(p => p == OSPlatform.Create(system)));
     }
 
     [Fact]

@@ -294,4 +294,76 @@ public class SaveWriterTests
         Assert.Equal(0, store.FileWrites);
         Assert.Null(store.SaveProblem);
     }
+
+    // The writer lies idle, waiting for a copy. A copy handed over is written at once: not when the
+    // writer next looks whether the folder is still there, a second later, when the game may be gone.
+    [Fact]
+    public void A_copy_handed_to_the_idle_writer_is_written_at_once_not_at_its_next_look()
+    {
+        using var dir = new TempFolder();
+        using var store = new FileSaveStore(dir.Path);
+        store.SetInt("money", 1);
+        store.EndFrame();
+        WaitFor(() => store.FileWrites == 1, "the first write");
+        Thread.Sleep(100);
+
+        var clock = Stopwatch.StartNew();
+        store.SetInt("money", 2);
+        store.EndFrame();
+        WaitFor(() => store.FileWrites == 2, "the second write");
+
+        Assert.True(clock.Elapsed < TimeSpan.FromMilliseconds(600), $"written {clock.Elapsed.TotalMilliseconds} ms after it was handed over");
+        Assert.Equal(2, ReadFile(dir, FileSaveStore.MainName).Values["money"]);
+    }
+
+    // Closing while the writer is between two tries: it has ended when the close returns, so a new
+    // store on the same folder never has a second writer beside its own.
+    [Fact]
+    public void Closing_returns_only_once_the_writer_has_ended()
+    {
+        using var dir = new TempFolder();
+        Thread? writer = null;
+        var store = new FileSaveStore(dir.Path)
+        {
+            RetryPauses = [TimeSpan.FromMinutes(10)],
+            BeforeWrite = () =>
+            {
+                Volatile.Write(ref writer, Thread.CurrentThread);
+                throw new IOException("No space left on device", 28);
+            },
+        };
+        store.SetInt("money", 1);
+        store.EndFrame();
+        WaitFor(() => store.SaveProblem != null, "the first failed try");
+
+        Within("closing while the disk is full", store.Dispose);
+
+        Assert.NotNull(writer);
+        Assert.False(writer.IsAlive);
+    }
+
+    // A pause after a failure lasts what it says: slept a glance at a time (the folder is looked at
+    // between glances), the last slice only what is left, and no longer in all.
+    [Theory]
+    [InlineData(120, new[] { 50, 50, 20 })]
+    [InlineData(30, new[] { 30 })]
+    [InlineData(250, new[] { 50, 50, 50, 50, 50 })]
+    public void A_pause_is_slept_in_glances_that_add_up_to_it(int pauseMs, int[] slicesMs)
+    {
+        using var dir = new TempFolder();
+        var failuresLeft = 1;
+        var slices = new List<int>();
+        using var store = new FileSaveStore(dir.Path)
+        {
+            RetryPauses = [TimeSpan.FromMilliseconds(pauseMs)],
+            BeforeWrite = () => { if (Interlocked.Decrement(ref failuresLeft) >= 0) throw new IOException("Input/output error", 5); },
+            Sleep = slice => { lock (slices) slices.Add((int)slice.TotalMilliseconds); },
+        };
+        store.SetInt("money", 1);
+        store.EndFrame();
+        // No flush: that would cut the pause short.
+        WaitFor(() => store.FileWrites == 1, "the retry after the pause");
+
+        lock (slices) Assert.Equal(slicesMs, slices);
+    }
 }

@@ -149,7 +149,7 @@ public static partial class BattleScene
         ("tower", new Vector3(20, 0, -13), 1f, 200),
         ("gate", new Vector3(-7, 0, -13), 1f, 170),
         ("prop1", new Vector3(12.5f, 0, -7), 1f, 150),
-        ("prop2", new Vector3(24, 0, -9), 1.2f, 210),
+        ("prop2", new Vector3(18, 0, -9), 1.2f, 210),
         ("prop3", new Vector3(-4.5f, 0, -6.5f), 0.9f, 190),
         ("prop4", new Vector3(-10, 0, -10), 1.1f, 160),
     ];

@@ -37,6 +37,7 @@ public class SceneWordsTests
     [InlineData(SceneBook.Battle, "maptitle", "Map of the lands")]
     [InlineData(SceneBook.Battle, "mapclosetext", "Close")]
     [InlineData(SceneBook.Battle, "mapbuttontext", "Map")]
+    [InlineData(SceneBook.Battle, "cellname1", "Location 1")]
     [InlineData(SceneBook.Battle, "cellhere1", "You are here")]
     [InlineData(SceneBook.Battle, "pagen", "Page 1")]
     [InlineData(SceneBook.Battle, "pagecount", "of 2")]

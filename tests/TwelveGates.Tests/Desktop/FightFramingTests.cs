@@ -64,6 +64,7 @@ public class FightFramingTests(ITestOutputHelper output)
 
     // The lands' towers, gates and props stand back: none of them covers the hero or any monster of its land, nor reaches the labels.
     // (The crag a necromancer stands on is under him by design, as the rock is under the others.)
+    // And each is seen: in front of the camera, with at least half of its width inside the window.
     [Theory]
     [MemberData(nameof(Windows))]
     public void No_piece_of_scenery_stands_in_front_of_the_hero_or_a_monster(int width, int height)
@@ -96,6 +97,9 @@ public class FightFramingTests(ITestOutputHelper output)
                     if (box.X0 < other.X1 && other.X0 < box.X1 && box.Y0 < other.Y1 && other.Y0 < box.Y1)
                         faults.Add($"land {land}: {piece.Name} {box} meets {other}");
                 if (box.Y0 < ceiling) faults.Add($"land {land}: {piece.Name} reaches the labels");
+                var inside = MathF.Min(box.X1, width) - MathF.Max(box.X0, 0);
+                if (inside < (box.X1 - box.X0) / 2 || box.Y1 <= 0 || box.Y0 >= height)
+                    faults.Add($"land {land}: {piece.Name} {box} is mostly outside the {width}x{height} window");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));

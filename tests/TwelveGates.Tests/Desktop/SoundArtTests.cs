@@ -52,19 +52,20 @@ public class SoundArtTests
     [Fact]
     public void A_name_nobody_plays_has_no_sound() => Assert.Null(SoundSynth.Make("nosuchsound"));
 
+    // A source without its sound would play silence: the killing blow or two of the three hits unheard.
     [Fact]
     public void Every_sound_source_of_the_fight_has_a_synthesised_sound()
     {
         var h = Harness.Battle(new MemoryStore(), new SeededRandom(3));
-        var clips = new List<string>();
+        var clips = new List<string?>();
         void Walk(GameObject o)
         {
-            if (o.Get<SoundSource>() is { Clip: { Length: > 0 } clip }) clips.Add(clip);
+            if (o.Get<SoundSource>() is { } source) clips.Add(source.Clip);
             foreach (var c in o.Children) Walk(c);
         }
         foreach (var root in h.Scene.Roots) Walk(root);
         Assert.NotEmpty(clips);
-        Assert.All(clips, c => Assert.NotNull(SoundSynth.Make(c)));
+        Assert.All(clips, c => Assert.True(c is { Length: > 0 } && SoundSynth.Make(c) is not null, $"a sound source plays \"{c}\", which is no sound"));
     }
 
     [Theory]

@@ -79,6 +79,23 @@ public class SlotLookTests
         Assert.Equal(bare, Body(s));
     }
 
+    // The fight loaded from the title is drawn once before it first steps, so before any slot has
+    // dressed the hero: he must already stand as the empty slots dress him, every part in its mesh.
+    [Fact]
+    public void TheHeroDrawnBeforeTheFightsFirstStepIsTheBareHeroTheEmptySlotsDress()
+    {
+        var h = Harness.Title(new MemoryStore(), new SeededRandom(2));
+        h.Step();
+        Assert.Equal("start", h.Click("start"));
+        h.Step();
+        Assert.Equal(0L, h.Scene.Frame);
+        Dictionary<string, string?> Body() => Parts.ToDictionary(p => p, p => h.Get<MeshFilter>(p).Mesh);
+        var built = Body();
+        Assert.All(Parts.SkipLast(1), p => Assert.False(string.IsNullOrEmpty(built[p]), $"{p} has no mesh"));
+        h.Step(0.1f);
+        Assert.Equal(Body(), built);
+    }
+
     [Fact]
     public void TakingTheHelmetOffPutsTheBareHeadBackOnTheNextFrame()
     {

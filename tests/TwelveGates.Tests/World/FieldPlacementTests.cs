@@ -48,6 +48,21 @@ public class FieldPlacementTests
         }
     }
 
+    // The title opens on the very field the fight is fought on: pressing Start moves no edge of it.
+    [Fact]
+    public void The_title_lies_on_the_fights_own_field()
+    {
+        var title = Harness.Title(new MemoryStore(), new SeededRandom(4)).Object("ground");
+        var fight = Fight().Object("ground");
+        foreach (var axis in new Func<Vector3, float>[] { v => v.X, v => v.Y, v => v.Z })
+        {
+            var (lowTitle, highTitle) = Extent(title, axis);
+            var (lowFight, highFight) = Extent(fight, axis);
+            Assert.Equal(lowFight, lowTitle, 0.001f);
+            Assert.Equal(highFight, highTitle, 0.001f);
+        }
+    }
+
     /// <summary>Every spot where the fight puts a monster, a chest or a boss, in every land.</summary>
     private static IEnumerable<(string What, Vector3 At)> Spots()
     {

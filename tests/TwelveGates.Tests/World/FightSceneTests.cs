@@ -107,6 +107,20 @@ public class FightSceneTests
         Assert.True(checkedPieces > (sceneName == SceneBook.Battle ? 150 : 3), $"only {checkedPieces} pieces checked");
     }
 
+    // A panel's words end above the button or line under them, so nothing is written over.
+    [Theory]
+    [InlineData(SceneBook.Battle, "lettertext", "letterclose")]
+    [InlineData(SceneBook.Title, "tagline", "start")]
+    [InlineData(SceneBook.Title, "gamename", "tagline")]
+    public void A_panels_words_stand_above_what_lies_under_them_clear_of_it(string sceneName, string words, string below)
+    {
+        var h = sceneName == SceneBook.Battle ? Harness.Battle(new MemoryStore(), new SeededRandom(3)) : Harness.Title(new MemoryStore(), new SeededRandom(3));
+        Assert.Same(h.Object(words).Parent, h.Object(below).Parent);
+        var (_, y, _, hgt) = Rect(h.Object(words));
+        var (_, by, _, _) = Rect(h.Object(below));
+        Assert.True(y + hgt <= by, $"{words} reaches down to {y + hgt}, over {below} at {by}");
+    }
+
     [Fact]
     public void The_reward_caption_names_its_chest_from_above_clear_of_the_counter()
     {

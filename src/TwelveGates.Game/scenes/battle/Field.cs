@@ -45,6 +45,7 @@ public static partial class BattleScene
 
         // Templates of the floating feedback.
         p.dmg = scene.CreateTemplate("dmg");
+        // Stryker disable once String : every strike writes its number, or "X", on the clone it makes, before that is drawn
         p.dmg.Add(new Text3D { Text = "0", Color = new Rgba(1f, 0.96f, 0.75f), FontSize = 60 });
         p.dmg.Add(new dmgget());
 

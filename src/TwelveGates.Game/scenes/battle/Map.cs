@@ -24,6 +24,7 @@ public static partial class BattleScene
 
     /// <summary>What a locked cell says: the boss whose fall opens it.</summary>
     public static readonly string[] OpenedBy =
+        // Stryker disable once Linq : every land's opener is a boss of the roster; without one, First throws and FirstOrDefault's null throws on its name, both at start
         [.. LocationTable.Locations.Select(l => l.OpenedByBoss == 0 ? "" : "Beat " + MonsterRoster.Bosses.First(b => b.Location == l.OpenedByBoss).Name)];
 
     /// <summary>Each land's own colour on the map (its accent), which the window paints the cell's picture in.</summary>
@@ -54,6 +55,7 @@ public static partial class BattleScene
             // The land's own tower, gate and props, shaped by the window after the land.
             foreach (var (piece, at, size, turn) in SceneryLayout)
             {
+                // Stryker disable once Arithmetic : nothing finds a piece by its name (the window draws it by the mesh chosen below), and the names stay apart either way
                 var name = "loc" + Numbers.Int(i + 1) + piece;
                 var o = scene.Create(name, parent: land);
                 o.Position = at;
@@ -66,6 +68,7 @@ public static partial class BattleScene
             foreach (var (perchLand, perchAt) in Perches)
             {
                 if (perchLand != i + 1) continue;
+                // Stryker disable once Arithmetic : nothing finds the crag by its name; the window draws it by its mesh
                 var perch = scene.Create("loc" + Numbers.Int(i + 1) + "perch", parent: land);
                 perch.Position = perchAt;
                 perch.Add(new MeshFilter { Mesh = "scenery.perch" });
@@ -106,6 +109,7 @@ public static partial class BattleScene
             Caption(scene, "cellland" + Numbers.Int(i + 1), cellObject, new Vector2(0, 50), 20, LandNames, "Locked", OpenedBy);
             // The land in play is marked; a label alone, so a click still reaches the cell.
             var here = Ui.Text(scene, "cellhere" + Numbers.Int(i + 1), Center, new Vector2(0, 4), new Vector2(200, 30), "You are here", 20, Ui.Gold, cellObject);
+            // Stryker disable once Statement,Equality : the map starts hidden, and the cell's art sets every mark in the step that first shows it, before it is drawn
             here.SetActive(i == 0);
             cellObject.Add(new CellArt { Tints = LandTints, Here = here });
             p.cells[i] = cell;
@@ -149,7 +153,7 @@ public static partial class BattleScene
         ("tower", new Vector3(20, 0, -13), 1f, 200),
         ("gate", new Vector3(-7, 0, -13), 1f, 170),
         ("prop1", new Vector3(12.5f, 0, -7), 1f, 150),
-        ("prop2", new Vector3(24, 0, -9), 1.2f, 210),
+        ("prop2", new Vector3(18, 0, -9), 1.2f, 210),
         ("prop3", new Vector3(-4.5f, 0, -6.5f), 0.9f, 190),
         ("prop4", new Vector3(-10, 0, -10), 1.1f, 160),
     ];

@@ -153,10 +153,7 @@ public class FightFramingTests(ITestOutputHelper output)
 
     private static Harness Fight(int kills = 0)
     {
-        var store = new MemoryStore();
-        store.SetInt("guided", 1);
-        store.SetInt("killed", kills);
-        var h = Harness.Battle(store, new SeededRandom(3));
+        var h = Battles.PastTheGuide(3, s => s.SetInt("killed", kills));
         h.Step(0.1f, 2);
         return h;
     }

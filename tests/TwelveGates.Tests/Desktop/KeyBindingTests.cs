@@ -25,9 +25,7 @@ public class KeyBindingTests
 
     private static Harness Fight()
     {
-        var store = new MemoryStore();
-        store.SetInt("guided", 1);
-        var h = Harness.Battle(store, new SeededRandom(4));
+        var h = Battles.PastTheGuide(4);
         h.Step(0.1f);
         return h;
     }

@@ -212,9 +212,7 @@ public class WindowKeysTests
 
     private static Harness Fight()
     {
-        var store = new MemoryStore();
-        store.SetInt("guided", 1);
-        var h = Harness.Battle(store, new SeededRandom(4));
+        var h = Battles.PastTheGuide(4);
         h.Step(0.1f);
         return h;
     }

@@ -9,12 +9,7 @@ namespace TwelveGates.Tests.World;
 /// <summary>The field as built: the grounds everyone stands on, the rock under the monster, the hero's figure.</summary>
 public class FieldPlacementTests
 {
-    private static Harness Fight()
-    {
-        var store = new MemoryStore();
-        store.SetInt("guided", 1);
-        return Harness.Battle(store, new SeededRandom(4));
-    }
+    private static Harness Fight() => Battles.PastTheGuide(4);
 
     private static IEnumerable<GameObject> All(GameObject o) => o.Children.SelectMany(All).Prepend(o);
 

@@ -12,10 +12,7 @@ public class FightSceneTests
 {
     private static Harness Started(int kills = 0)
     {
-        var store = new MemoryStore();
-        store.SetInt("guided", 1);
-        store.SetInt("killed", kills);
-        var h = Harness.Battle(store, new SeededRandom(3));
+        var h = Battles.PastTheGuide(3, s => s.SetInt("killed", kills));
         h.Step(0.1f);
         return h;
     }

@@ -25,9 +25,7 @@ public class PanelOrderTests
 
     private static Harness Fight()
     {
-        var store = new MemoryStore();
-        store.SetInt("guided", 1);
-        var h = Harness.Battle(store, new SeededRandom(5));
+        var h = Battles.PastTheGuide(5);
         h.Step(0.1f, frames: 2);
         return h;
     }

@@ -5,19 +5,6 @@ using TwelveGates.World;
 
 namespace TwelveGates.Desktop.Overlays;
 
-/// <summary>What the reward chest's button can do now, as its look tells the player.</summary>
-internal enum ChestState
-{
-    /// <summary>Fewer than 25 kills banked: it fills.</summary>
-    Counting,
-
-    /// <summary>25 or more and a video ready: a press brings a chest.</summary>
-    Ready,
-
-    /// <summary>25 or more, but no video to show yet (or a boss fight holds it).</summary>
-    Waiting,
-}
-
 /// <summary>The reward chest's state, and why a press of it did nothing, from the game and the videos.</summary>
 internal static class RewardChestState
 {

@@ -15,9 +15,11 @@ public sealed partial class mob1
         {
             h.money = Numbers.AddSat(h.money, chest.GoldBonus);
             Coin();
+            Scene.Events.Raise(GameEvent.ChestOpened(Object, h.tier, chest.GoldBonus, 0, 0));
             return;
         }
         rnd = Scene.Random.RandomInt(1, chest.RollMax);
         HandOut(chest.ItemFor(rnd));
+        Scene.Events.Raise(GameEvent.ChestOpened(Object, h.tier, 0, handed, lostInFullBag));
     }
 }

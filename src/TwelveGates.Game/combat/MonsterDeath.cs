@@ -33,6 +33,8 @@ public sealed partial class mob1
         driver.health = 1;
         health = healthm;
         var h = Hero;
+        var goldBefore = h.money;
+        (handed, lostInFullBag) = (0, 0);
         if (chestrec.Get<chestreklama>() is { killed: <= 99 } counter) counter.killed = Numbers.AddSat(counter.killed, 1);
         if (h.killed <= hero.KillCap - 1) h.killed = Numbers.AddSat(h.killed, 1);
 
@@ -47,19 +49,27 @@ public sealed partial class mob1
             h.money = Numbers.AddSat(h.money, 4);
             HandOut(5);
         }
-        if (BossRewards.Find(Object.Name) is { } boss) boss.Pay(this, h);
+        var bossReward = BossRewards.Find(Object.Name);
+        // Whether this boss had been beaten before: its flag is set as it pays.
+        var again = bossReward is not null && h.BossFlag(bossReward.Flag) == 1;
+        bossReward?.Pay(this, h);
 
         dead = true;
         Spawn();
         Scene.Destroy(Object);
         h.deaths.Get<SoundSource>()?.Play();
+        var gold = h.money - goldBefore;
+        Scene.Events.Raise(GameEvent.MonsterKilled(Object, identity, h.tier, gold, handed, lostInFullBag));
+        if (bossReward is not null)
+            Scene.Events.Raise(GameEvent.BossFightEnded(Object, identity, h.tier, won: true, gold, handed, lostInFullBag, hero.BossKillsNeeded, again));
     }
 
     /// <summary>Puts an item in the first empty bag slot (lost when the bag is full) and shows the loot marker.</summary>
     internal void HandOut(int itemId)
     {
         dropid = itemId;
-        Hero.GiveItem(itemId, ref drpn);
+        if (Hero.GiveItem(itemId, ref drpn)) handed = itemId;
+        else lostInFullBag = itemId;
         Scene.Clone(loot, RewardSpot);
     }
 

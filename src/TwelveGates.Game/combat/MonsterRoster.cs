@@ -70,6 +70,14 @@ public static class MonsterRoster
         new("kingofhell(Clone)", 12, "King of Hell", 1500000, Rgba.White),
     ];
 
+    /// <summary>The boss row of a boss clone's object name, or null for any other monster.</summary>
+    public static BossRow? BossNamed(string objectName)
+    {
+        foreach (var row in Bosses)
+            if (row.ObjectName == objectName) return row;
+        return null;
+    }
+
     /// <summary>Boss health after upgrade 4: each level takes 3 % off, in single precision.</summary>
     public static float BossHealth(float baseHealth, int bosshp) => (bosshp * -0.03f + 1) * baseHealth;
 }

@@ -37,7 +37,11 @@ public sealed class boss : Behaviour
 
     public void clck()
     {
-        if (bfight) return;
+        if (bfight)
+        {
+            Scene.Events.Raise(GameEvent.PressRefused(Object, Refusal.BossAlreadyOn));
+            return;
+        }
         var h = Hero;
         // Without a boss to call, the monster stays: an empty field would end the game.
         if (BossTable.For(h.tier) is not { } place || Template(place.Template) is not { } template) return;
@@ -58,6 +62,7 @@ public sealed class boss : Behaviour
         mob = clone;
         bfight = true;
         sec = h.dops + place.Seconds;
+        Scene.Events.Raise(GameEvent.BossFightStarted(clone, BossName(clone), h.tier, sec));
     }
 
     protected internal override void OnFrame(float dt)
@@ -76,7 +81,12 @@ public sealed class boss : Behaviour
         // Stryker disable once NullCoalescing : during a fight both fields name the boss clone (the button sets both, and nothing else places a monster while it runs), and any monster places the same next one
         var spawner = mobb?.Get<mob1>() ?? mob?.Get<mob1>();
         bfight = false;
-        if (mobb is not null) Scene.Destroy(mobb);
+        if (mobb is not null)
+        {
+            var again = MonsterRoster.BossNamed(mobb.Name) is { } row && h.BossFlag(row.Location) == 1;
+            Scene.Events.Raise(GameEvent.BossFightEnded(mobb, BossName(mobb), h.tier, won: false, 0, 0, 0, hero.BossKillsNeeded, again));
+            Scene.Destroy(mobb);
+        }
         h.killed = Numbers.AddSat(h.killed, -hero.BossKillsNeeded);
         spawner?.Spawn();
         ttk.Get<Label>()!.Text = "";
@@ -91,6 +101,8 @@ public sealed class boss : Behaviour
         "minotaur" => minotaur, "hellguard" => hellguard, "kindled" => kindled, "kingofhell" => kingofhell,
         _ => null,
     };
+
+    private static string BossName(GameObject clone) => MonsterRoster.BossNamed(clone.Name)?.Name ?? "The boss";
 
     private bool TakingKillingBlow() =>
         mobb is { IsDestroyed: false } fighting

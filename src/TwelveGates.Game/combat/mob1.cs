@@ -38,6 +38,10 @@ public sealed partial class mob1 : Behaviour
 
     private hero Hero => gamer.Get<hero>()!;
 
+    // The name this monster showed, and what the last hand-out did: for the events its death raises.
+    private string identity = "";
+    private int handed, lostInFullBag;
+
     private tap Driver => tapp.Get<tap>()!;
 
     protected internal override void OnStart()
@@ -77,6 +81,7 @@ public sealed partial class mob1 : Behaviour
     {
         hpmt.Get<Label>()!.SetInt(Numbers.Truncate(healthm));
         namec.Get<Label>()!.Text = name;
+        identity = name;
     }
 
     // Stryker disable once Logical : of this class's fields only the templates have a digit after their first letter, so any one of these conditions picks the same fields

@@ -30,7 +30,11 @@ public sealed class tap : Behaviour
 
     public void tp()
     {
-        if (atted || !working) return;
+        if (atted || !working)
+        {
+            Scene.Events.Raise(GameEvent.StrikeRefused(Object, atted ? Refusal.WeaponRising : Refusal.FieldCovered, Cooldown.SecondsLeft(atted, delayat)));
+            return;
+        }
         var random = Scene.Random;
         rnd = random.RandomInt(1, 100);
         xd = random.RandomFloat(0, 1.5f);
@@ -42,6 +46,7 @@ public sealed class tap : Behaviour
             var text = Number(at);
             text.Text = "X";
             text.Color = Rgba.Black;
+            Scene.Events.Raise(GameEvent.StrikeLanded(dmgcc, 0, false));
         }
         else if (rnd <= h.crchance)
         {
@@ -50,11 +55,13 @@ public sealed class tap : Behaviour
             var text = Number(at);
             text.Text = Numbers.Float(value);
             text.Color = Rgba.Red;
+            Scene.Events.Raise(GameEvent.StrikeLanded(dmgcc, value, true));
         }
         else
         {
             health -= h.damage;
             Number(at).Text = Numbers.Int(h.damage);
+            Scene.Events.Raise(GameEvent.StrikeLanded(dmgcc, h.damage, false));
         }
 
         rand = random.RandomInt(1, 6);
@@ -66,7 +73,7 @@ public sealed class tap : Behaviour
         atteda = true;
         hitted = true;
         delay = 1;
-        delayat = 1.5f - h.atspeed;
+        delayat = Cooldown.Pause(h.atspeed);
     }
 
     public void turning() => working = !working;
@@ -75,7 +82,7 @@ public sealed class tap : Behaviour
     {
         if (atted) delayat -= dt;
         if (atteda) delay -= dt;
-        if (delayat < 0.02f) atted = false;
+        if (Cooldown.Over(delayat)) atted = false;
         if (delay < 0.02f)
         {
             atteda = false;

@@ -24,6 +24,9 @@ public sealed class Game
 
     public Scene Scene { get; private set; }
 
+    /// <summary>What the rules did in the last frame, in order: read after each <see cref="Step"/>.</summary>
+    public ReadOnlySpan<GameEvent> Events => Services.Events.Frame;
+
     /// <summary>Loads a scene by name after the current frame; an unknown name is ignored.</summary>
     public void LoadScene(string name)
     {
@@ -41,6 +44,7 @@ public sealed class Game
             Scene = Build(next);
         }
         Services.Store.EndFrame();
+        Services.Events.EndFrame();
     }
 
     /// <summary>

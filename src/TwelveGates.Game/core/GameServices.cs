@@ -6,6 +6,9 @@ public sealed record GameServices(ISaveStore Store, IRandom Random, IGameLog Log
     /// <summary>The video service's identifier of this game: a setting, never part of the code.</summary>
     public string GameId { get; init; } = "";
 
+    /// <summary>What the rules did, frame by frame, for the window to answer.</summary>
+    public GameEvents Events { get; } = new();
+
     /// <summary>Whether a rewarded video is on screen; no press reaches the game meanwhile.</summary>
     public VideoShowing VideoShowing { get; } = new();
 

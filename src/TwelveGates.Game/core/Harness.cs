@@ -46,6 +46,12 @@ public sealed class Harness
 
     public ISaveStore Store { get; }
 
+    /// <summary>What the rules did in the last frame, in order.</summary>
+    public ReadOnlySpan<GameEvent> Events => Game.Events;
+
+    /// <summary>Raised by presses since the last frame, before their frame has run.</summary>
+    public ReadOnlySpan<GameEvent> PendingEvents => Game.Services.Events.Pending;
+
     public IRandom Random { get; }
 
     public Scene Scene => Game.Scene;

@@ -31,6 +31,9 @@ public sealed class Scene
 
     public IRandom Random => Services.Random;
 
+    /// <summary>Where the rules raise what they did.</summary>
+    public GameEvents Events => Services.Events;
+
     /// <summary>Asks the game to load another scene after this frame.</summary>
     public Action<string>? SceneLoader { get; set; }
 

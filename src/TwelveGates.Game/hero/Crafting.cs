@@ -1,3 +1,4 @@
+using TwelveGates.Core;
 using TwelveGates.Inventory;
 
 namespace TwelveGates.Hero;
@@ -15,7 +16,12 @@ public sealed partial class hero
             if (!recipe.Matches(ac1.slotid, ac2.slotid, ac3.slotid)) continue;
 
             // With the bag full the pieces stay where they are rather than vanish for nothing.
-            if (!GiveItem(recipe.Result, ref drpn)) continue;
+            if (Give(recipe.Result, ref drpn) is not { } into)
+            {
+                Scene.Events.Raise(GameEvent.CraftBlocked(recipe.Result));
+                continue;
+            }
+            Scene.Events.Raise(GameEvent.ItemCrafted(into, recipe.Result));
 
             // Written at once, like the crafted item, so a game closed in the next second neither
             // loses the new item nor keeps the pieces as well.

@@ -157,7 +157,10 @@ public sealed partial class hero : Behaviour
     /// Hands an item to the player: it goes into the first empty bag slot, and is lost when the bag is full.
     /// The slot's key is written at once, so a game closed in the next second keeps the item.
     /// </summary>
-    public bool GiveItem(int itemId, ref bool pending)
+    public bool GiveItem(int itemId, ref bool pending) => Give(itemId, ref pending) is not null;
+
+    /// <summary>As <see cref="GiveItem"/>: the bag slot that took the item, or null when the bag was full.</summary>
+    internal GameObject? Give(int itemId, ref bool pending)
     {
         pending = true;
         for (var i = 1; i <= BagSize; i++)
@@ -168,9 +171,9 @@ public sealed partial class hero : Behaviour
                 slot.slotid = itemId;
                 pending = false;
                 slot.SaveNow();
-                return true;
+                return slot.Object;
             }
         }
-        return false;
+        return null;
     }
 }

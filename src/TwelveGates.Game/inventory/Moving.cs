@@ -90,6 +90,9 @@ public sealed partial class slots
             // Both slots reach the store at once, so a game closed now keeps the move whole.
             SaveNow();
             from.SaveNow();
+            // What lands in a slot that is not the bag's is worn now.
+            if (Object.Tag != BagTag && held != 0) Scene.Events.Raise(GameEvent.ItemWorn(Object, held));
+            if (from.Object.Tag != BagTag && here != 0) Scene.Events.Raise(GameEvent.ItemWorn(from.Object, here));
         }
         gamer.Get<hero>()!.Craft();
     }

@@ -13,6 +13,7 @@ public sealed class sell : Behaviour
 
     public void clck()
     {
+        var sold = false;
         for (var n = 1; n <= hero.BagSize; n++)
         {
             var slot = Slot(n).Get<slots>()!;
@@ -20,6 +21,7 @@ public sealed class sell : Behaviour
             // The price of what the slot holds now: the one its last pass set can be stale when an
             // item was won into the picked slot since, which would then go for nothing.
             var price = ItemPrices.Knows(slot.slotid) ? ItemPrices.ById[slot.slotid] : slot.cost;
+            var item = slot.slotid;
             slot.slotid = 0;
             slot.drag = 0;
             inv.Get<inven>()!.drag = 0;
@@ -28,7 +30,11 @@ public sealed class sell : Behaviour
             // The emptied slot and the new gold reach the store together, so neither outlives the other.
             slot.SaveNow();
             Scene.Store.SetInt("money", h.money);
+            if (item == 0) continue;
+            sold = true;
+            Scene.Events.Raise(GameEvent.ItemSold(slot.Object, item, price));
         }
+        if (!sold) Scene.Events.Raise(GameEvent.PressRefused(Object, inv.Get<inven>() is { drag: not 0 } ? Refusal.WornInHand : Refusal.NothingInHand));
     }
 
     /// <summary>Bag slot 1 to 12, in the hero's order.</summary>

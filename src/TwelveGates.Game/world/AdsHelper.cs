@@ -26,9 +26,16 @@ public sealed class AdsHelper : Behaviour
         // Until the service reports the end, the game takes no presses.
         var showing = services.VideoShowing;
         showing.Begin();
+        services.Events.Raise(GameEvent.VideoChanged(VideoState.Started));
         RewardedVideoHelper.Show(services.Videos, result =>
         {
             showing.End();
+            services.Events.Raise(GameEvent.VideoChanged(result switch
+            {
+                VideoResult.Finished => VideoState.Finished,
+                VideoResult.Skipped => VideoState.Skipped,
+                _ => VideoState.Failed,
+            }));
             onResult(result);
         });
     }

@@ -33,6 +33,7 @@ public sealed class chestreklama : Behaviour
     ];
 
     private int shown = int.MinValue;
+    private (ChestState State, int Killed) told = ((ChestState)byte.MaxValue, -1);
 
     protected internal override void OnStart() => killed = Math.Min(Scene.Store.GetInt("rkilled"), Cap);
 
@@ -50,11 +51,29 @@ public sealed class chestreklama : Behaviour
             Scene.Store.SetInt("rkilled", killed);
         }
         if (Object.Get<AdsHelper>() is { award: true } ads) Spend(ads);
+        var now = (State(), killed);
+        if (now != told)
+        {
+            told = now;
+            Scene.Events.Raise(GameEvent.RewardChestChanged(Object, now.Item1, killed));
+        }
     }
 
     public void clck()
     {
-        if (killed >= Price && !Fighting) Object.Get<AdsHelper>()?.DemoRewardedVideoAd();
+        var ads = Object.Get<AdsHelper>();
+        if (Fighting) Scene.Events.Raise(GameEvent.PressRefused(Object, Refusal.DuringBossFight));
+        else if (killed < Price) Scene.Events.Raise(GameEvent.PressRefused(Object, Refusal.ChestNotFull, more: Price - killed));
+        else if (ads is null || !ads.RewardedVideoIsReady()) Scene.Events.Raise(GameEvent.PressRefused(Object, Refusal.VideoNotReady));
+        else ads.DemoRewardedVideoAd();
+    }
+
+    /// <summary>What a press can do now: fill, bring a chest, or wait for a video or the fight's end.</summary>
+    internal ChestState State()
+    {
+        if (killed < Price) return ChestState.Counting;
+        if (Fighting) return ChestState.Waiting;
+        return RewardedVideoHelper.IsReady(Scene.Services.Videos) ? ChestState.Ready : ChestState.Waiting;
     }
 
     private bool Fighting => bf.Get<boss>() is { bfight: true };

@@ -39,11 +39,20 @@ public sealed class locs : Behaviour
         var n = locid;
         if (LocationTable.For(n) is not { } row) return;
         var h = Hero;
-        if (row.OpenedByBoss >= 1 && h.BossFlag(row.OpenedByBoss) != 1) return;
-        if (brr.Get<boss>() is { bfight: true }) return;
+        if (row.OpenedByBoss >= 1 && h.BossFlag(row.OpenedByBoss) != 1)
+        {
+            Scene.Events.Raise(GameEvent.PressRefused(Object, Refusal.LandLocked, location: n));
+            return;
+        }
+        if (brr.Get<boss>() is { bfight: true })
+        {
+            Scene.Events.Raise(GameEvent.PressRefused(Object, Refusal.DuringBossFight, location: n));
+            return;
+        }
 
         for (var i = 1; i <= LocationTable.Locations.Length; i++) Scenery(i).SetActive(i == n);
         h.tier = n;
+        Scene.Events.Raise(GameEvent.LandChanged(n));
         if (FirstMonster(n) is not { } template) return;
         var clone = Scene.Clone(template, row.FirstMonsterAt);
         generated = clone;

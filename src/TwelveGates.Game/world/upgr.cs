@@ -35,7 +35,14 @@ public sealed class upgr : Behaviour
     public void click()
     {
         var h = Hero;
-        if (h.money < cost || lvl > UpgradePrices.MaxLevel - 1) return;
+        if (h.money < cost || lvl > UpgradePrices.MaxLevel - 1)
+        {
+            Scene.Events.Raise(lvl > UpgradePrices.MaxLevel - 1
+                ? GameEvent.PressRefused(Object, Refusal.TopLevel)
+                : GameEvent.PressRefused(Object, Refusal.NotEnoughGold, more: cost - h.money));
+            return;
+        }
+        var paid = cost;
         h.money = Numbers.AddSat(h.money, -cost);
         lvl++;
         if (lvl - 1 <= UpgradePrices.MaxLevel - 2) cost = UpgradePrices.NextLevel[lvl];
@@ -48,6 +55,7 @@ public sealed class upgr : Behaviour
         ShowLabels();
         h.Upgr();
         lev();
+        Scene.Events.Raise(GameEvent.UpgradeBought(Object, upgrid, lvl, paid));
     }
 
     private void ShowLabels()

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using TwelveGates.Core;
+using TwelveGates.Storage;
 
 namespace TwelveGates.Benchmarks;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TwelveGates.Core;
+using TwelveGates.Storage;
 
 // Usage: TwelveGates.StoreCrashChild FOLDER
 // Loads the store in FOLDER and counts up one per frame, also changing a spread of other keys so

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TwelveGates.Core;
+using TwelveGates.Storage;
 
 namespace TwelveGates.Desktop.Services;
 

@@ -1,4 +1,5 @@
 using TwelveGates.Core;
+using TwelveGates.Storage;
 
 namespace TwelveGates.Desktop.Services;
 

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Unicode;
 using TwelveGates.Core;
+using TwelveGates.Storage;
 
 namespace TwelveGates.Desktop.Settings;
 

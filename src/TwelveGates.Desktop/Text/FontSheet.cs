@@ -60,7 +60,7 @@ internal sealed unsafe class FontSheet : IDisposable
         {
             return null;
         }
-        if (TwelveGates.Core.RegularFile.TryRead(file, out var data, out _, MostFontBytes) != TwelveGates.Core.ReadOutcome.Read) return null;
+        if (TwelveGates.Storage.RegularFile.TryRead(file, out var data, out _, MostFontBytes) != TwelveGates.Storage.ReadOutcome.Read) return null;
         // The glyph renderer trusts the tables it is given: whatever does not even begin as a font
         // stops here rather than being read past its end.
         if (!LooksLikeAFont(data)) return null;

@@ -2,6 +2,7 @@ using TwelveGates.Core;
 using TwelveGates.Desktop.Diagnostics;
 using TwelveGates.Desktop.Services;
 using TwelveGates.Desktop.Window;
+using TwelveGates.Storage;
 
 // A fault nobody caught still ends with one plain line and a failing exit code, never a bare trace
 // or a silent death (a crash inside the native window library itself is beyond .NET's reach).

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Settings;
+using TwelveGates.Storage;
 using TwelveGates.Tests.Store;
 
 namespace TwelveGates.Tests.Desktop;

@@ -1,5 +1,6 @@
 using TwelveGates.Core;
 using TwelveGates.Scenes;
+using TwelveGates.Storage;
 using TwelveGates.Tests.Store;
 
 namespace TwelveGates.Tests.Inventory;

@@ -1,6 +1,7 @@
 using TwelveGates.Combat;
 using TwelveGates.Core;
 using TwelveGates.Hero;
+using TwelveGates.Storage;
 using TwelveGates.World;
 
 namespace TwelveGates.Tests.Soak;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using TwelveGates.Core;
+using TwelveGates.Storage;
 using TwelveGates.Tests.Store;
 using Xunit.Abstractions;
 

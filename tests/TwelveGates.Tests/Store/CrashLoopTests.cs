@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using TwelveGates.Core;
+using TwelveGates.Storage;
 using Xunit.Abstractions;
 
 namespace TwelveGates.Tests.Store;

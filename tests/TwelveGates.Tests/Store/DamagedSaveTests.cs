@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using TwelveGates.Core;
+using TwelveGates.Storage;
 
 namespace TwelveGates.Tests.Store;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using TwelveGates.Core;
+using TwelveGates.Storage;
 
 namespace TwelveGates.Tests.Store;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using TwelveGates.Core;
+using TwelveGates.Storage;
 
 namespace TwelveGates.Tests.Store;
 

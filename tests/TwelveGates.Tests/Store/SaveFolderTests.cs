@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using TwelveGates.Core;
+using TwelveGates.Storage;
 
 namespace TwelveGates.Tests.Store;
 

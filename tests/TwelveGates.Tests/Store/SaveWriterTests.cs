@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using TwelveGates.Core;
+using TwelveGates.Storage;
 
 namespace TwelveGates.Tests.Store;
 

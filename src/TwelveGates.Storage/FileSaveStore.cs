@@ -1,4 +1,6 @@
-namespace TwelveGates.Core;
+using TwelveGates.Core;
+
+namespace TwelveGates.Storage;
 
 /// <summary>
 /// The player's progress in a folder on disk. Values live in memory; at the end of a frame that

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
-namespace TwelveGates.Core;
+namespace TwelveGates.Storage;
 
 /// <summary>What reading a file of the game's folder gave.</summary>
 public enum ReadOutcome { Read, Missing, NotAFile, TooBig, Failed }

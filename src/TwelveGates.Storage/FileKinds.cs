@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace TwelveGates.Core;
+namespace TwelveGates.Storage;
 
 /// <summary>What stands under a name in a folder, as the name itself is, never what a link points at.</summary>
 public enum FileKind { Missing, Regular, Directory, Link, Fifo, Socket, Device, Other }

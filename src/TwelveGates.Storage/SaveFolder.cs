@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace TwelveGates.Core;
+namespace TwelveGates.Storage;
 
 public enum SavePlatform { Linux, Windows, MacOS }
 

@@ -1,4 +1,4 @@
-namespace TwelveGates.Core;
+namespace TwelveGates.Storage;
 
 /// <summary>
 /// Writes a file of the game's folder as a new file of its own: whatever stood under the name before

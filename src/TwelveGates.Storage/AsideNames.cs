@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TwelveGates.Core;
+namespace TwelveGates.Storage;
 
 /// <summary>Names for files set aside in the game's folder: the plain one while it is free, then numbered ones.</summary>
 public static class AsideNames

@@ -85,6 +85,7 @@ internal static class FrameBench
         var striking = Build(services, bagOpen: false);
         Raylib.SetTargetFPS(0);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame bench: {frames} uncapped frames each, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {fight.Shown.Texts3D.Count} numbers in flight, bag open: {fight.Game.Scene.Find("sellbutton")?.ActiveInHierarchy == true}"));
+        output.WriteLine("driver calls: " + DriverCalls.Describe());
 
         var parts = Environment.GetEnvironmentVariable("TWELVEGATES_BENCH_PARTS") is { Length: > 0 } ? Ablations : [];
         var rounds = Math.Clamp(frames / 20, 1, Rounds);

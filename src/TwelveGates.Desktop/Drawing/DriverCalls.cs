@@ -4,31 +4,36 @@ using Raylib_cs;
 namespace TwelveGates.Desktop.Drawing;
 
 /// <summary>
-/// Two calls to the graphics driver that the window library makes for itself but offers no way to make:
-/// setting the depth test's comparison, and reading back part of a picture. The library keeps each
-/// behind a pointer of its own; where it does not share them, they are missing and callers take the long way.
+/// Two calls to the graphics driver that the window library makes for itself but offers no call for:
+/// setting the depth test's comparison, and reading back part of a picture. Both are among OpenGL's
+/// oldest functions, which the system's OpenGL library exports by name on every system the game runs
+/// on, so they are taken from there. Where that library or a function is missing, or no window is
+/// open, the call is missing and callers take the long way.
 /// </summary>
 internal static unsafe class DriverCalls
 {
-    // Where the library keeps each pointer; the pointers themselves are filled in when the window opens, so they are read at each call.
-    private static readonly nint depthFuncSlot = Find("glad_glDepthFunc");
-    private static readonly nint readPixelsSlot = Find("glad_glReadPixels");
+    private static readonly nint Library = Open();
+    private static readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Export("glDepthFunc");
 
-    private static delegate* unmanaged<uint, void> DepthFunc => depthFuncSlot == 0 ? null : (delegate* unmanaged<uint, void>)*(nint*)depthFuncSlot;
-
-    private static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels =>
-        readPixelsSlot == 0 ? null : (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)*(nint*)readPixelsSlot;
+    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels =
+        (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Export("glReadPixels");
 
     private const uint Always = 0x0207, LessOrEqual = 0x0203, Rgba = 0x1908, UnsignedByte = 0x1401;
 
-    public static bool CanSetDepthTest => DepthFunc != null;
+    // The functions act on the window's drawing context, so without a window there is nothing to act on.
+    public static bool CanSetDepthTest => DepthFunc != null && Raylib.IsWindowReady();
 
-    public static bool CanReadPart => ReadPixels != null;
+    public static bool CanReadPart => ReadPixels != null && Raylib.IsWindowReady();
+
+    /// <summary>Where the calls come from, for the frame bench's report.</summary>
+    public static string Describe() =>
+        Library == 0 ? $"no {LibraryName} (depth cleared each frame, whole interface read back)"
+        : $"{LibraryName}: depth function {(DepthFunc != null ? "found" : "missing")}, read back of a part {(ReadPixels != null ? "found" : "missing")}";
 
     /// <summary>Whether what is drawn replaces the depth there whatever it was, or is tested against it as usual.</summary>
     public static void DepthAlwaysPasses(bool always)
     {
-        if (DepthFunc != null) DepthFunc(always ? Always : LessOrEqual);
+        if (CanSetDepthTest) DepthFunc(always ? Always : LessOrEqual);
     }
 
     /// <summary>
@@ -37,7 +42,7 @@ internal static unsafe class DriverCalls
     /// </summary>
     public static bool ReadPart(RenderTexture2D picture, TileCover.Area area, Span<byte> rgba)
     {
-        if (ReadPixels == null || area.IsEmpty || rgba.Length < area.Width * area.Height * 4) return false;
+        if (!CanReadPart || area.IsEmpty || rgba.Length < area.Width * area.Height * 4) return false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(picture.Id);
         fixed (byte* p = rgba) ReadPixels(area.X, picture.Texture.Height - area.Y - area.Height, area.Width, area.Height, Rgba, UnsignedByte, p);
@@ -45,9 +50,13 @@ internal static unsafe class DriverCalls
         return true;
     }
 
-    private static nint Find(string name)
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return 0;
-        return NativeLibrary.TryGetExport(library, name, out var slot) ? slot : 0;
-    }
+    // The library every OpenGL program on the system links to; the window library loads the same one for its window.
+    private static string LibraryName =>
+        OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1";
+
+    private static nint Open() => NativeLibrary.TryLoad(LibraryName, out var handle) ? handle : 0;
+
+    private static nint Export(string name) => Library != 0 && NativeLibrary.TryGetExport(Library, name, out var at) ? at : 0;
 }

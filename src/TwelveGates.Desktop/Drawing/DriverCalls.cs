@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace TwelveGates.Desktop.Drawing;
@@ -12,7 +11,6 @@ namespace TwelveGates.Desktop.Drawing;
 /// </summary>
 internal static unsafe class DriverCalls
 {
-    private static readonly nint Library = Open();
     private static readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Export("glDepthFunc");
 
     private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels =
@@ -50,13 +48,9 @@ internal static unsafe class DriverCalls
         return true;
     }
 
-    // The library every OpenGL program on the system links to; the window library loads the same one for its window.
-    private static string LibraryName =>
-        OperatingSystem.IsWindows() ? "opengl32.dll"
-        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-        : "libGL.so.1";
+    private static string LibraryName => SystemGl.LibraryName;
 
-    private static nint Open() => NativeLibrary.TryLoad(LibraryName, out var handle) ? handle : 0;
+    private static nint Library => SystemGl.Library;
 
-    private static nint Export(string name) => Library != 0 && NativeLibrary.TryGetExport(Library, name, out var at) ? at : 0;
+    private static nint Export(string name) => SystemGl.Export(name);
 }

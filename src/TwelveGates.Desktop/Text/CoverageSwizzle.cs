@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using TwelveGates.Desktop.Drawing;
 
 namespace TwelveGates.Desktop.Text;
 
@@ -13,7 +13,6 @@ internal static unsafe class CoverageSwizzle
     private const int Texture2D = 0x0DE1, SwizzleR = 0x8E42, SwizzleG = 0x8E43, SwizzleB = 0x8E44, SwizzleA = 0x8E45;
     private const int One = 1, Red = 0x1903;
 
-    private static readonly nint Library = Open();
     private static readonly delegate* unmanaged<int, uint, void> Bind = (delegate* unmanaged<int, uint, void>)Export("glBindTexture");
     private static readonly delegate* unmanaged<int, int, int, void> Parameter = (delegate* unmanaged<int, int, int, void>)Export("glTexParameteri");
 
@@ -30,14 +29,5 @@ internal static unsafe class CoverageSwizzle
         return true;
     }
 
-    // The library every OpenGL program on the system links to (the window library loads it too, so this is the same one).
-    private static nint Open()
-    {
-        var name = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.TryLoad(name, out var handle) ? handle : 0;
-    }
-
-    private static nint Export(string name) => Library != 0 && NativeLibrary.TryGetExport(Library, name, out var at) ? at : 0;
+    private static nint Export(string name) => SystemGl.Export(name);
 }

@@ -1,6 +1,5 @@
 using Raylib_cs;
-using TwelveGates.Combat;
-using TwelveGates.Inventory;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Art;
 
@@ -30,22 +29,8 @@ internal static class Icons
     /// <summary>Rim colours by rarity: lands 1–3, 4–6, 7–9, 10–11, and 12 or crafted.</summary>
     public static readonly Color[] Rims = [Hex(0x9A9A9A), Hex(0x4CB050), Hex(0x3A8AE8), Hex(0xA04AD8), Hex(0xF2C14E)];
 
-    /// <summary>Items that no chest holds, by where they come from: boss drops by the boss's land, the two crafted ones as 12.</summary>
-    private static readonly (int Item, int Land)[] NotInChests =
-    [
-        (5, 1), (49, 1), (17, 2), (18, 2), (50, 3), (28, 4), (29, 4), (30, 4), (67, 8), (68, 8), (93, 12), (56, 12), (59, 12),
-    ];
-
     /// <summary>The land an item is first found in: the first chest that holds it, else its boss or its recipe.</summary>
-    public static int LandOf(int item)
-    {
-        foreach (var chest in LootTables.Chests)
-            foreach (var band in chest.Bands)
-                if (band.Item == item) return chest.Location;
-        foreach (var (id, land) in NotInChests)
-            if (id == item) return land;
-        return 1;
-    }
+    public static int LandOf(int item) => ItemArt.LandOf(item);
 
     public static Color RimOf(int land) => Rims[land switch { <= 3 => 0, <= 6 => 1, <= 9 => 2, <= 11 => 3, _ => 4 }];
 
@@ -98,7 +83,7 @@ internal static class Icons
 
     public static Icon? For(string picture) => ByPicture.GetValueOrDefault(picture);
 
-    private static int ItemOf(string picture) => Array.IndexOf(SlotPictures.ByItem, picture);
+    private static int ItemOf(string picture) => ItemArt.ItemOf(picture);
 
     private static Icon[] Build()
     {

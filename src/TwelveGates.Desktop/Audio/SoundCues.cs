@@ -1,46 +1,47 @@
-using TwelveGates.Combat;
 using TwelveGates.Core;
-using TwelveGates.Hero;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Audio;
 
 /// <summary>
-/// What the window's sound side reads from the running scene each frame: the land the hero is in
-/// and whether a boss is being fought, for the music, and whether the last strike was critical (its
-/// number is red), which gets its own sound over the hit. The scene's hero, boss button and striker
-/// are looked up once per scene.
+/// What the window's sound side reads from the running game each frame: the land the hero is in
+/// and whether a boss is being fought, for the music, and whether a strike was critical, which gets
+/// its own sound over the hit. The strikes are read from the game's events, each one once.
 /// </summary>
-internal sealed class SoundCues
+internal sealed class SoundCues(PlayView view)
 {
     public const string CritClip = "crit";
 
     private Scene? scene;
-    private hero? fighter;
-    private boss? bossFight;
-    private tap? striker;
-    private GameObject? lastNumber;
+    private long frame = -1;
+    // Of the presses' events since the last step, those already heard: a step's frame begins with them.
+    private int pendingHeard;
 
     /// <summary>The land shown: the hero's, or the first where there is no hero (the title).</summary>
-    public int Land => fighter?.tier ?? 1;
+    public int Land => view.Land;
 
     /// <summary>Calm, or a boss fight: the last land's boss is the King.</summary>
-    public FightMusic Fight => bossFight is not { bfight: true } ? FightMusic.Calm : Land >= LastLand ? FightMusic.King : FightMusic.Boss;
+    public FightMusic Fight => !view.BossFight ? FightMusic.Calm : Land >= PlayTables.LandCount ? FightMusic.King : FightMusic.Boss;
 
-    private static readonly int LastLand = TwelveGates.World.LocationTable.Locations.Length;
-
-    public void Read(Scene current, ISoundOutput sounds)
+    public void Read(Game game, ISoundOutput sounds)
     {
-        if (!ReferenceEquals(current, scene))
+        var current = game.Scene;
+        if (!ReferenceEquals(current, scene) || current.Frame != frame)
         {
+            // A step ran since the last read: its frame begins with the presses already heard.
             scene = current;
-            fighter = current.Find("body")?.Get<hero>();
-            bossFight = fighter?.br?.Get<boss>();
-            striker = current.Find("taptohit")?.Get<tap>();
-            lastNumber = striker?.dmgcc;
+            frame = current.Frame;
+            Hear(game.Events, pendingHeard, sounds);
+            pendingHeard = 0;
         }
-        // Each strike clones a new number: a new one in red was a critical hit.
-        if (striker?.dmgcc is not { } number || ReferenceEquals(number, lastNumber)) return;
-        lastNumber = number;
-        if (number.Get<Text3D>()?.Color == Rgba.Red) sounds.Play(CritClip);
+        var pending = game.Services.Events.Pending;
+        Hear(pending, pendingHeard, sounds);
+        pendingHeard = pending.Length;
+    }
+
+    private static void Hear(ReadOnlySpan<GameEvent> events, int from, ISoundOutput sounds)
+    {
+        for (var i = from; i < events.Length; i++)
+            if (events[i] is { Kind: GameEventKind.StrikeLanded, Critical: true }) sounds.Play(CritClip);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Overlays;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Drawing;
 
@@ -11,10 +12,7 @@ namespace TwelveGates.Desktop.Drawing;
 /// </summary>
 internal sealed class CountingLabels
 {
-    /// <summary>The labels that count, by object name.</summary>
-    public static readonly string[] Names = ["goldc", "killc"];
-
-    private readonly Label?[] labels = new Label?[Names.Length];
+    private readonly Label?[] labels = new Label?[2];
     private readonly CountUp[] counts = [new(), new()];
     private Scene? scene;
 
@@ -24,13 +22,12 @@ internal sealed class CountingLabels
         if (!ReferenceEquals(now, scene))
         {
             scene = now;
-            for (var i = 0; i < Names.Length; i++)
-            {
-                labels[i] = now.Find(Names[i])?.Get<Label>();
-                counts[i].Reset();
-            }
+            var objects = PlayObjects.Of(now);
+            labels[0] = objects.GoldCount?.Get<Label>();
+            labels[1] = objects.KillCount?.Get<Label>();
+            for (var i = 0; i < counts.Length; i++) counts[i].Reset();
         }
-        for (var i = 0; i < Names.Length; i++)
+        for (var i = 0; i < labels.Length; i++)
             if (labels[i] is { } label && int.TryParse(label.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
                 counts[i].Follow(value, dt);
     }

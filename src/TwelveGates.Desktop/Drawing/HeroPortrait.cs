@@ -12,7 +12,7 @@ namespace TwelveGates.Desktop.Drawing;
 /// </summary>
 internal sealed class HeroPortrait : IDisposable
 {
-    /// <summary>The frame on the sheet the hero is drawn in.</summary>
+    /// <summary>The name the scene gives the frame on the sheet the hero is drawn in (<see cref="Scenes.PlayObjects.Portrait"/>).</summary>
     public const string FrameName = "heropicture";
 
     /// <summary>How fast he turns to and fro, in radians of the round a second: once to and fro in about eighteen seconds.</summary>
@@ -32,8 +32,6 @@ internal sealed class HeroPortrait : IDisposable
     private const float StartYaw = 0.5f;
 
     private RenderTexture2D picture;
-    private Scene? scene;
-    private GameObject? frame, body;
     private float turned;
     private Rectangle place;
     private bool ready;
@@ -46,12 +44,8 @@ internal sealed class HeroPortrait : IDisposable
     {
         wasShown = ready;
         ready = false;
-        if (!ReferenceEquals(shown.Scene, scene))
-        {
-            scene = shown.Scene;
-            frame = scene?.Find(FrameName);
-            body = scene?.Find("body");
-        }
+        var frame = shown.Objects.Portrait;
+        var body = shown.Objects.Body;
         if (frame is null || body is null || !frame.ActiveInHierarchy || Covered(shown.Interface, frame, width, height, uiScale)) return;
         var (x, y, w, h) = frame.Get<ScreenRect>()!.Resolve(width, height, uiScale);
         // Inside the frame's rim.

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Text;
+using TwelveGates.Scenes;
 using Image = TwelveGates.Core.Image;
 
 namespace TwelveGates.Desktop.Drawing;
@@ -19,6 +20,9 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
         icons.Dispose();
         materials.Dispose();
     }
+
+    /// <summary>The game's view, for the map cells' lands; without it map cells are drawn as plain pictures.</summary>
+    public PlayView? Play { get; set; }
 
     /// <summary>The numbers drawn counting to a new value; null draws every label as it stands.</summary>
     public CountingLabels? Counting { get; set; }
@@ -68,7 +72,7 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
             return;
         }
         // A map cell is a small picture of its land.
-        if (o.Get<World.locs>() is { } cell && MapCards.Draw(cell, image, rect, scale, hovered)) return;
+        if (Play?.CellOf(o) is { } cell && MapCards.Draw(cell, image, rect, scale, hovered)) return;
 
         if (image.Picture is { Length: > 0 } drawn && DrawArt(drawn, image, rect, tint, scale, hovered)) return;
         var look = image.Picture is { Length: > 0 } picture ? pictures.For(picture) : null;

@@ -1,6 +1,6 @@
 using Raylib_cs;
 using TwelveGates.Core;
-using TwelveGates.Inventory;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Drawing;
 
@@ -23,7 +23,7 @@ internal static class ItemMarks
     /// <summary>The look of an item's picture; false for a picture that shows no item.</summary>
     public static bool TryLook(string picture, out Color hue, out string mark)
     {
-        var id = SlotPictures.ItemOf(picture);
+        var id = ItemArt.ItemOf(picture);
         foreach (var (kind, letter, h) in Kinds)
         {
             if (id == 0 || ItemKinds.Of(id) != kind) continue;

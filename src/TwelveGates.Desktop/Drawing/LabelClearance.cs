@@ -1,4 +1,5 @@
 using TwelveGates.Core;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Drawing;
 
@@ -8,14 +9,11 @@ namespace TwelveGates.Desktop.Drawing;
 /// </summary>
 internal sealed class LabelClearance
 {
-    /// <summary>The labels over the fight, top to bottom.</summary>
-    public static readonly string[] Labels = ["topbar", "namec", "hpframe", "timetokill"];
-
     /// <summary>How far above the line, in reference pixels, a number starts to fade.</summary>
     public const float FadeBand = 56f;
 
     private Scene? scene;
-    private readonly ScreenRect?[] rects = new ScreenRect?[Labels.Length];
+    private ScreenRect?[] rects = [];
     private float fadeFrom;
 
     /// <summary>The line, in window pixels: the lowest edge of the labels.</summary>
@@ -27,7 +25,9 @@ internal sealed class LabelClearance
         if (!ReferenceEquals(shown, scene))
         {
             scene = shown;
-            for (var i = 0; i < Labels.Length; i++) rects[i] = shown?.Find(Labels[i])?.Get<ScreenRect>();
+            var labels = shown is null ? [] : PlayObjects.Of(shown).Clearance;
+            rects = new ScreenRect?[labels.Length];
+            for (var i = 0; i < labels.Length; i++) rects[i] = labels[i]?.Get<ScreenRect>();
         }
         var line = 0f;
         for (var i = 0; i < rects.Length; i++)

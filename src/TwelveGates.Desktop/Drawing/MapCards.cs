@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using TwelveGates.Desktop.Art;
-using TwelveGates.World;
+using TwelveGates.Scenes;
 using Image = TwelveGates.Core.Image;
 
 namespace TwelveGates.Desktop.Drawing;
@@ -17,13 +17,13 @@ internal static class MapCards
     private static readonly float[] Braziers = [0.16f, 0.84f];
 
     /// <summary>Draws the cell; false when the object is no map cell of a known land.</summary>
-    public static bool Draw(locs cell, Image image, Rectangle rect, float scale, bool hovered)
+    public static bool Draw(MapCell cell, Image image, Rectangle rect, float scale, bool hovered)
     {
-        var n = cell.locid;
+        var n = cell.Location;
         if (n < 1 || n > Lands.All.Length || rect.Width < 8 || rect.Height < 8) return false;
         var land = Lands.Of(n);
-        var locked = image.Picture != cell.OpenPicture(n);
-        var here = !locked && cell.gamer?.Get<TwelveGates.Hero.hero>() is { } h && h.tier == n;
+        var locked = !cell.Open;
+        var here = cell.Here;
         var c = new Card(rect);
 
         var skyBottom = rect.Y + rect.Height * Horizon;

@@ -1,14 +1,14 @@
 using System.Numerics;
-using TwelveGates.Combat;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Art;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Drawing;
 
 /// <summary>
 /// The window's memory of the monster on the field, for motion only: when its last hit flash began,
 /// and, once it has died and left the scene, a copy of how it last looked to draw it falling. It
-/// reads the game and never changes it; its buffers are reused, so a steady frame allocates nothing.
+/// reads the game's events and never changes it; its buffers are reused, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class MonsterWatch
 {
@@ -25,7 +25,6 @@ internal sealed class MonsterWatch
     private readonly Piece[] last = new Piece[MaxPieces];
     private readonly Piece[] ghost = new Piece[MaxPieces];
     private GameObject? watched;
-    private mob1? watchedMob;
     private bool wasRed;
     private int lastCount;
     private bool bossFalling;
@@ -41,26 +40,33 @@ internal sealed class MonsterWatch
 
     public ReadOnlySpan<Piece> Ghost => ghost.AsSpan(0, GhostCount);
 
-    /// <summary>Moves the clocks on; call once per frame before the monster is seen again.</summary>
-    public void Advance(float dt)
+    /// <summary>Moves the clocks on; call once per frame before the monster is seen again, with the events since the last call.</summary>
+    public void Advance(float dt, ReadOnlySpan<GameEvent> events)
     {
         SinceHit += dt;
         SinceDeath += dt;
-        if (watched is { IsDestroyed: true })
+        // A monster that was killed (rather than sent away for a boss or a new land) falls.
+        if (watched is not null && Killed(watched, events))
         {
-            // A monster that died (rather than being sent away for a boss or a new land) falls.
-            // (Its behaviour is gone with it, so the one seen while it stood is asked.)
-            if (watchedMob is { dead: true })
-            {
-                Array.Copy(last, ghost, lastCount);
-                GhostCount = lastCount;
-                SinceDeath = 0;
-                bossFalling = IsBoss(watched.Name);
-            }
+            Array.Copy(last, ghost, lastCount);
+            GhostCount = lastCount;
+            SinceDeath = 0;
+            bossFalling = PlayView.IsBoss(watched);
             watched = null;
-            watchedMob = null;
             lastCount = 0;
         }
+        if (watched is { IsDestroyed: true })
+        {
+            watched = null;
+            lastCount = 0;
+        }
+    }
+
+    private static bool Killed(GameObject monster, ReadOnlySpan<GameEvent> events)
+    {
+        for (var i = 0; i < events.Length; i++)
+            if (events[i].Kind == GameEventKind.MonsterKilled && ReferenceEquals(events[i].Object, monster)) return true;
+        return false;
     }
 
     /// <summary>
@@ -69,24 +75,12 @@ internal sealed class MonsterWatch
     /// </summary>
     public float Arrival => waiting ? CreatureMotion.Arrival(SinceDeath - CreatureMotion.DeathTime) : 1f;
 
-    private static bool IsBoss(string name)
-    {
-        foreach (var row in MonsterRoster.Bosses)
-            if (row.ObjectName == name) return true;
-        return false;
-    }
-
-    /// <summary>The monster's root for a piece, or null when the piece is not part of a monster.</summary>
-    public static GameObject? MonsterOf(GameObject piece) =>
-        piece.Parent is { } p && p.Get<mob1>() is not null ? p : null;
-
     /// <summary>Notes one drawn piece of a monster this frame; returns the time since its hit began.</summary>
     public float Seen(GameObject monster, bool red, MeshBook.Shape shape, in Matrix4x4 world, Raylib_cs.Color colour)
     {
         if (!ReferenceEquals(monster, watched))
         {
             watched = monster;
-            watchedMob = monster.Get<mob1>();
             lastCount = 0;
             wasRed = false;
             SinceHit = 99f;

@@ -3,6 +3,7 @@ using Raylib_cs;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Art;
 using TwelveGates.Desktop.Text;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Drawing;
 
@@ -48,6 +49,18 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
         }
     }
 
+    /// <summary>The game's land and map as the window sees them; without it (the frame bench) the first land is drawn.</summary>
+    public PlayView? Play
+    {
+        set
+        {
+            play = value;
+            ui.Play = value;
+        }
+    }
+
+    private PlayView? play;
+
     /// <summary>
     /// Whether the last frame drawn showed the world as it stands: every object was in the still picture
     /// and none moved by the window's own motion (a breath, a sway, a fall).
@@ -71,9 +84,9 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         // The land the hero fights in colours the sky, the ground and the stone.
-        var body = shown.Scene?.Find("body");
+        var body = shown.Objects.Body;
         var frame = new Frame(shown, hovered, dt, uiScale, width, height, CameraRig.CameraFor(width, height),
-            Lands.Of(body?.Get<TwelveGates.Hero.hero>()?.tier ?? 1), body?.Position ?? Vector3.Zero);
+            Lands.Of(play?.Land ?? 1), body?.Position ?? Vector3.Zero);
         backdrop.Use(frame.Land, dt);
         world.Lit = (Parts & Part.Lighting) != 0;
         if (!stillPictures) DrawPlain(frame);

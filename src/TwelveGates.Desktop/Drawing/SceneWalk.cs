@@ -1,4 +1,5 @@
 using TwelveGates.Core;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Drawing;
 
@@ -13,6 +14,8 @@ internal sealed class SceneWalk
     private readonly List<GameObject> texts3D = [];
     private readonly List<GameObject> interfaceObjects = [];
     private readonly List<AnimationPlayer> animators = [];
+    private readonly List<GameEvent> events = [];
+    private long eventsFrame = -1;
 
     /// <summary>The scene the lists were filled from.</summary>
     public Scene? Scene { get; private set; }
@@ -28,8 +31,20 @@ internal sealed class SceneWalk
 
     public IReadOnlyList<AnimationPlayer> Animators => animators;
 
+    /// <summary>The scene's objects by role, looked up once per scene.</summary>
+    public PlayObjects Objects { get; private set; } = PlayObjects.None;
+
+    /// <summary>What the game's last frame raised, as of the refresh: empty when no frame has run since the one before.</summary>
+    public ReadOnlySpan<GameEvent> Events => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(events);
+
     public void Refresh(Scene scene)
     {
+        if (!ReferenceEquals(scene, Scene)) Objects = PlayObjects.Of(scene);
+        // Each frame's events are kept once: a refresh without a step between keeps none.
+        events.Clear();
+        if (!ReferenceEquals(scene, Scene) || scene.Frame != eventsFrame)
+            foreach (var e in scene.Events.Frame) events.Add(e);
+        eventsFrame = scene.Frame;
         Scene = scene;
         world.Clear();
         texts3D.Clear();

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using TwelveGates.Combat;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Art;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Drawing;
 
@@ -55,7 +55,7 @@ internal sealed unsafe class WorldView : IDisposable
     {
         clock += dt;
         heroAt = hero;
-        monster.Advance(dt);
+        monster.Advance(dt, shown.Events);
         monster.BeginFrame();
         planned.Clear();
         DrawShown(shown, land);
@@ -210,7 +210,7 @@ internal sealed unsafe class WorldView : IDisposable
         colour = default;
         if (o.Get<MeshFilter>()!.Mesh is not { } name) return false;
         var parent = o.Parent;
-        if (parent?.Get<AnimationPlayer>() is not null || (parent is not null && MonsterWatch.MonsterOf(o) is not null) || o.Get<coinget>() is not null) return false;
+        if (parent?.Get<AnimationPlayer>() is not null || (parent is not null && PlayView.MonsterOf(o) is not null) || PlayView.IsCoin(o)) return false;
         shape = meshes.Get(name);
         if (shape.SeeThrough) return false;
         var parts = shape.Parts;
@@ -297,7 +297,7 @@ internal sealed unsafe class WorldView : IDisposable
         var parent = o.Parent;
         if (parent?.Get<AnimationPlayer>() is { } anim)
             return Local(o) * Swings.Pose(anim.Current, anim.StateTime, o.Name, clock) * parent.WorldMatrix;
-        if (parent is not null && MonsterWatch.MonsterOf(o) is { } root)
+        if (parent is not null && PlayView.MonsterOf(o) is { } root)
         {
             var red = renderer.MaterialColor == Rgba.Red;
             var facing = Facing(root);
@@ -306,9 +306,9 @@ internal sealed unsafe class WorldView : IDisposable
             // A newcomer grows from its feet: scaled about the root, before it is turned and placed.
             return Local(o) * CreatureMotion.Idle(shape.Idle, clock) * CreatureMotion.Recoil(since) * Matrix4x4.CreateScale(monster.Arrival) * facing;
         }
-        if (o.Get<coinget>() is { } coin)
+        if (PlayView.IsCoin(o))
         {
-            var (spin, drift) = CreatureMotion.Arc(coin.clr);
+            var (spin, drift) = CreatureMotion.Arc(PlayView.CoinFade(o));
             return spin * o.WorldMatrix * Matrix4x4.CreateTranslation(drift);
         }
         return o.WorldMatrix;

@@ -1,4 +1,5 @@
 using TwelveGates.Core;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Input;
 
@@ -11,23 +12,27 @@ internal sealed class Autoplay
 {
     private const int FramesPerGuidePage = 8;
     private int frame;
+    private Game? game;
+    private PlayView? view;
 
     public void Act(Game game)
     {
+        if (!ReferenceEquals(game, this.game)) (this.game, view) = (game, new PlayView(game));
         frame++;
-        if (game.Scene.Find("start") is { ActiveInHierarchy: true } start)
+        var objects = SceneObjects.Of(game.Scene);
+        if (objects.Button(PlayAction.Start) is { ActiveInHierarchy: true } start)
         {
             if (frame % FramesPerGuidePage == 0) game.Press(start);
             return;
         }
-        if (game.Scene.Find("next") is { ActiveInHierarchy: true } next)
+        if (objects.Button(PlayAction.GuideNext) is { ActiveInHierarchy: true } next)
         {
             if (frame % FramesPerGuidePage == 0) game.Press(next);
             return;
         }
         // With kills enough, the boss of the land is called; strikes go on through the fight.
-        if (game.Scene.Find("bossbutton") is { ActiveInHierarchy: true } bossButton && bossButton.Get<TwelveGates.Combat.boss>() is { bfight: false })
+        if (objects.Button(PlayAction.Boss) is { ActiveInHierarchy: true } bossButton && !view!.BossFight)
             game.Press(bossButton);
-        if (game.Scene.Find("taptohit") is { } area) game.Press(area);
+        if (objects.Field is { } area) game.Press(area);
     }
 }

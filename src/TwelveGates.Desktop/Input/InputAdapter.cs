@@ -21,7 +21,7 @@ namespace TwelveGates.Desktop.Input;
 /// </summary>
 internal sealed class InputAdapter
 {
-    /// <summary>The object of the fight's striking area, which holding keeps striking.</summary>
+    /// <summary>The name the scene gives the fight's striking area (<see cref="Scenes.PlayObjects.Field"/>), which holding keeps striking.</summary>
     public const string Field = "taptohit";
 
     private readonly IInputSource source;
@@ -167,15 +167,14 @@ internal sealed class InputAdapter
         }
         // Stryker disable once Boolean : the press was let go of at its start, so keeping it for the frame keeps nothing
         if (shown.Scene != game.Scene || TopmostButtonAt(shown.Interface, at, width, height, ui) is not { } target) return false;
-        // Stryker disable once Logical : read only once the press is known to be on the field
-        var rising = target.Name == Field && WeaponRising(target);
         Clicked = target;
+        var before = game.Services.Events.Pending.Length;
         // Stryker disable once Boolean : the press was let go of at its start, so keeping it for the frame keeps nothing
         if (!game.Press(target)) return false;
         pressedOn = target;
-        if (target.Name != Field) return true;
+        if (!IsField(game, target)) return true;
         FieldPresses++;
-        if (rising) (Refused, RefusedAt) = (true, at);
+        if (StrikeRefused(game, before)) (Refused, RefusedAt) = (true, at);
         return true;
     }
 
@@ -184,10 +183,12 @@ internal sealed class InputAdapter
     private void Hold(Game game)
     {
         if (FieldPresses > 0) return;
-        var byMouse = mouseDown && pressedOn is { Name: Field } && ReferenceEquals(pressedOn, Hovered);
-        var byKey = source.IsKeyDown(KeyboardKey.Space) && KeyBindings.Target(game.Scene, KeyboardKey.Space) is { Name: Field };
+        var field = SceneObjects.Of(game.Scene).Field;
+        if (field is null) return;
+        var byMouse = mouseDown && ReferenceEquals(pressedOn, field) && ReferenceEquals(pressedOn, Hovered);
+        var byKey = source.IsKeyDown(KeyboardKey.Space) && ReferenceEquals(KeyBindings.Target(game.Scene, KeyboardKey.Space), field);
         if (!byMouse && !byKey) return;
-        if (game.Scene.Find(Field) is { } field) game.Press(field);
+        game.Press(field);
     }
 
     private void OnKey(Game game, KeyboardKey key, bool alt, bool video, PauseMenu? menu, PlayerSettings? settings)
@@ -211,15 +212,21 @@ internal sealed class InputAdapter
         else if (menu is { IsOpen: true }) MenuKey(menu, key, settings!);
         else if (KeyBindings.Target(game.Scene, key) is { } target)
         {
-            var rising = target.Name == Field && WeaponRising(target);
-            if (!game.Press(target) || target.Name != Field) return;
+            var before = game.Services.Events.Pending.Length;
+            if (!game.Press(target) || !IsField(game, target)) return;
             FieldPresses++;
-            if (rising) Refused = true;
+            if (StrikeRefused(game, before)) Refused = true;
         }
     }
 
-    // The strike a press would make is ignored: the cooldown after the last one still runs.
-    private static bool WeaponRising(GameObject field) => field.Get<TwelveGates.Combat.tap>() is { atted: true } or { working: false };
+    private static bool IsField(Game game, GameObject target) => ReferenceEquals(target, SceneObjects.Of(game.Scene).Field);
+
+    // The rule itself says whether the strike was let through: a refused one leaves its refusal last among the press's events.
+    private static bool StrikeRefused(Game game, int before)
+    {
+        var pending = game.Services.Events.Pending;
+        return pending.Length > before && pending[^1].Kind == GameEventKind.StrikeRefused;
+    }
 
     // The menu by keyboard: Up and Down pick a row, Enter or Space chooses it, Left and Right step a value.
     private void MenuKey(PauseMenu menu, KeyboardKey key, PlayerSettings settings)

@@ -1,29 +1,30 @@
 using Raylib_cs;
 using TwelveGates.Core;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Input;
 
 /// <summary>
-/// Keys that press the fight's own buttons, by the name of the button's object: a key does exactly
-/// what a click on that button does, and nothing when the button is not on screen.
+/// Keys that press the fight's own buttons, by what the button does: a key does exactly what a
+/// click on that button does, and nothing when the button is not on screen.
 /// </summary>
 internal static class KeyBindings
 {
-    public static readonly (KeyboardKey Key, string Button)[] Table =
+    public static readonly (KeyboardKey Key, PlayAction Action)[] Table =
     [
         // While the guide is up, the striking keys turn its pages; the first shown button of a key wins.
-        (KeyboardKey.Space, "next"),
-        (KeyboardKey.Enter, "next"),
-        (KeyboardKey.KpEnter, "next"),
-        (KeyboardKey.Space, "taptohit"),
-        (KeyboardKey.Enter, "taptohit"),
-        (KeyboardKey.KpEnter, "taptohit"),
-        (KeyboardKey.B, "bagbutton"),
-        (KeyboardKey.Tab, "statsbutton"),
+        (KeyboardKey.Space, PlayAction.GuideNext),
+        (KeyboardKey.Enter, PlayAction.GuideNext),
+        (KeyboardKey.KpEnter, PlayAction.GuideNext),
+        (KeyboardKey.Space, PlayAction.Strike),
+        (KeyboardKey.Enter, PlayAction.Strike),
+        (KeyboardKey.KpEnter, PlayAction.Strike),
+        (KeyboardKey.B, PlayAction.Bag),
+        (KeyboardKey.Tab, PlayAction.Stats),
         // On the title screen, the keys that strike in the fight start it.
-        (KeyboardKey.Enter, "start"),
-        (KeyboardKey.KpEnter, "start"),
-        (KeyboardKey.Space, "start"),
+        (KeyboardKey.Enter, PlayAction.Start),
+        (KeyboardKey.KpEnter, PlayAction.Start),
+        (KeyboardKey.Space, PlayAction.Start),
     ];
 
     /// <summary>
@@ -33,8 +34,9 @@ internal static class KeyBindings
     /// </summary>
     public static GameObject? Target(Scene scene, KeyboardKey key)
     {
-        foreach (var (k, name) in Table)
-            if (k == key && scene.Find(name) is { ActiveInHierarchy: true } o && o.Get<Button>() is not null)
+        var objects = SceneObjects.Of(scene);
+        foreach (var (k, action) in Table)
+            if (k == key && objects.Button(action) is { ActiveInHierarchy: true } o && o.Get<Button>() is not null)
                 return Modal.Blocks(scene, o) ? null : o;
         return null;
     }

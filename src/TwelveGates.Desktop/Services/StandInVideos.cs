@@ -10,7 +10,7 @@ namespace TwelveGates.Desktop.Services;
 internal sealed class StandInVideos(Action<string> warn) : IRewardedVideos
 {
     /// <summary>The one placement the game asks for.</summary>
-    public const string Placement = TwelveGates.World.RewardedVideoHelper.Placement;
+    public const string Placement = TwelveGates.Scenes.PlayTables.VideoPlacement;
     public const float LoadSeconds = 1.5f;
     public const float VideoSeconds = 5f;
 

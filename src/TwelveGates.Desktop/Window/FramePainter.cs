@@ -12,7 +12,7 @@ namespace TwelveGates.Desktop.Window;
 /// </summary>
 internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDisposable
 {
-    private readonly SceneView view = new(parts.Text, stillPictures) { Counting = parts.Feedback.Counts };
+    private readonly SceneView view = new(parts.Text, stillPictures) { Counting = parts.Feedback.Counts, Play = parts.Play };
     private readonly InputFeedback pressSigns = new();
     private readonly ItemTooltip tooltip = new(parts.Text);
     private readonly VideoOverlay video = new(parts.Videos, parts.Text);
@@ -20,8 +20,6 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
     private readonly StillFrame still = new();
     private readonly WorldSnapshot worldSeen = new();
     private readonly InterfaceSnapshot interfaceSeen = new() { Counting = parts.Feedback.Counts };
-    private Scene? sceneSeen;
-    private bool sceneFights;
     private bool heldCapture;
     private string? problemShown;
 
@@ -44,7 +42,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         var acted = a.Clicked is not null || a.FieldPresses > 0 || a.Refused || a.PictureAsked || a.FullscreenAsked
             || a.SettingsChanged || a.MuteToggled || parts.Captures.Pending is not null;
         var overlaid = parts.Overlay.IsShowing || parts.Videos.IsPlaying || parts.Feedback.AnyShowing;
-        var moving = shown.Texts3D.Count > 0 || shown.Animators.Count > 0 || Fights(shown.Scene);
+        var moving = shown.Texts3D.Count > 0 || shown.Animators.Count > 0 || Fights(shown);
         if (forced || acted || overlaid || (moving && !held))
         {
             // Drawn whatever the rest says, as in every frame of the fight: the interface and the world
@@ -60,15 +58,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
     }
 
     // The fight's own signs (the cooldown ring, a critical burst, the reward chest) move with its clock.
-    private bool Fights(Scene? scene)
-    {
-        if (!ReferenceEquals(scene, sceneSeen))
-        {
-            sceneSeen = scene;
-            sceneFights = scene?.Find(Input.InputAdapter.Field) is not null || scene?.Find("body") is not null;
-        }
-        return sceneFights;
-    }
+    private static bool Fights(SceneWalk shown) => shown.Objects.Field is not null || shown.Objects.Body is not null;
 
     /// <summary>Draws one frame; whether the screenshot asked for (if any) was written from it.</summary>
     /// <param name="closing">The window is closing: this frame is drawn only to take the screenshot from.</param>

@@ -14,7 +14,7 @@ internal sealed class FrameStep(WindowParts parts, Options options)
     private readonly GameTime time = new(new FrameClock());
     private readonly Autoplay? autoplay = options.Autoplay ? new Autoplay() : null;
     private readonly DevPreview? preview = DevPreview.FromEnvironment();
-    private readonly SoundCues cues = new();
+    private readonly SoundCues cues = new(parts.Play);
     private readonly ProgressReport? progress = options.Progress ? new ProgressReport(Console.Out) : null;
 
     /// <summary>What the running scene shows, refilled after each step.</summary>
@@ -42,7 +42,7 @@ internal sealed class FrameStep(WindowParts parts, Options options)
             parts.Feedback.Observe(parts.Game, dt, parts.Input.Clicked ?? preview?.Pressed);
         }
         // The music follows the land and the volume even while the game is held, so the menu's slider is heard at once.
-        cues.Read(parts.Game.Scene, parts.Preferences.Sound);
+        cues.Read(parts.Game, parts.Preferences.Sound);
         parts.Preferences.FollowMusic(cues);
         return dt;
     }

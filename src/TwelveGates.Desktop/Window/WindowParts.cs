@@ -35,6 +35,9 @@ internal sealed class WindowParts
     public required GameServices Services { get; init; }
     public required Game Game { get; init; }
 
+    /// <summary>The window's one read-only view of the game, shared by everything that draws or sounds it.</summary>
+    public required PlayView Play { get; init; }
+
     public PlayerSettings Settings => Preferences.Settings;
 
     /// <summary>Opens the store and the sound, loads the font, and builds the game on its title scene.</summary>
@@ -82,6 +85,7 @@ internal sealed class WindowParts
             Scratch = ScreenshotFolder.Scratch,
             Services = services,
             Game = game,
+            Play = new PlayView(game),
         };
     }
 
@@ -102,6 +106,7 @@ internal sealed class WindowParts
         Scratch = Scratch,
         Services = services,
         Game = game,
+        Play = new PlayView(game),
     };
 
     /// <summary>Makes the saved game durable and keeps the settings; runs however the frames ended.</summary>

@@ -88,8 +88,8 @@ public class FirstShownPressTests
                 return h.ClickAt(x + w / 2, y + hh / 2);
             default:
                 var pressed = new List<string>();
-                foreach (var (key, button) in KeyBindings.Table)
-                    if (button == o.Name && KeyBindings.Target(h.Scene, key) == o && KeyBindings.Press(h.Game, key)) pressed.Add(key.ToString());
+                foreach (var (key, action) in KeyBindings.Table)
+                    if (PlayObjects.Of(h.Scene).Button(action) == o && KeyBindings.Target(h.Scene, key) == o && KeyBindings.Press(h.Game, key)) pressed.Add(key.ToString());
                 return string.Join(",", pressed);
         }
     }

@@ -37,7 +37,7 @@ public class ArrivalTests
             for (var i = 0; i < n; i++)
             {
                 H.Step(Frame);
-                Watch.Advance(Frame);
+                Watch.Advance(Frame, H.Events);
                 Watch.BeginFrame();
                 if (Hero.mob is { IsDestroyed: false } m) Watch.Seen(m, false, shape, Matrix4x4.Identity, Raylib_cs.Color.White);
             }

@@ -118,8 +118,9 @@ public class FightFramingTests(ITestOutputHelper output)
 
         var clearance = new LabelClearance();
         clearance.Measure(h.Scene, width, height, 1f);
-        foreach (var name in LabelClearance.Labels)
+        foreach (var label in PlayObjects.Of(h.Scene).Clearance)
         {
+            var name = label!.Name;
             var (_, y, _, hgt) = h.Get<ScreenRect>(name).Resolve(width, height);
             Assert.True(y + hgt <= clearance.Line + 0.01f, $"{name} reaches below the line {clearance.Line}");
         }

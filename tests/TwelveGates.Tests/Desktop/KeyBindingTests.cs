@@ -2,12 +2,13 @@ using System.Numerics;
 using Raylib_cs;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Input;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Tests.Desktop;
 
 public class KeyBindingTests
 {
-    public static TheoryData<KeyboardKey> Keys => [.. KeyBindings.Table.Where(k => k.Button != "start").Select(k => k.Key).Distinct()];
+    public static TheoryData<KeyboardKey> Keys => [.. KeyBindings.Table.Where(k => k.Action != PlayAction.Start).Select(k => k.Key).Distinct()];
 
     [Theory]
     [InlineData(KeyboardKey.Enter)]

@@ -109,7 +109,7 @@ public class MotionArtTests
         var shape = new MeshBook.Shape([]);
         void Frame()
         {
-            watch.Advance(1f / 60f);
+            watch.Advance(1f / 60f, h.Events);
             watch.BeginFrame();
             if (h.Get<TwelveGates.Hero.hero>("body").mob is { IsDestroyed: false } m)
                 watch.Seen(m, false, shape, Matrix4x4.Identity, Raylib_cs.Color.White);
@@ -150,7 +150,7 @@ public class MotionArtTests
         var shape = new MeshBook.Shape([]);
         float See(bool red)
         {
-            watch.Advance(0.02f);
+            watch.Advance(0.02f, h.Events);
             watch.BeginFrame();
             return watch.Seen(monster, red, shape, Matrix4x4.Identity, Raylib_cs.Color.White);
         }

@@ -419,22 +419,22 @@ public class SoundCueTests
         f.Hero.crchance = 50;
         f.Tap.health = 1000;
         var heard = new Heard();
-        var cues = new SoundCues();
-        cues.Read(f.H.Scene, heard);
+        var cues = new SoundCues(new PlayView(f.H.Game));
+        cues.Read(f.H.Game, heard);
         f.Strike(crit: 51);
-        cues.Read(f.H.Scene, heard);
+        cues.Read(f.H.Game, heard);
         Assert.Empty(heard.Clips);
 
         f.H.Step(2f);
         f.Strike(crit: 50);
-        cues.Read(f.H.Scene, heard);
-        cues.Read(f.H.Scene, heard);
+        cues.Read(f.H.Game, heard);
+        cues.Read(f.H.Game, heard);
         Assert.Equal([SoundCues.CritClip], heard.Clips);
         Assert.NotNull(TwelveGates.Desktop.Art.SoundSynth.Make(SoundCues.CritClip));
 
         f.H.Step(2f);
         f.Strike(crit: 1);
-        cues.Read(f.H.Scene, heard);
+        cues.Read(f.H.Game, heard);
         Assert.Equal([SoundCues.CritClip, SoundCues.CritClip], heard.Clips);
     }
 
@@ -442,16 +442,16 @@ public class SoundCueTests
     public void Reading_a_steady_fight_each_frame_allocates_nothing()
     {
         var f = FightFixture.Start();
-        var cues = new SoundCues();
+        var cues = new SoundCues(new PlayView(f.H.Game));
         var heard = new Heard();
-        cues.Read(f.H.Scene, heard);
+        cues.Read(f.H.Game, heard);
         var sum = 0;
         Assert.Equal(0, Allocations.LeastOf(() =>
         {
             sum = 0;
             for (var i = 0; i < 600; i++)
             {
-                cues.Read(f.H.Scene, heard);
+                cues.Read(f.H.Game, heard);
                 sum += cues.Land + (int)cues.Fight;
             }
         }));
@@ -465,9 +465,9 @@ public class SoundCueTests
     public void The_land_heard_is_the_heros(int tier)
     {
         var f = FightFixture.Start();
-        var cues = new SoundCues();
+        var cues = new SoundCues(new PlayView(f.H.Game));
         f.Hero.tier = tier;
-        cues.Read(f.H.Scene, new Heard());
+        cues.Read(f.H.Game, new Heard());
         Assert.Equal(tier, cues.Land);
     }
 
@@ -479,11 +479,11 @@ public class SoundCueTests
     {
         var f = FightFixture.Start(s => s.SetInt("killed", 60));
         f.Hero.tier = tier;
-        var cues = new SoundCues();
-        cues.Read(f.H.Scene, new Heard());
+        var cues = new SoundCues(new PlayView(f.H.Game));
+        cues.Read(f.H.Game, new Heard());
         Assert.Equal(FightMusic.Calm, cues.Fight);
         f.CallBoss();
-        cues.Read(f.H.Scene, new Heard());
+        cues.Read(f.H.Game, new Heard());
         Assert.Equal(Enum.Parse<FightMusic>(music), cues.Fight);
     }
 
@@ -491,8 +491,8 @@ public class SoundCueTests
     public void The_title_has_no_hero_and_plays_the_first_lands_music()
     {
         var h = new Harness(SceneBook.All, SceneBook.Title);
-        var cues = new SoundCues();
-        cues.Read(h.Scene, new Heard());
+        var cues = new SoundCues(new PlayView(h.Game));
+        cues.Read(h.Game, new Heard());
         Assert.Equal(1, cues.Land);
         Assert.Equal(FightMusic.Calm, cues.Fight);
     }

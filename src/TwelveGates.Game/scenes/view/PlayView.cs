@@ -21,7 +21,9 @@ public sealed class PlayView(Game game)
     private chestreklama? chest;
 
     /// <summary>The scene's objects that views place their signs by; empty on a scene without them.</summary>
-    public PlayObjects Objects { get; private set; } = PlayObjects.None;
+    public PlayObjects Objects => Bind().objects;
+
+    private PlayObjects objects = PlayObjects.None;
 
     /// <summary>Whether the scene is the fight: it has a hero.</summary>
     public bool HasHero => Bind().h is not null;
@@ -106,15 +108,15 @@ public sealed class PlayView(Game game)
         var now = game.Scene;
         if (ReferenceEquals(now, bound)) return this;
         bound = now;
-        Objects = PlayObjects.Of(now);
-        h = Objects.Body?.Get<hero>();
-        striker = Objects.Field?.Get<tap>();
-        fight = Objects.BossButton?.Get<boss>();
-        chest = Objects.RewardButton?.Get<chestreklama>();
+        objects = PlayObjects.Of(now);
+        h = objects.Body?.Get<hero>();
+        striker = objects.Field?.Get<tap>();
+        fight = objects.BossButton?.Get<boss>();
+        chest = objects.RewardButton?.Get<chestreklama>();
         return this;
     }
 
-    /// <summary>Binds to the game's scene now, so <see cref="Objects"/> is the current scene's.</summary>
+    /// <summary>Binds to the game's scene now: every read does so by itself; this is for a caller that holds on to the view's results.</summary>
     public PlayView Refresh() => Bind();
 }
 

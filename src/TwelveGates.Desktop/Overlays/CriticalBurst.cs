@@ -25,8 +25,11 @@ internal sealed class CriticalBurst
     private GameObject? bursting;
     private float left;
 
-    /// <param name="events">What the last step of the game raised.</param>
-    public void Draw(ReadOnlySpan<GameEvent> events, IReadOnlyList<GameObject> drawOrder, float dt, int width, int height, float uiScale)
+    /// <summary>The critical number bursting now; null when none is.</summary>
+    public GameObject? Bursting => bursting;
+
+    /// <summary>Starts a burst for a critical strike among <paramref name="events"/> not seen before, and moves the burst on by a frame.</summary>
+    public void Follow(ReadOnlySpan<GameEvent> events, float dt)
     {
         foreach (ref readonly var e in events)
         {
@@ -34,13 +37,16 @@ internal sealed class CriticalBurst
             seen = number;
             if (e.Critical) (bursting, left) = (number, Seconds);
         }
-        if (bursting is null || left <= 0f) return;
+        if (bursting is null) return;
         left -= dt;
-        if (bursting.IsDestroyed || left <= 0f)
-        {
-            bursting = null;
-            return;
-        }
+        if (bursting.IsDestroyed || left <= 0f) bursting = null;
+    }
+
+    /// <param name="events">What the last step of the game raised.</param>
+    public void Draw(ReadOnlySpan<GameEvent> events, IReadOnlyList<GameObject> drawOrder, float dt, int width, int height, float uiScale)
+    {
+        Follow(events, dt);
+        if (bursting is null) return;
         var camera = CameraRig.CameraFor(width, height);
         var centre = Raylib.GetWorldToScreenEx(Space.Point(bursting.Position), camera, width, height);
         // Behind a panel the number itself is hidden, and so is its burst.

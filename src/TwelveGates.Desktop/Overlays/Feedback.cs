@@ -40,6 +40,9 @@ internal sealed class Feedback(TextPainter text)
     // The frame last read, so a second look at the same frame shows nothing twice.
     private Scene? scene;
     private long frameRead = -1;
+    // The recipe last said to wait for room. The game says so at every drop while it waits, but it
+    // is news only once, until the worn pieces or the bag's room change.
+    private int waitSaid;
 
     /// <summary>The reward chest's state as of the last look.</summary>
     public ChestState Chest { get; private set; }
@@ -60,6 +63,7 @@ internal sealed class Feedback(TextPainter text)
             // What the frame raised belongs to the scene left behind: a new scene starts with no news.
             scene = now;
             frameRead = now.Frame;
+            waitSaid = 0;
         }
         if (now.Frame != frameRead)
         {
@@ -93,12 +97,18 @@ internal sealed class Feedback(TextPainter text)
                     break;
                 case GameEventKind.ItemSold:
                     Gold.Show(e.Gold);
+                    waitSaid = 0;
+                    break;
+                case GameEventKind.ItemWorn:
+                    waitSaid = 0;
                     break;
                 case GameEventKind.ItemCrafted when e.Object is { } slot:
                     Craft.Show(slot, e.Item);
+                    waitSaid = 0;
                     break;
-                case GameEventKind.CraftBlocked:
+                case GameEventKind.CraftBlocked when e.Item != waitSaid:
                     BagFull.CraftWaits(e.Item);
+                    waitSaid = e.Item;
                     break;
                 case GameEventKind.UpgradeBought when e.Number is >= 1 and <= 4 && objects.UpgradeLevels[e.Number - 1] is { } label:
                     Level.Show(label, objects.UpgradeRows[e.Number - 1], e.Level);

@@ -133,3 +133,59 @@ public class EventSignTests
         Assert.Null(burst.Bursting);
     }
 }
+
+public class CraftWaitSignTests
+{
+    private const float Frame = 1f / 60f;
+
+    [Fact]
+    public void A_recipe_held_back_by_a_full_bag_is_said_once_until_the_worn_pieces_or_the_bag_change()
+    {
+        var store = new MemoryStore();
+        store.SetInt("guided", 1);
+        foreach (var slot in TwelveGates.Scenes.BattleScene.BagSlotNames) store.SetInt(slot + "slotid", 1);
+        store.SetInt("bag12slotid", 55);
+        store.SetInt("bag11slotid", 12);
+        store.SetInt("acs1slotid", 53);
+        store.SetInt("acs2slotid", 54);
+        store.SetInt("acs3slotid", 8);
+        var h = Harness.Battle(store, new SeededRandom(4));
+        var f = new Feedback(new TextPainter(default));
+        void Frames(int n = 1)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                h.Step(Frame);
+                f.Observe(h.Game, Frame);
+            }
+        }
+        void Click(string name)
+        {
+            Assert.Equal(name, h.Click(name));
+            Frames();
+        }
+        Frames(30);
+        Assert.True(h.Press("bagbutton"));
+        Frames(2);
+
+        Click("bag12");
+        Click("acs3");
+        Assert.True(f.BagFull.Showing);
+        Frames((int)(BagFullSign.Life / Frame) + 2);
+        Assert.False(f.BagFull.Showing);
+
+        // Moving things about inside the bag changes neither: the same words are not said again.
+        Click("bag1");
+        Click("bag2");
+        Assert.False(f.BagFull.Showing);
+
+        // A sale makes room: the next drop crafts.
+        Click("bag11");
+        Click("sellbutton");
+        Assert.True(f.Gold.Showing);
+        Click("bag1");
+        Click("bag2");
+        Assert.True(f.Craft.Showing);
+        Assert.False(f.BagFull.Showing);
+    }
+}

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Text;
-using TwelveGates.Items;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Overlays;
 
@@ -38,7 +38,7 @@ internal sealed class BagFullSign(TextPainter text)
         age = 0;
     }
 
-    private static string Name(int item) => ItemCatalogue.TryGet(item, out var entry) ? entry.Name : "the item";
+    private static string Name(int item) => ItemBook.Name(item, "the item");
 
     public void Advance(float dt) => age += dt;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
-using TwelveGates.Combat;
 using TwelveGates.Core;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Overlays;
 
@@ -9,11 +9,11 @@ internal static class BossButtonLook
 {
     private static readonly Color Veil = new(20, 16, 24, 170);
 
-    public static bool Unavailable(boss? fight) => fight is { bfight: true };
+    public static bool Unavailable(PlayView view) => view.BossFight;
 
-    public static void Draw(GameObject? button, boss? fight, int width, int height, float uiScale)
+    public static void Draw(PlayView view, int width, int height, float uiScale)
     {
-        if (!Unavailable(fight) || button is not { ActiveInHierarchy: true }) return;
+        if (!Unavailable(view) || view.Objects.BossButton is not { ActiveInHierarchy: true } button) return;
         var s = ScreenRect.ScaleFor(width, height, uiScale);
         var r = Plate.Of(button, width, height, uiScale);
         var roundness = MathF.Min(1f, 20f * s / MathF.Min(r.Width, r.Height));

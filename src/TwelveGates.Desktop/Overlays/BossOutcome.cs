@@ -1,5 +1,4 @@
 using TwelveGates.Core;
-using TwelveGates.Items;
 using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Overlays;
@@ -13,6 +12,11 @@ internal sealed record BossOutcome(bool Won, int Location, string BossName, int 
 {
     public const int LastLocation = 12;
 
+    /// <summary>The outcome a fight's end tells; a lost fight paid nothing, whatever the boss held.</summary>
+    public static BossOutcome Of(in GameEvent ended) => ended.Won
+        ? new BossOutcome(true, ended.Location, ended.Name, ended.Gold, ended.Item, ended.LostItem, ended.Kills, ended.Again)
+        : new BossOutcome(false, ended.Location, ended.Name, 0, 0, 0, ended.Kills);
+
     public string Title => !Won ? "Time's up" : Again ? "Beaten again!" : "Gate " + Numbers.Int(Location) + " of 12 opened!";
 
     /// <summary>The line under the title: what the fight paid or cost.</summary>
@@ -22,9 +26,9 @@ internal sealed record BossOutcome(bool Won, int Location, string BossName, int 
         {
             if (!Won) return BossName + " still stands. The fight cost " + Numbers.Int(KillsCost) + " kills.";
             var line = BossName + " has fallen: +" + Numbers.Int(Gold) + " gold";
-            if (Item != 0 && ItemCatalogue.TryGet(Item, out var found)) line += " and " + found.Name;
+            if (Item != 0 && ItemBook.Knows(Item)) line += " and " + ItemBook.Name(Item);
             line += ".";
-            if (LostItem != 0 && ItemCatalogue.TryGet(LostItem, out var lost)) line += " Bag full: " + lost.Name + " was lost.";
+            if (LostItem != 0 && ItemBook.Knows(LostItem)) line += " Bag full: " + ItemBook.Name(LostItem) + " was lost.";
             return line;
         }
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using TwelveGates.Combat;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Drawing;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Overlays;
 
@@ -27,11 +27,8 @@ internal sealed class CooldownRing
     private static readonly Color Ripple = new(235, 235, 235, 255);
     private static readonly Color RippleShadow = new(30, 24, 18, 255);
 
-    // The fight's striking area and hero, looked up once per scene.
-    private Scene? linked;
-    private tap? tap;
-    private GameObject? body;
-    private TwelveGates.Hero.hero? hero;
+    // The scene's objects the last frame was drawn with: a new scene starts with the weapon up.
+    private PlayObjects? linked;
     private bool wasRising;
     private float flash, refused, ripple;
     private Vector2 rippleAt;
@@ -39,20 +36,19 @@ internal sealed class CooldownRing
     /// <param name="refusedNow">A click or key reached the field at the last poll while the weapon was rising.</param>
     /// <param name="refusedAt">Where that click was, or null for a key.</param>
     /// <param name="drawOrder">The shown interface: the ring is not drawn over a panel.</param>
-    public void Draw(Scene? scene, IReadOnlyList<GameObject> drawOrder, bool refusedNow, Vector2? refusedAt, float dt, int width, int height, float uiScale)
+    public void Draw(PlayView view, IReadOnlyList<GameObject> drawOrder, bool refusedNow, Vector2? refusedAt, float dt, int width, int height, float uiScale)
     {
-        if (!ReferenceEquals(scene, linked))
+        var objects = view.Refresh().Objects;
+        if (!ReferenceEquals(objects, linked))
         {
-            linked = scene;
-            tap = scene?.Find("taptohit")?.Get<tap>();
-            body = scene?.Find("body");
-            hero = body?.Get<TwelveGates.Hero.hero>();
+            linked = objects;
             wasRising = false;
         }
-        if (tap is null || body is null || hero is null) return;
+        if (!view.HasHero || objects.Field is null || objects.Body is not { } body) return;
         var scale = ScreenRect.ScaleFor(width, height, uiScale);
-        var pause = 1.5f - hero.atspeed;
-        var rising = tap.atted;
+        var weapon = view.Weapon;
+        var pause = weapon.Pause;
+        var rising = weapon.Rising;
         if (wasRising && !rising) flash = FlashSeconds;
         wasRising = rising;
         if (refusedNow)
@@ -76,7 +72,7 @@ internal sealed class CooldownRing
         var inner = outer - Thickness * scale;
         if (rising)
         {
-            var risen = Risen(tap, hero);
+            var risen = Risen(weapon);
             var colour = refused > 0f ? Colors.Mix(Filling, Refusal, refused / RefusedSeconds) : Filling;
             Raylib.DrawRing(centre, inner - scale, outer + scale, 0f, 360f, Segments, Track);
             Raylib.DrawRing(centre, inner, outer, -90f, -90f + 360f * risen, Segments, colour);
@@ -89,13 +85,7 @@ internal sealed class CooldownRing
     }
 
     /// <summary>How far the weapon has risen since the last strike: 0 just after it, 1 as the next strike is let through.</summary>
-    internal static float Risen(tap tap, TwelveGates.Hero.hero hero)
-    {
-        if (!tap.atted) return 1f;
-        // The cooldown ends once under 0.02 s is left of it.
-        var pause = 1.5f - hero.atspeed;
-        return Math.Clamp(1f - (tap.delayat - 0.02f) / MathF.Max(0.001f, pause - 0.02f), 0f, 1f);
-    }
+    internal static float Risen(in WeaponState weapon) => weapon.Rising ? weapon.Readiness : 1f;
 
     private void DrawRipple(float scale)
     {

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Text;
-using TwelveGates.Items;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Overlays;
 
@@ -23,7 +23,7 @@ internal sealed class CraftFlash(TextPainter text)
     public void Show(GameObject bagSlot, int item)
     {
         slot = bagSlot;
-        Words = "Crafted: " + (ItemCatalogue.TryGet(item, out var entry) ? entry.Name : "a new item");
+        Words = "Crafted: " + ItemBook.Name(item, "a new item");
         age = 0;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using TwelveGates.Combat;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Drawing;
 
@@ -8,8 +7,8 @@ namespace TwelveGates.Desktop.Overlays;
 
 /// <summary>
 /// A critical hit's number bursts: a ring of golden rays springs out round it and fades, following
-/// the number as it floats up. A critical number is the one the strike painted red. A ray that
-/// would reach over a panel or bar is left out.
+/// the number as it floats up. The game tells which strike was critical and which number it put up.
+/// A ray that would reach over a panel or bar is left out.
 /// </summary>
 internal sealed class CriticalBurst
 {
@@ -20,28 +19,34 @@ internal sealed class CriticalBurst
     private static readonly Color Gold = new(255, 206, 84, 255);
     private static readonly Color Heat = new(255, 120, 60, 255);
 
-    private Scene? linked;
-    private tap? tap;
+    // The last strike's number seen: a frame drawn again without a step (a held game) still holds
+    // the events of the last step, and their burst has begun already.
     private GameObject? seen;
     private GameObject? bursting;
     private float left;
 
-    public void Draw(Scene? scene, IReadOnlyList<GameObject> drawOrder, float dt, int width, int height, float uiScale)
+    /// <summary>The critical number bursting now; null when none is.</summary>
+    public GameObject? Bursting => bursting;
+
+    /// <summary>Starts a burst for a critical strike among <paramref name="events"/> not seen before, and moves the burst on by a frame.</summary>
+    public void Follow(ReadOnlySpan<GameEvent> events, float dt)
     {
-        if (!ReferenceEquals(scene, linked)) (linked, tap) = (scene, scene?.Find("taptohit")?.Get<tap>());
-        var number = tap?.dmgcc;
-        if (!ReferenceEquals(number, seen))
+        foreach (ref readonly var e in events)
         {
+            if (e.Kind != GameEventKind.StrikeLanded || e.Object is not { } number || ReferenceEquals(number, seen)) continue;
             seen = number;
-            if (number?.Get<Text3D>() is { } text && text.Color == Rgba.Red) (bursting, left) = (number, Seconds);
+            if (e.Critical) (bursting, left) = (number, Seconds);
         }
-        if (bursting is null || left <= 0f) return;
+        if (bursting is null) return;
         left -= dt;
-        if (bursting.IsDestroyed || left <= 0f)
-        {
-            bursting = null;
-            return;
-        }
+        if (bursting.IsDestroyed || left <= 0f) bursting = null;
+    }
+
+    /// <param name="events">What the last step of the game raised.</param>
+    public void Draw(ReadOnlySpan<GameEvent> events, IReadOnlyList<GameObject> drawOrder, float dt, int width, int height, float uiScale)
+    {
+        Follow(events, dt);
+        if (bursting is null) return;
         var camera = CameraRig.CameraFor(width, height);
         var centre = Raylib.GetWorldToScreenEx(Space.Point(bursting.Position), camera, width, height);
         // Behind a panel the number itself is hidden, and so is its burst.

@@ -1,25 +1,19 @@
-using TwelveGates.Combat;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Drawing;
 using TwelveGates.Desktop.Text;
-using TwelveGates.Hero;
-using TwelveGates.World;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Overlays;
 
 /// <summary>
-/// The window's answers to what the player did: it watches the game after every frame and shows a
-/// sign for each outcome (a boss fight won or lost, a sale, a craft, a purchase, a full bag, a
-/// reward chest that cannot act, and the chest's state) and for each press that could do nothing (see
-/// <see cref="RefusedPress"/>), with the boss button veiled while a fight runs. The game is only read; the signs are drawn
-/// over everything else and fade by themselves.
+/// The window's answers to what the player did: after every frame it reads what the game says it
+/// did and shows a sign for each outcome (a boss fight won or lost, a sale, a craft, a purchase, a
+/// full bag, a reward chest that cannot act, and the chest's state) and for each press the game
+/// refused (see <see cref="RefusedPress"/>), with the boss button veiled while a fight runs. The game
+/// is only read; the signs are drawn over everything else and fade by themselves.
 /// </summary>
 internal sealed class Feedback(TextPainter text)
 {
-    private readonly BossFightWatch bossFight = new();
-    private readonly BagWatch bagWatch = new();
-    private readonly ShopWatch shopWatch = new();
-
     public BossOutcomeBanner Banner { get; } = new(text);
     public RisingGold Gold { get; } = new(text);
     public CraftFlash Craft { get; } = new(text);
@@ -38,45 +32,45 @@ internal sealed class Feedback(TextPainter text)
         || Refusal.Showing || Banner.Showing is not null;
     private readonly RewardChestLook chestLook = new(text);
 
-    private Scene? scene;
-    private GameObject? letter, sellButton, inventory, bagTitle, rewardButton, bossButton;
-    // Whether a boss fight ran as of the last look: the state a press between frames was made in.
-    private bool fightingBefore;
-    private chestreklama? chest;
-    private boss? fight;
+    // The benches run the same window over a game of their own: the view follows whichever game is read.
+    private Game? watched;
+    private PlayView? view;
+    private PlayObjects objects = PlayObjects.None;
     private IRewardedVideos? videos;
-    private readonly GameObject?[] levelLabels = new GameObject?[ShopWatch.Entries];
-    private readonly GameObject?[] shopRows = new GameObject?[ShopWatch.Entries];
-    private hero? h;
+    // The frame last read, so a second look at the same frame shows nothing twice.
+    private Scene? scene;
+    private long frameRead = -1;
+    // The recipe last said to wait for room. The game says so at every drop while it waits, but it
+    // is news only once, until the worn pieces or the bag's room change.
+    private int waitSaid;
 
     /// <summary>The reward chest's state as of the last look.</summary>
     public ChestState Chest { get; private set; }
 
     /// <summary>
-    /// Looks at the game once its frame has run; <paramref name="dt"/> is the frame's time and
-    /// <paramref name="pressed"/> the button a click pressed before it, if any.
+    /// Looks at the game once its frame has run; <paramref name="dt"/> is the frame's time. The
+    /// signs answer the game's own events, each press's refusal among them, so <paramref name="pressed"/>
+    /// (the button a click pressed before the frame) is not needed to tell what a press did.
     /// </summary>
     public void Observe(Game game, float dt, GameObject? pressed = null)
     {
+        if (!ReferenceEquals(game, watched)) (watched, view) = (game, new PlayView(game));
         var now = game.Scene;
-        if (!ReferenceEquals(now, scene)) Learn(now, game.Services.Videos);
-        if (bossFight.Observe(now) is { } outcome) Banner.Show(outcome);
-        var bag = bagWatch.Observe(now);
-        if (bag.SoldSlot != 0) Gold.Show(bag.SoldGold);
-        if (bag.CraftedItem != 0 && h is not null) Craft.Show(h.BagSlot(bag.CraftedSlot), bag.CraftedItem);
-        if (bag.LostItem != 0) BagFull.LootLost(bag.LostItem);
-        if (bag.CraftWaiting != 0) BagFull.CraftWaits(bag.CraftWaiting);
-        var (upgrade, level) = shopWatch.Observe(now);
-        if (upgrade != 0 && levelLabels[upgrade - 1] is { } label) Level.Show(label, shopRows[upgrade - 1], level);
-        if (pressed is not null && h is not null && RefusedPress.Why(pressed, h, fightingBefore, bag, upgrade) is { } refused) Refusal.Show(refused, pressed);
-        fightingBefore = fight is { bfight: true };
-        if (chest is not null && videos is not null)
+        objects = view!.Refresh().Objects;
+        videos = game.Services.Videos;
+        if (!ReferenceEquals(now, scene))
         {
-            Chest = RewardChestState.Of(chest, fight, videos);
-            if (pressed is not null && ReferenceEquals(pressed, rewardButton)
-                && RewardChestState.WhyNot(chest, fight, videos, game.Services.VideoShowing.Active) is { } why)
-                ChestWord.Show(why, pressed);
+            // What the frame raised belongs to the scene left behind: a new scene starts with no news.
+            scene = now;
+            frameRead = now.Frame;
+            waitSaid = 0;
         }
+        if (now.Frame != frameRead)
+        {
+            frameRead = now.Frame;
+            Read(game.Events);
+        }
+        if (objects.RewardButton is not null) Chest = view.Chest;
         Counts.Advance(now, dt);
         Banner.Advance(dt, LetterOpen);
         Gold.Advance(dt);
@@ -88,45 +82,73 @@ internal sealed class Feedback(TextPainter text)
         chestLook.Advance(dt);
     }
 
-    private void Learn(Scene now, IRewardedVideos services)
+    private void Read(ReadOnlySpan<GameEvent> events)
     {
-        scene = now;
-        videos = services;
-        letter = now.Find("letter");
-        sellButton = now.Find("sellbutton");
-        inventory = now.Find("inventory");
-        bagTitle = now.Find("invtitle");
-        rewardButton = now.Find("rewardchest");
-        chest = rewardButton?.Get<chestreklama>();
-        bossButton = now.Find("bossbutton");
-        fight = bossButton?.Get<boss>();
-        fightingBefore = false;
-        h = now.Find("body")?.Get<hero>();
-        for (var i = 0; i < ShopWatch.Entries; i++)
+        foreach (ref readonly var e in events)
         {
-            levelLabels[i] = now.Find("level" + Numbers.Int(i + 1));
-            shopRows[i] = now.Find("upgraderow" + Numbers.Int(i + 1));
+            switch (e.Kind)
+            {
+                case GameEventKind.BossFightEnded:
+                    Banner.Show(BossOutcome.Of(e));
+                    break;
+                // A chest's loot comes with its death too, so the death alone tells a lost item.
+                case GameEventKind.MonsterKilled when e.LostItem != 0:
+                    BagFull.LootLost(e.LostItem);
+                    break;
+                case GameEventKind.ItemSold:
+                    Gold.Show(e.Gold);
+                    waitSaid = 0;
+                    break;
+                case GameEventKind.ItemWorn:
+                    waitSaid = 0;
+                    break;
+                case GameEventKind.ItemCrafted when e.Object is { } slot:
+                    Craft.Show(slot, e.Item);
+                    waitSaid = 0;
+                    break;
+                case GameEventKind.CraftBlocked when e.Item != waitSaid:
+                    BagFull.CraftWaits(e.Item);
+                    waitSaid = e.Item;
+                    break;
+                case GameEventKind.UpgradeBought when e.Number is >= 1 and <= 4 && objects.UpgradeLevels[e.Number - 1] is { } label:
+                    Level.Show(label, objects.UpgradeRows[e.Number - 1], e.Level);
+                    break;
+                case GameEventKind.PressRefused when e.Object is { } button:
+                    Refused(e, button);
+                    break;
+            }
         }
     }
 
+    private void Refused(in GameEvent e, GameObject button)
+    {
+        if (ReferenceEquals(button, objects.RewardButton))
+        {
+            if (RewardChestState.WhyNot(e, videos) is { } why) ChestWord.Show(why, button);
+        }
+        else if (RefusedPress.Why(e) is { } why) Refusal.Show(why, button);
+    }
+
     // The last boss's letter says it all first; the banner waits behind it.
-    private bool LetterOpen => letter is { ActiveInHierarchy: true };
+    private bool LetterOpen => objects.Letter is { ActiveInHierarchy: true };
 
     public void Draw(int width, int height, float uiScale)
     {
-        if (chest is not null) chestLook.Draw(rewardButton, Chest, chest.killed, fight is { bfight: true }, videos is Services.StandInVideos { HasValidId: false }, width, height, uiScale);
+        if (view is null) return;
+        if (objects.RewardButton is { } chest)
+            chestLook.Draw(chest, Chest, view.ChestKills, view.BossFight, videos is Services.StandInVideos { HasValidId: false }, width, height, uiScale);
         Level.Draw(width, height, uiScale);
-        Craft.Draw(inventory, bagTitle, width, height, uiScale);
-        Gold.Draw(sellButton, width, height, uiScale);
+        Craft.Draw(objects.Bag, objects.BagTitle, width, height, uiScale);
+        Gold.Draw(objects.SellButton, width, height, uiScale);
         if (BagFull.Showing)
         {
             var camera = CameraRig.CameraFor(width, height);
-            var loot = Raylib_cs.Raylib.GetWorldToScreenEx(Space.Point(mob1.RewardSpot), camera, width, height);
+            var loot = Raylib_cs.Raylib.GetWorldToScreenEx(Space.Point(SignPlaces.Loot), camera, width, height);
             Raylib_cs.Rectangle? banner = Banner.Showing is not null && !LetterOpen ? BossOutcomeBanner.Place(width, height, uiScale) : null;
-            BagFull.Draw(loot, inventory, banner, width, height, uiScale);
+            BagFull.Draw(loot, objects.Bag, banner, width, height, uiScale);
         }
         ChestWord.Draw(width, height, uiScale);
-        BossButtonLook.Draw(bossButton, fight, width, height, uiScale);
+        BossButtonLook.Draw(view, width, height, uiScale);
         Refusal.Draw(width, height, uiScale);
         Banner.Draw(width, height, uiScale, LetterOpen);
     }

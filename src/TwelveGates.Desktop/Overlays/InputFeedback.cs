@@ -1,11 +1,14 @@
+using TwelveGates.Core;
 using TwelveGates.Desktop.Drawing;
 using TwelveGates.Desktop.Input;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Overlays;
 
 /// <summary>What answers the player's presses over the drawn scene: the pressed button, the weapon's rise, a critical hit's burst.</summary>
-internal sealed class InputFeedback
+internal sealed class InputFeedback(Game game)
 {
+    private readonly PlayView view = new(game);
     private readonly CooldownRing ring = new();
     private readonly CriticalBurst critical = new();
 
@@ -13,7 +16,7 @@ internal sealed class InputFeedback
     public void Draw(SceneWalk shown, InputAdapter input, float dt, int width, int height, float uiScale)
     {
         PressedLook.Draw(input.Pressed, width, height, uiScale, InputAdapter.Field);
-        critical.Draw(shown.Scene, shown.Interface, dt, width, height, uiScale);
-        ring.Draw(shown.Scene, shown.Interface, input.Refused, input.RefusedAt, dt, width, height, uiScale);
+        critical.Draw(game.Events, shown.Interface, dt, width, height, uiScale);
+        ring.Draw(view, shown.Interface, input.Refused, input.RefusedAt, dt, width, height, uiScale);
     }
 }

@@ -2,8 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Text;
-using TwelveGates.Inventory;
-using TwelveGates.Items;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Overlays;
 
@@ -30,16 +29,17 @@ internal sealed class ItemTooltip
 
     public void Draw(GameObject? hovered, Vector2 pointer, int width, int height, float uiScale = 1f)
     {
-        if (hovered is not { ActiveInHierarchy: true } || hovered.Get<slots>() is not { } slot) return;
-        if (!ItemCatalogue.TryGet(slot.slotid, out var item)) return;
+        if (hovered is not { ActiveInHierarchy: true }) return;
+        var item = PlayView.ItemIn(hovered);
+        if (!ItemBook.Knows(item)) return;
         var scale = ScreenRect.ScaleFor(width, height, uiScale);
         var nameSize = NameSize * scale;
         var textSize = TextSize * scale;
         var pad = Padding * scale;
-        var name = text.For(nameOwner, item.Name);
+        var name = text.For(nameOwner, ItemBook.Name(item));
         var nameHeight = text.Measure(name, nameSize).Y;
         var inner = Math.Clamp(text.Measure(name, nameSize).X, MinWidth * scale, MaxWidth * scale);
-        var description = item.Description ?? "";
+        var description = ItemBook.Description(item);
         // Tall enough for any description: the wrap only breaks lines here, it never shrinks the type.
         wrap.Update(description, inner, float.MaxValue, textSize, textSize, measure);
         var textHeight = description.Length == 0 ? 0f : wrap.Lines.Count * textSize * WrappedText.LineSpacing;

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Text;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Overlays;
 
@@ -30,7 +31,7 @@ internal sealed class RewardChestLook(TextPainter text)
                 var inset = 8f * s;
                 var bar = new Rectangle(r.X + inset, r.Y + r.Height - 10f * s, r.Width - 2 * inset, 4f * s);
                 Raylib.DrawRectangleRec(bar, new Color(30, 18, 8, 150));
-                bar.Width *= Math.Clamp(killed / (float)TwelveGates.World.chestreklama.Price, 0f, 1f);
+                bar.Width *= Math.Clamp(killed / (float)PlayView.ChestPrice, 0f, 1f);
                 Raylib.DrawRectangleRec(bar, new Color(255, 214, 90, 230));
                 break;
             }

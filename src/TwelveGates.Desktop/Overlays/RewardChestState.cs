@@ -1,33 +1,22 @@
-using TwelveGates.Combat;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Services;
-using TwelveGates.World;
 
 namespace TwelveGates.Desktop.Overlays;
 
-/// <summary>The reward chest's state, and why a press of it did nothing, from the game and the videos.</summary>
+/// <summary>Why a press of the reward chest did nothing, in the player's words, from the refusal the game raised.</summary>
 internal static class RewardChestState
 {
-    public static ChestState Of(chestreklama chest, boss? fight, IRewardedVideos videos)
-    {
-        if (chest.killed < chestreklama.Price) return ChestState.Counting;
-        if (fight is { bfight: true }) return ChestState.Waiting;
-        return videos.IsReady(RewardedVideoHelper.Placement) ? ChestState.Ready : ChestState.Waiting;
-    }
+    public const string DuringFight = "Not during a boss fight: the chest waits until it ends.";
+    public const string NoVideos = "No videos: the game identifier (\"gameId\" in settings.json) must be seven digits.";
+    public const string Loading = "The video is still loading: try again in a moment.";
 
-    /// <summary>Why a press cannot bring a chest now, in the player's words; null when it can (or a video is on).</summary>
-    public static string? WhyNot(chestreklama chest, boss? fight, IRewardedVideos videos, bool videoShowing)
+    /// <param name="videos">The window's videos: without a valid identifier none will ever be ready, which is said instead of "loading".</param>
+    public static string? WhyNot(in GameEvent refused, IRewardedVideos? videos) => refused.Reason switch
     {
-        if (videoShowing) return null;
-        if (fight is { bfight: true }) return "Not during a boss fight: the chest waits until it ends.";
-        if (chest.killed < chestreklama.Price)
-        {
-            var more = chestreklama.Price - chest.killed;
-            return Numbers.Int(more) + (more == 1 ? " more kill fills" : " more kills fill") + " the chest (25 kills and a video bring one).";
-        }
-        if (videos is StandInVideos { HasValidId: false })
-            return "No videos: the game identifier (\"gameId\" in settings.json) must be seven digits.";
-        if (!videos.IsReady(RewardedVideoHelper.Placement)) return "The video is still loading: try again in a moment.";
-        return null;
-    }
+        Refusal.DuringBossFight => DuringFight,
+        Refusal.ChestNotFull => Numbers.Int(refused.More) + (refused.More == 1 ? " more kill fills" : " more kills fill")
+            + " the chest (25 kills and a video bring one).",
+        Refusal.VideoNotReady => videos is StandInVideos { HasValidId: false } ? NoVideos : Loading,
+        _ => null,
+    };
 }

@@ -13,7 +13,7 @@ namespace TwelveGates.Desktop.Window;
 internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDisposable
 {
     private readonly SceneView view = new(parts.Text, stillPictures) { Counting = parts.Feedback.Counts, Play = parts.Play };
-    private readonly InputFeedback pressSigns = new();
+    private readonly InputFeedback pressSigns = new(parts.Game);
     private readonly ItemTooltip tooltip = new(parts.Text);
     private readonly VideoOverlay video = new(parts.Videos, parts.Text);
     private readonly PauseView pauseView = new(parts.Text);

@@ -1,7 +1,7 @@
 using TwelveGates.Combat;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Overlays;
-using TwelveGates.Hero;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Tests.Desktop;
 
@@ -19,16 +19,16 @@ public class CooldownRingTests
         var h = Harness.Battle(store);
         h.Step(0.1f, frames: 2);
         var tap = h.Get<tap>("taptohit");
-        var hero = h.Get<hero>("body");
-        Assert.Equal(1f, CooldownRing.Risen(tap, hero));
+        var view = new PlayView(h.Game);
+        Assert.Equal(1f, CooldownRing.Risen(view.Weapon));
 
         h.Press("taptohit");
-        Assert.Equal(0f, CooldownRing.Risen(tap, hero), 3);
+        Assert.Equal(0f, CooldownRing.Risen(view.Weapon), 3);
         var last = 0f;
         for (var frame = 1; frame < framesOfCooldown; frame++)
         {
             h.Step();
-            var risen = CooldownRing.Risen(tap, hero);
+            var risen = CooldownRing.Risen(view.Weapon);
             Assert.True(risen > last, $"frame {frame}: {risen} after {last}");
             Assert.True(tap.atted);
             last = risen;
@@ -36,6 +36,6 @@ public class CooldownRingTests
         Assert.InRange(last, 0.95f, 1f);
         h.Step();
         Assert.False(tap.atted);
-        Assert.Equal(1f, CooldownRing.Risen(tap, hero));
+        Assert.Equal(1f, CooldownRing.Risen(view.Weapon));
     }
 }

@@ -3,6 +3,7 @@ using TwelveGates.Core;
 using TwelveGates.Desktop.Overlays;
 using TwelveGates.Desktop.Text;
 using TwelveGates.Hero;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Tests.Desktop;
 
@@ -139,19 +140,20 @@ public class RefusedPressSignTests
     {
         var w = new Watched(s => s.SetInt("killed", 120));
         var fight = w.H.Get<boss>("bossbutton");
-        Assert.False(BossButtonLook.Unavailable(fight));
+        var view = new PlayView(w.H.Game);
+        Assert.False(BossButtonLook.Unavailable(view));
         // The press that calls the boss is no refusal.
         w.Click("bossbutton");
         Assert.True(fight.bfight);
         Assert.False(w.F.Refusal.Showing);
-        Assert.True(BossButtonLook.Unavailable(fight));
+        Assert.True(BossButtonLook.Unavailable(view));
 
         w.Frames(2);
         w.Click("bossbutton");
         w.AssertSays(RefusedPress.BossAlreadyOn, "bossbutton");
         w.Frames(60 * 6);
         Assert.False(fight.bfight);
-        Assert.False(BossButtonLook.Unavailable(fight));
+        Assert.False(BossButtonLook.Unavailable(view));
     }
 
     [Theory]

@@ -61,7 +61,10 @@ public sealed partial class mob1
         var gold = h.money - goldBefore;
         Scene.Events.Raise(GameEvent.MonsterKilled(Object, identity, h.tier, gold, handed, lostInFullBag));
         if (bossReward is not null)
-            Scene.Events.Raise(GameEvent.BossFightEnded(Object, identity, h.tier, won: true, gold, handed, lostInFullBag, hero.BossKillsNeeded, again));
+            Scene.Events.Raise(GameEvent.BossFightEnded(Object, identity, h.tier, won: true, gold, handed, lostInFullBag, hero.BossKillsNeeded, again) with
+            {
+                Damage = healthm, Health = healthm,
+            });
     }
 
     /// <summary>Puts an item in the first empty bag slot (lost when the bag is full) and shows the loot marker.</summary>

@@ -23,6 +23,8 @@ public sealed class boss : Behaviour
 
     // The countdown text is made only when the whole second changes.
     private int shownSecc = int.MinValue;
+    // The countdown the fight was given, for the event that tells how it ended.
+    private float given;
     // Stryker disable once String : no countdown is ever int.MinValue seconds, so the first one always replaces this text before it is shown
     private string shownText = "";
 
@@ -62,6 +64,7 @@ public sealed class boss : Behaviour
         mob = clone;
         bfight = true;
         sec = h.dops + place.Seconds;
+        given = sec;
         Scene.Events.Raise(GameEvent.BossFightStarted(clone, BossName(clone), h.tier, sec));
     }
 
@@ -84,7 +87,14 @@ public sealed class boss : Behaviour
         if (mobb is not null)
         {
             var again = MonsterRoster.BossNamed(mobb.Name) is { } row && h.BossFlag(row.Location) == 1;
-            Scene.Events.Raise(GameEvent.BossFightEnded(mobb, BossName(mobb), h.tier, won: false, 0, 0, 0, hero.BossKillsNeeded, again));
+            // What the strikes took off: the boss's whole health less what the attack driver was left with.
+            var (taken, whole) = mobb.Get<mob1>() is { } fought && fought.tapp?.Get<tap>() is { } driver
+                ? (fought.healthm - MathF.Max(0f, driver.health), fought.healthm)
+                : (0f, 0f);
+            Scene.Events.Raise(GameEvent.BossFightEnded(mobb, BossName(mobb), h.tier, won: false, 0, 0, 0, hero.BossKillsNeeded, again) with
+            {
+                Damage = taken, Health = whole, Seconds = given,
+            });
             Scene.Destroy(mobb);
         }
         h.killed = Numbers.AddSat(h.killed, -hero.BossKillsNeeded);

@@ -18,7 +18,11 @@ public enum GameEventKind : byte
     /// <summary>The boss was called: the land, its name, the countdown's seconds; the object is the boss.</summary>
     BossFightStarted,
 
-    /// <summary>A boss fight ended: won or lost, the land, the boss, the gold and item paid, the kills it cost, and whether it was beaten before.</summary>
+    /// <summary>
+    /// A boss fight ended: won or lost, the land, the boss, the gold and item paid, the kills it cost, whether it was
+    /// beaten before, the damage the strikes took off (<see cref="GameEvent.Damage"/>) of the boss's whole <see cref="GameEvent.Health"/>,
+    /// and for a loss the countdown the fight had (<see cref="GameEvent.Seconds"/>).
+    /// </summary>
     BossFightEnded,
 
     /// <summary>The fight moved to another land.</summary>
@@ -107,6 +111,7 @@ public readonly record struct GameEvent
     public GameEventKind Kind { get; init; }
     public GameObject? Object { get; init; }
     public float Damage { get; init; }
+    public float Health { get; init; }
     public bool Critical { get; init; }
     public int Gold { get; init; }
     public int Item { get; init; }

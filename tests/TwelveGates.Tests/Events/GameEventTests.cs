@@ -185,6 +185,7 @@ public class GameEventTests
         Assert.Equal(("Nokit", 1, beatenBefore, PlayView.BossCallKills), (won.Name, won.Location, won.Again, won.Kills));
         Assert.Equal(f.Hero.money - money, won.Gold);
         Assert.Equal(400, won.Gold);
+        Assert.Equal((60f, 60f), (won.Damage, won.Health));
         // The kill comes first, then the fight's end.
         Assert.Equal([GameEventKind.MonsterKilled, GameEventKind.BossFightEnded], Kinds(f.H.Events));
     }
@@ -194,6 +195,10 @@ public class GameEventTests
     {
         var f = FightFixture.Start(s => s.SetInt("killed", 60));
         f.CallBoss();
+        f.Hero.damage = 7;
+        f.Strike();
+        f.H.Step(1.6f);
+        f.Strike();
         var ended = new List<GameEvent>();
         f.Dice.QueueInts(50, 2);
         for (var i = 0; i < 400 && f.Boss.bfight; i++)
@@ -206,6 +211,8 @@ public class GameEventTests
         foreach (var e in f.H.Events) Assert.NotEqual(GameEventKind.BossFightEnded, e.Kind);
         var lost = Assert.Single(ended);
         Assert.Equal((false, "Nokit", 1, 50, 0, 0), (lost.Won, lost.Name, lost.Location, lost.Kills, lost.Gold, lost.Item));
+        // Two blows of 7 taken off Nokit's 60, under a countdown that started at 5 s.
+        Assert.Equal((14f, 60f, 5f), (lost.Damage, lost.Health, lost.Seconds));
         Assert.Equal(10, f.Hero.killed);
     }
 

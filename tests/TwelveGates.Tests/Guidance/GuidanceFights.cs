@@ -50,7 +50,7 @@ internal static class GuidanceFights
     /// Calls the boss and strikes whenever the weapon is up until the fight ends. With
     /// <paramref name="keepStanding"/> the boss cannot fall, so every strike the countdown allows is counted.
     /// </summary>
-    public static FightOutcome Fight(Harness h, bool keepStanding = false, float dt = Dt)
+    public static FightOutcome Fight(Harness h, bool keepStanding = false, float dt = Dt, Action? afterStep = null)
     {
         var hero = h.Get<hero>("body");
         var fight = h.Get<boss>("bossbutton");
@@ -60,6 +60,7 @@ internal static class GuidanceFights
         Assert.True(h.Press("bossbutton"), "the boss button took no press");
         var seconds = fight.sec;
         h.Step(dt);
+        afterStep?.Invoke();
         if (keepStanding) field.health += 1e9f;
         int strikes = 0, crits = 0;
         double dealt = 0;
@@ -69,6 +70,7 @@ internal static class GuidanceFights
             Assert.True(frame < 100_000, "the fight never ended");
             h.Press("taptohit");
             h.Step(dt);
+            afterStep?.Invoke();
             foreach (var e in h.Events)
             {
                 if (e.Kind == GameEventKind.StrikeLanded)

@@ -6,16 +6,37 @@ namespace TwelveGates.Desktop.Overlays;
 /// <summary>
 /// How a boss fight ended, in the words its banner shows: for a win the gate that opened, what the
 /// boss paid and where the map now leads; for a timeout the kills the fight cost. A boss that was
-/// already beaten before the fight (<paramref name="Again"/>) opens no gate: its win says so.
+/// already beaten before the fight (<paramref name="Again"/>) opens no gate: its win says so. A lost
+/// fight also says how close it came and what would have won it.
 /// </summary>
 internal sealed record BossOutcome(bool Won, int Location, string BossName, int Gold, int Item, int LostItem, int KillsCost, bool Again = false)
 {
     public const int LastLocation = 12;
 
+    /// <summary>For a lost fight: how close it came ("You took 40 of 58: 69 %"); empty when not known.</summary>
+    public string Closeness { get; init; } = "";
+
+    /// <summary>For a lost fight: the ways that would have won it, and where each comes from; empty when none is known.</summary>
+    public string Advice { get; init; } = "";
+
     /// <summary>The outcome a fight's end tells; a lost fight paid nothing, whatever the boss held.</summary>
-    public static BossOutcome Of(in GameEvent ended) => ended.Won
+    public static BossOutcome Of(in GameEvent ended, LossReport? report = null) => ended.Won
         ? new BossOutcome(true, ended.Location, ended.Name, ended.Gold, ended.Item, ended.LostItem, ended.Kills, ended.Again)
-        : new BossOutcome(false, ended.Location, ended.Name, 0, 0, 0, ended.Kills);
+        : new BossOutcome(false, ended.Location, ended.Name, 0, 0, 0, ended.Kills) with
+        {
+            Closeness = report?.Closeness ?? "",
+            Advice = report is null ? "" : AdviceOf(report),
+        };
+
+    // The nearest ways first: more damage and the items that give it, then Boss time from the Shop;
+    // attack speed only when neither would do.
+    private static string AdviceOf(LossReport r)
+    {
+        var words = Join(Join(r.DamageWords, r.ItemWords), r.BossTimeWords);
+        return words.Length > 0 ? words : r.SpeedWords;
+    }
+
+    private static string Join(string a, string b) => a.Length == 0 ? b : b.Length == 0 ? a : a + " " + b;
 
     public string Title => !Won ? "Time's up" : Again ? "Beaten again!" : "Gate " + Numbers.Int(Location) + " of 12 opened!";
 
@@ -24,7 +45,8 @@ internal sealed record BossOutcome(bool Won, int Location, string BossName, int 
     {
         get
         {
-            if (!Won) return BossName + " still stands. The fight cost " + Numbers.Int(KillsCost) + " kills.";
+            if (!Won)
+                return BossName + " still stands" + (Closeness.Length > 0 ? ". " + Closeness : "") + ". The fight cost " + Numbers.Int(KillsCost) + " kills.";
             var line = BossName + " has fallen: +" + Numbers.Int(Gold) + " gold";
             if (Item != 0 && ItemBook.Knows(Item)) line += " and " + ItemBook.Name(Item);
             line += ".";

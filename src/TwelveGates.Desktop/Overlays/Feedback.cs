@@ -35,6 +35,8 @@ internal sealed class Feedback(TextPainter text)
     // The benches run the same window over a game of their own: the view follows whichever game is read.
     private Game? watched;
     private PlayView? view;
+    private LossWatch? losses;
+    private LossAdvice? advice;
     private PlayObjects objects = PlayObjects.None;
     private IRewardedVideos? videos;
     // The frame last read, so a second look at the same frame shows nothing twice.
@@ -54,7 +56,7 @@ internal sealed class Feedback(TextPainter text)
     /// </summary>
     public void Observe(Game game, float dt, GameObject? pressed = null)
     {
-        if (!ReferenceEquals(game, watched)) (watched, view) = (game, new PlayView(game));
+        if (!ReferenceEquals(game, watched)) (watched, view, losses, advice) = (game, new PlayView(game), new LossWatch(game), new LossAdvice(game));
         var now = game.Scene;
         objects = view!.Refresh().Objects;
         videos = game.Services.Videos;
@@ -68,6 +70,8 @@ internal sealed class Feedback(TextPainter text)
         if (now.Frame != frameRead)
         {
             frameRead = now.Frame;
+            // The fight is followed through its strikes, so a lost one can be told what would have won it.
+            losses!.Read();
             Read(game.Events);
         }
         if (objects.RewardButton is not null) Chest = view.Chest;
@@ -89,7 +93,7 @@ internal sealed class Feedback(TextPainter text)
             switch (e.Kind)
             {
                 case GameEventKind.BossFightEnded:
-                    Banner.Show(BossOutcome.Of(e));
+                    Banner.Show(BossOutcome.Of(e, !e.Won && losses!.JustLost && losses.Last is { } lost ? advice!.Advise(lost) : null));
                     break;
                 // A chest's loot comes with its death too, so the death alone tells a lost item.
                 case GameEventKind.MonsterKilled when e.LostItem != 0:
@@ -144,7 +148,7 @@ internal sealed class Feedback(TextPainter text)
         {
             var camera = CameraRig.CameraFor(width, height);
             var loot = Raylib_cs.Raylib.GetWorldToScreenEx(Space.Point(SignPlaces.Loot), camera, width, height);
-            Raylib_cs.Rectangle? banner = Banner.Showing is not null && !LetterOpen ? BossOutcomeBanner.Place(width, height, uiScale) : null;
+            Raylib_cs.Rectangle? banner = Banner.Showing is not null && !LetterOpen ? Banner.PlaceShown(width, height, uiScale) : null;
             BagFull.Draw(loot, objects.Bag, banner, width, height, uiScale);
         }
         ChestWord.Draw(width, height, uiScale);

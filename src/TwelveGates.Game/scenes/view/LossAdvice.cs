@@ -104,7 +104,7 @@ public sealed class LossAdvice(Game game)
         var itemWords = "";
         if (items.Length > 0)
         {
-            itemWords = "From this land's chests, worn, ";
+            itemWords = "From this location's chests, worn, ";
             for (var i = 0; i < items.Length; i++)
                 itemWords += (i == 0 ? "" : i == items.Length - 1 ? " or " : ", ") + items[i].Name;
             itemWords += " would have won it.";

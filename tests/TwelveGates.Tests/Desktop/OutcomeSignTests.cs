@@ -155,6 +155,34 @@ public class OutcomeSignTests
     }
 
     [Fact]
+    public void A_lost_fight_says_how_close_it_came_and_what_would_have_won_it_and_stands_long_enough_to_read()
+    {
+        var w = Start();
+        w.Hero.damage = 6;
+        Assert.True(w.H.Press("bossbutton"));
+        w.Frames();
+        for (var i = 0; i < 400 && w.Boss.bfight; i++)
+        {
+            w.H.Press("taptohit");
+            w.Frames();
+        }
+        var shown = w.F.Banner.Showing;
+        Assert.NotNull(shown);
+        Assert.False(shown.Won);
+        // Three strikes of 6 fit into the fight's 4 s (one at the start, then one each 1.5 s).
+        Assert.Equal("You took 18 of 60: 30 %", shown.Closeness);
+        Assert.Contains("You took 18 of 60: 30 %", shown.Paid);
+        Assert.Contains("damage a strike would have won it", shown.Advice);
+        Assert.Contains("Boss time", shown.Advice);
+        Assert.Contains("gold in the Shop", shown.Advice);
+        // Longer than a won fight's banner stands: there is more to read.
+        w.Seconds(BossOutcomeBanner.ShowSeconds + 1f);
+        Assert.NotNull(w.F.Banner.Showing);
+        w.Seconds(BossOutcomeBanner.AdviceSeconds - BossOutcomeBanner.ShowSeconds);
+        Assert.Null(w.F.Banner.Showing);
+    }
+
+    [Fact]
     public void The_last_boss_leaves_the_word_to_the_letter_and_its_banner_waits_until_it_is_closed()
     {
         var w = Start();

@@ -27,6 +27,9 @@ internal sealed class Feedback(TextPainter text)
     /// <summary>The top bar's gold and kills, counting to their new values.</summary>
     public CountingLabels Counts { get; } = new();
 
+    /// <summary>What a boss call would take off the boss, over its button.</summary>
+    public BossEstimatePlate Estimate { get; } = new(text);
+
     /// <summary>Any sign is on screen (and so moving or fading): a frame with one is never the last frame again.</summary>
     public bool AnyShowing => Level.Showing || Craft.Showing || Gold.Showing || BagFull.Showing || ChestWord.Showing
         || Refusal.Showing || Banner.Showing is not null;
@@ -37,6 +40,7 @@ internal sealed class Feedback(TextPainter text)
     private PlayView? view;
     private LossWatch? losses;
     private LossAdvice? advice;
+    private BossEstimate? estimate;
     private PlayObjects objects = PlayObjects.None;
     private IRewardedVideos? videos;
     // The frame last read, so a second look at the same frame shows nothing twice.
@@ -56,7 +60,8 @@ internal sealed class Feedback(TextPainter text)
     /// </summary>
     public void Observe(Game game, float dt, GameObject? pressed = null)
     {
-        if (!ReferenceEquals(game, watched)) (watched, view, losses, advice) = (game, new PlayView(game), new LossWatch(game), new LossAdvice(game));
+        if (!ReferenceEquals(game, watched))
+            (watched, view, losses, advice, estimate) = (game, new PlayView(game), new LossWatch(game), new LossAdvice(game), new BossEstimate(game));
         var now = game.Scene;
         objects = view!.Refresh().Objects;
         videos = game.Services.Videos;
@@ -136,9 +141,12 @@ internal sealed class Feedback(TextPainter text)
     // The last boss's letter says it all first; the banner waits behind it.
     private bool LetterOpen => objects.Letter is { ActiveInHierarchy: true };
 
-    public void Draw(int width, int height, float uiScale)
+    /// <param name="hovered">The button under the pointer, if any: the Boss button's estimate then tells it all.</param>
+    public void Draw(int width, int height, float uiScale, GameObject? hovered = null)
     {
         if (view is null) return;
+        if (objects.BossButton is { } bossButton)
+            Estimate.Draw(estimate!.Now(), bossButton, view.BossFight, ReferenceEquals(hovered, bossButton), width, height, uiScale);
         if (objects.RewardButton is { } chest)
             chestLook.Draw(chest, Chest, view.ChestKills, view.BossFight, videos is Services.StandInVideos { HasValidId: false }, width, height, uiScale);
         Level.Draw(width, height, uiScale);

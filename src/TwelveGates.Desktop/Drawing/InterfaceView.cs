@@ -56,7 +56,7 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
             var rect = new Rectangle(x, y, w, h);
             if (o.Get<Image>() is { } image) DrawImage(o, image, rect, scale, ReferenceEquals(o, hovered));
             if (o.Get<Label>() is { } label)
-                text.DrawWrapped(label, Counting?.TextOf(label) ?? label.Text, rect, label.Size * scale, TextPainter.MinReadable * scale, label.Align, Colors.From(label.Color));
+                text.DrawWrapped(label, Counting?.TextOf(label) ?? label.Text, rect, label.Size * scale, TextPainter.MinReadable * scale, label.Align, Colors.From(label.Color), SkyLabels.StandsOnSky(o));
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using TwelveGates.Core;
+using TwelveGates.Desktop.Drawing;
 
 namespace TwelveGates.Desktop.Text;
 
@@ -97,7 +98,7 @@ internal sealed unsafe class TextPainter(Font font) : IDisposable
     /// when the lines are too many for its height, in smaller type down to the readable minimum.
     /// The lines are worked out again only when the text or the rectangle changes.
     /// </summary>
-    public void DrawWrapped(object owner, string? text, Rectangle rect, float size, float minSize, TextAlign align, Color color)
+    public void DrawWrapped(object owner, string? text, Rectangle rect, float size, float minSize, TextAlign align, Color color, bool rimmed = false)
     {
         if (text is not { Length: > 0 } || color.A == 0) return;
         if (!blocks.TryGetValue(owner, out var block))
@@ -119,13 +120,13 @@ internal sealed unsafe class TextPainter(Font font) : IDisposable
         var fit = block.Wrap.FitSize;
         if (block.Count == 1)
         {
-            DrawIn(block.Lines[0], rect, fit, align, color);
+            DrawIn(block.Lines[0], rect, fit, align, color, rimmed);
             return;
         }
         var lineHeight = fit * WrappedText.LineSpacing;
         var top = rect.Y + (rect.Height - block.Count * lineHeight) / 2;
         for (var i = 0; i < block.Count; i++)
-            DrawIn(block.Lines[i], new Rectangle(rect.X, top + i * lineHeight, rect.Width, lineHeight), fit, align, color);
+            DrawIn(block.Lines[i], new Rectangle(rect.X, top + i * lineHeight, rect.Width, lineHeight), fit, align, color, rimmed);
     }
 
     private static void Encode(Line line, ReadOnlySpan<char> s)
@@ -151,8 +152,11 @@ internal sealed unsafe class TextPainter(Font font) : IDisposable
         fixed (byte* p = line.Utf8) Raylib.DrawTextEx(Font, (sbyte*)p, topLeft, size, Spacing(size), color);
     }
 
-    /// <summary>Draws a line inside a rectangle: aligned across, centred up and down, with a soft shadow under it.</summary>
-    public void DrawIn(Line line, Rectangle rect, float size, TextAlign align, Color color)
+    /// <summary>
+    /// Draws a line inside a rectangle: aligned across, centred up and down, with a soft shadow under it,
+    /// or, rimmed, with a dark rim all round for a line that stands on the open sky.
+    /// </summary>
+    public void DrawIn(Line line, Rectangle rect, float size, TextAlign align, Color color, bool rimmed = false)
     {
         if (line.IsEmpty || color.A == 0) return;
         var m = Measure(line, size);
@@ -163,7 +167,32 @@ internal sealed unsafe class TextPainter(Font font) : IDisposable
             _ => rect.X + (rect.Width - m.X) / 2,
         };
         var at = new Vector2(MathF.Round(x), MathF.Round(rect.Y + (rect.Height - m.Y) / 2));
-        DrawShadowed(line, at, size, color);
+        if (rimmed) DrawRimmed(line, at, size, color);
+        else DrawShadowed(line, at, size, color);
+    }
+
+    /// <summary>The dark of the rim round a line on the sky: the rim of the rising numbers.</summary>
+    public static readonly Color SkyRim = new(20, 14, 10, 255);
+
+    /// <summary>How far the rim round a line on the sky reaches beyond its glyphs, in window pixels.</summary>
+    public static float SkyRimWidth(float size) => MathF.Max(2f, MathF.Round(size / 12f));
+
+    // Eight copies round the line, a rim's width aside, then the line: the rim is solid on every side,
+    // so the line reads the same over a white sky as over a black one.
+    private void DrawRimmed(Line line, Vector2 at, float size, Color color)
+    {
+        var rim = Colors.WithAlpha(SkyRim, color.A / 255f);
+        var d = SkyRimWidth(size);
+        var half = MathF.Round(d * 0.7071f);
+        Draw(line, at + new Vector2(-d, 0), size, rim);
+        Draw(line, at + new Vector2(d, 0), size, rim);
+        Draw(line, at + new Vector2(0, -d), size, rim);
+        Draw(line, at + new Vector2(0, d), size, rim);
+        Draw(line, at + new Vector2(-half, -half), size, rim);
+        Draw(line, at + new Vector2(half, -half), size, rim);
+        Draw(line, at + new Vector2(-half, half), size, rim);
+        Draw(line, at + new Vector2(half, half), size, rim);
+        Draw(line, at, size, color);
     }
 
     /// <summary>Draws a line centred on a point.</summary>

@@ -27,6 +27,9 @@ internal sealed class Feedback(TextPainter text)
     /// <summary>The top bar's gold and kills, counting to their new values.</summary>
     public CountingLabels Counts { get; } = new();
 
+    /// <summary>What wearing the item in hand would change, beside the bag.</summary>
+    public HandComparison Hand { get; } = new(text);
+
     /// <summary>What a boss call would take off the boss, over its button.</summary>
     public BossEstimatePlate Estimate { get; } = new(text);
 
@@ -150,6 +153,7 @@ internal sealed class Feedback(TextPainter text)
         if (objects.RewardButton is { } chest)
             chestLook.Draw(chest, Chest, view.ChestKills, view.BossFight, videos is Services.StandInVideos { HasValidId: false }, width, height, uiScale);
         Level.Draw(width, height, uiScale);
+        Hand.Draw(view, objects.Bag, width, height, uiScale);
         Craft.Draw(objects.Bag, objects.BagTitle, width, height, uiScale);
         Gold.Draw(objects.SellButton, width, height, uiScale);
         if (BagFull.Showing)

@@ -73,7 +73,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         var height = Raylib.GetScreenHeight();
         view.Draw(shown, adapter.Hovered, dt, settings.UiScale);
         pressSigns.Draw(shown, adapter, dt, width, height, settings.UiScale);
-        tooltip.Draw(adapter.Hovered, adapter.Pointer, width, height, settings.UiScale);
+        tooltip.Draw(adapter.Hovered, adapter.Pointer, width, height, settings.UiScale, parts.Play);
         parts.Feedback.Draw(width, height, settings.UiScale, adapter.Hovered);
         video.Draw(width, height);
         // The pictures are taken before the window's notices are drawn over the frame.

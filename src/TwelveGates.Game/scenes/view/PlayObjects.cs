@@ -43,6 +43,9 @@ public sealed record PlayObjects
     public GameObject? Bag { get; init; }
     public GameObject? BagTitle { get; init; }
 
+    /// <summary>What holds the item in hand between the two clicks of a move.</summary>
+    public GameObject? Hand { get; init; }
+
     /// <summary>The letter the last boss leaves.</summary>
     public GameObject? Letter { get; init; }
 
@@ -100,6 +103,7 @@ public sealed record PlayObjects
             Bag = scene.Find("inventory"),
             BagTitle = scene.Find("invtitle"),
             Letter = scene.Find("letter"),
+            Hand = scene.Find("hand"),
             Portrait = scene.Find("heropicture"),
             GoldCount = scene.Find("goldc"),
             KillCount = scene.Find("killc"),

@@ -14,11 +14,15 @@ namespace TwelveGates.Scenes;
 /// </summary>
 public sealed class PlayView(Game game)
 {
+    /// <summary>The game this view reads.</summary>
+    public Game Game => game;
+
     private Scene? bound;
     private hero? h;
     private tap? striker;
     private boss? fight;
     private chestreklama? chest;
+    private inven? hand;
 
     /// <summary>The scene's objects that views place their signs by; empty on a scene without them.</summary>
     public PlayObjects Objects => Bind().objects;
@@ -79,6 +83,15 @@ public sealed class PlayView(Game game)
     /// <summary>The item a bag or worn slot holds; 0 when it is empty or the object is no slot.</summary>
     public static int ItemIn(GameObject? slot) => slot?.Get<slots>()?.slotid ?? 0;
 
+    /// <summary>The item in hand between the two clicks of a move; 0 when nothing is held or the held slot is empty.</summary>
+    public int HandItem => Bind().hand is { drag: not 0, dragg: { } from } ? ItemIn(from) : 0;
+
+    /// <summary>The slot the item in hand was picked from; null when nothing is held.</summary>
+    public GameObject? HandSlot => Bind().hand is { drag: not 0 } x ? x.dragg : null;
+
+    /// <summary>Whether the object is one of the twelve bag slots.</summary>
+    public static bool IsBagSlot(GameObject? o) => o?.Get<slots>() is { } s && s.Object.Tag == slots.BagTag;
+
     /// <summary>Whether the slot is the one picked up, its item in hand.</summary>
     public static bool InHand(GameObject? slot) => slot?.Get<slots>() is { drag: 1 };
 
@@ -113,6 +126,7 @@ public sealed class PlayView(Game game)
         striker = objects.Field?.Get<tap>();
         fight = objects.BossButton?.Get<boss>();
         chest = objects.RewardButton?.Get<chestreklama>();
+        hand = objects.Hand?.Get<inven>();
         return this;
     }
 

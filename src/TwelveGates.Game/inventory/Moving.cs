@@ -94,7 +94,10 @@ public sealed partial class slots
             if (Object.Tag != BagTag && held != 0) Scene.Events.Raise(GameEvent.ItemWorn(Object, held));
             if (from.Object.Tag != BagTag && here != 0) Scene.Events.Raise(GameEvent.ItemWorn(from.Object, here));
         }
-        gamer.Get<hero>()!.Craft();
+        var h = gamer.Get<hero>()!;
+        h.Craft();
+        // A move can take an item out of the bag onto the hero, and a craft puts one in.
+        h.BagRoom();
     }
 
     private bool Allows(inven hand, int here)

@@ -91,8 +91,8 @@ public sealed partial class slots
             SaveNow();
             from.SaveNow();
             // What lands in a slot that is not the bag's is worn now.
-            if (Object.Tag != BagTag && held != 0) Scene.Events.Raise(GameEvent.ItemWorn(Object, held));
-            if (from.Object.Tag != BagTag && here != 0) Scene.Events.Raise(GameEvent.ItemWorn(from.Object, here));
+            if (Object.Tag != BagTag && held != 0) Scene.Events.Raise(GameEvent.ItemWorn(Object, held, here));
+            if (from.Object.Tag != BagTag && here != 0) Scene.Events.Raise(GameEvent.ItemWorn(from.Object, here, held));
         }
         var h = gamer.Get<hero>()!;
         h.Craft();

@@ -8,7 +8,7 @@ namespace TwelveGates.Desktop.Overlays;
 /// <summary>
 /// The window's answers to what the player did: after every frame it reads what the game says it
 /// did and shows a sign for each outcome (a boss fight won or lost, a sale, a craft, a purchase, a
-/// full bag, an item put on, a reward chest that cannot act, and the chest's state) and for each press the game
+/// full bag, an item put on, a kill the full count let go, a reward chest that cannot act, and the chest's state) and for each press the game
 /// refused (see <see cref="RefusedPress"/>), with the boss button veiled while a fight runs. The game
 /// is only read; the signs are drawn over everything else and fade by themselves.
 /// </summary>
@@ -20,6 +20,7 @@ internal sealed class Feedback(TextPainter text)
     public LevelSign Level { get; } = new(text);
     public BagFullSign BagFull { get; } = new(text);
     public WornSign Worn { get; } = new(text);
+    public KillsFullSign KillsFull { get; } = new(text);
     public PressWord ChestWord { get; } = new(text, life: 3.2f, plateWidth: 360f, gap: 30f, fromLeftEdge: true);
 
     /// <summary>Why the last press of the shop, the map, the sale or the boss did nothing.</summary>
@@ -29,7 +30,7 @@ internal sealed class Feedback(TextPainter text)
     public CountingLabels Counts { get; } = new();
 
     /// <summary>Any sign is on screen (and so moving or fading): a frame with one is never the last frame again.</summary>
-    public bool AnyShowing => Level.Showing || Craft.Showing || Gold.Showing || BagFull.Showing || Worn.Showing || ChestWord.Showing
+    public bool AnyShowing => Level.Showing || Craft.Showing || Gold.Showing || BagFull.Showing || Worn.Showing || KillsFull.Showing || ChestWord.Showing
         || Refusal.Showing || Banner.Showing is not null;
     private readonly RewardChestLook chestLook = new(text);
 
@@ -84,6 +85,7 @@ internal sealed class Feedback(TextPainter text)
         Level.Advance(dt);
         BagFull.Advance(dt);
         Worn.Advance(dt);
+        KillsFull.Advance(dt);
         ChestWord.Advance(dt);
         Refusal.Advance(dt);
         chestLook.Advance(dt);
@@ -99,9 +101,10 @@ internal sealed class Feedback(TextPainter text)
                 case GameEventKind.BossFightEnded:
                     Banner.Show(BossOutcome.Of(e));
                     break;
-                // A chest's loot comes with its death too, so the death alone tells a lost item.
-                case GameEventKind.MonsterKilled when e.LostItem != 0:
-                    BagFull.LootLost(e.LostItem);
+                case GameEventKind.MonsterKilled:
+                    // A chest's loot comes with its death too, so the death alone tells a lost item.
+                    if (e.LostItem != 0) BagFull.LootLost(e.LostItem);
+                    KillsFull.KillSeen(KillCount.Uncounted(view!));
                     break;
                 case GameEventKind.ItemSold:
                     Gold.Show(e.Gold);
@@ -151,6 +154,7 @@ internal sealed class Feedback(TextPainter text)
         Level.Draw(width, height, uiScale);
         Craft.Draw(objects.Bag, objects.BagTitle, width, height, uiScale);
         Worn.Draw(objects.Bag, width, height, uiScale);
+        KillsFull.Draw(objects.KillCount, width, height, uiScale);
         Gold.Draw(objects.SellButton, width, height, uiScale);
         if (BagFull.Showing)
         {

@@ -15,6 +15,8 @@ public sealed partial class hero : Behaviour
     public int crchance = 1;
     public int money;
     public int killed;
+    /// <summary>Kills since the count stood at its cap, which it did not count; back to 0 with the next kill counted. Not saved.</summary>
+    public int uncounted;
     public int tier = 1;
     public int b1, b2, b3, b4, b5, b6, b7, b8, b9, b10, b11, b12;
     public bool drpn;

@@ -8,7 +8,7 @@ namespace TwelveGates.Desktop.Overlays;
 /// <summary>
 /// The window's answers to what the player did: after every frame it reads what the game says it
 /// did and shows a sign for each outcome (a boss fight won or lost, a sale, a craft, a purchase, a
-/// full bag, a reward chest that cannot act, and the chest's state) and for each press the game
+/// full bag, an item put on, a kill the full count let go, a reward chest that cannot act, and the chest's state) and for each press the game
 /// refused (see <see cref="RefusedPress"/>), with the boss button veiled while a fight runs. The game
 /// is only read; the signs are drawn over everything else and fade by themselves.
 /// </summary>
@@ -19,6 +19,8 @@ internal sealed class Feedback(TextPainter text)
     public CraftFlash Craft { get; } = new(text);
     public LevelSign Level { get; } = new(text);
     public BagFullSign BagFull { get; } = new(text);
+    public WornSign Worn { get; } = new(text);
+    public KillsFullSign KillsFull { get; } = new(text);
     public PressWord ChestWord { get; } = new(text, life: 3.2f, plateWidth: 360f, gap: 30f, fromLeftEdge: true);
 
     /// <summary>Why the last press of the shop, the map, the sale or the boss did nothing.</summary>
@@ -34,7 +36,7 @@ internal sealed class Feedback(TextPainter text)
     public BossEstimatePlate Estimate { get; } = new(text);
 
     /// <summary>Any sign is on screen (and so moving or fading): a frame with one is never the last frame again.</summary>
-    public bool AnyShowing => Level.Showing || Craft.Showing || Gold.Showing || BagFull.Showing || ChestWord.Showing
+    public bool AnyShowing => Level.Showing || Craft.Showing || Gold.Showing || BagFull.Showing || Worn.Showing || KillsFull.Showing || ChestWord.Showing
         || Refusal.Showing || Banner.Showing is not null;
     private readonly RewardChestLook chestLook = new(text);
 
@@ -44,6 +46,7 @@ internal sealed class Feedback(TextPainter text)
     private LossWatch? losses;
     private LossAdvice? advice;
     private BossEstimate? estimate;
+    private WearChanges? wear;
     private PlayObjects objects = PlayObjects.None;
     private IRewardedVideos? videos;
     // The frame last read, so a second look at the same frame shows nothing twice.
@@ -64,7 +67,10 @@ internal sealed class Feedback(TextPainter text)
     public void Observe(Game game, float dt, GameObject? pressed = null)
     {
         if (!ReferenceEquals(game, watched))
+        {
             (watched, view, losses, advice, estimate) = (game, new PlayView(game), new LossWatch(game), new LossAdvice(game), new BossEstimate(game));
+            wear = new WearChanges(view);
+        }
         var now = game.Scene;
         objects = view!.Refresh().Objects;
         videos = game.Services.Videos;
@@ -89,6 +95,8 @@ internal sealed class Feedback(TextPainter text)
         Craft.Advance(dt);
         Level.Advance(dt);
         BagFull.Advance(dt);
+        Worn.Advance(dt);
+        KillsFull.Advance(dt);
         ChestWord.Advance(dt);
         Refusal.Advance(dt);
         chestLook.Advance(dt);
@@ -96,6 +104,7 @@ internal sealed class Feedback(TextPainter text)
 
     private void Read(ReadOnlySpan<GameEvent> events)
     {
+        var worn = false;
         foreach (ref readonly var e in events)
         {
             switch (e.Kind)
@@ -103,9 +112,10 @@ internal sealed class Feedback(TextPainter text)
                 case GameEventKind.BossFightEnded:
                     Banner.Show(BossOutcome.Of(e, !e.Won && losses!.JustLost && losses.Last is { } lost ? advice!.Advise(lost) : null));
                     break;
-                // A chest's loot comes with its death too, so the death alone tells a lost item.
-                case GameEventKind.MonsterKilled when e.LostItem != 0:
-                    BagFull.LootLost(e.LostItem);
+                case GameEventKind.MonsterKilled:
+                    // A chest's loot comes with its death too, so the death alone tells a lost item.
+                    if (e.LostItem != 0) BagFull.LootLost(e.LostItem);
+                    KillsFull.KillSeen(KillCount.Uncounted(view!));
                     break;
                 case GameEventKind.ItemSold:
                     Gold.Show(e.Gold);
@@ -113,6 +123,7 @@ internal sealed class Feedback(TextPainter text)
                     break;
                 case GameEventKind.ItemWorn:
                     waitSaid = 0;
+                    worn = true;
                     break;
                 case GameEventKind.ItemCrafted when e.Object is { } slot:
                     Craft.Show(slot, e.Item);
@@ -130,6 +141,8 @@ internal sealed class Feedback(TextPainter text)
                     break;
             }
         }
+        // What the whole frame's wearing changed, a swap of two worn pieces being one change.
+        if (worn && wear!.Of(events) is { } change) Worn.Show(change);
     }
 
     private void Refused(in GameEvent e, GameObject button)
@@ -155,6 +168,8 @@ internal sealed class Feedback(TextPainter text)
         Level.Draw(width, height, uiScale);
         Hand.Draw(view, objects.Bag, width, height, uiScale);
         Craft.Draw(objects.Bag, objects.BagTitle, width, height, uiScale);
+        Worn.Draw(objects.Bag, width, height, uiScale);
+        KillsFull.Draw(objects.KillCount, width, height, uiScale);
         Gold.Draw(objects.SellButton, width, height, uiScale);
         if (BagFull.Showing)
         {

@@ -36,7 +36,12 @@ public sealed partial class mob1
         var goldBefore = h.money;
         (handed, lostInFullBag) = (0, 0);
         if (chestrec.Get<chestreklama>() is { killed: <= 99 } counter) counter.killed = Numbers.AddSat(counter.killed, 1);
-        if (h.killed <= hero.KillCap - 1) h.killed = Numbers.AddSat(h.killed, 1);
+        if (h.killed <= hero.KillCap - 1)
+        {
+            h.killed = Numbers.AddSat(h.killed, 1);
+            h.uncounted = 0;
+        }
+        else h.uncounted = Numbers.AddSat(h.uncounted, 1);
 
         if (GoldByKind.Find(Object.Tag, h.tier) is { } pay)
         {

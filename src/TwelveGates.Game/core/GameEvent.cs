@@ -28,7 +28,7 @@ public enum GameEventKind : byte
     /// <summary>The fight moved to another land.</summary>
     LandChanged,
 
-    /// <summary>An item was put on: the object is the worn slot.</summary>
+    /// <summary>An item was put on: the object is the worn slot, <see cref="GameEvent.Replaced"/> what it held before (0 when empty).</summary>
     ItemWorn,
 
     /// <summary>A bag item was sold for <see cref="GameEvent.Gold"/>: the object is the emptied slot.</summary>
@@ -116,6 +116,8 @@ public readonly record struct GameEvent
     public int Gold { get; init; }
     public int Item { get; init; }
     public int LostItem { get; init; }
+    /// <summary>The item a worn slot held before the one put on.</summary>
+    public int Replaced { get; init; }
     public int Location { get; init; }
     public int Number { get; init; }
     public int Level { get; init; }
@@ -155,7 +157,8 @@ public readonly record struct GameEvent
 
     public static GameEvent LandChanged(int location) => new() { Kind = GameEventKind.LandChanged, Location = location };
 
-    public static GameEvent ItemWorn(GameObject slot, int item) => new() { Kind = GameEventKind.ItemWorn, Object = slot, Item = item };
+    public static GameEvent ItemWorn(GameObject slot, int item, int replaced) =>
+        new() { Kind = GameEventKind.ItemWorn, Object = slot, Item = item, Replaced = replaced };
 
     public static GameEvent ItemSold(GameObject slot, int item, int gold) => new() { Kind = GameEventKind.ItemSold, Object = slot, Item = item, Gold = gold };
 

@@ -28,6 +28,8 @@ public sealed partial class hero
             Empty(ac1);
             Empty(ac2);
             Empty(ac3);
+            // The crafted item may take the bag's last room.
+            BagRoom();
         }
     }
 

@@ -3,14 +3,24 @@ namespace TwelveGates.Hero;
 public sealed partial class hero
 {
     /// <summary>Recomputes the four fighting values from scratch, from the items worn in the eight equipment slots.</summary>
-    public void optminv()
+    public void optminv() => Recompute(WornNow);
+
+    /// <summary>What the eight equipment slots hold now.</summary>
+    public WornItems WornNow => new(WornIn(wpnslot), WornIn(ac1slot), WornIn(ac2slot), WornIn(ac3slot),
+        WornIn(helmslot), WornIn(chestslot), WornIn(legslot), WornIn(footslot));
+
+    /// <summary>
+    /// The four fighting values from scratch, from the given items. It reads no slot, so the same rule
+    /// can answer what an item would change on a hero of its own that no scene holds.
+    /// </summary>
+    internal void Recompute(in WornItems worn)
     {
-        Weapon();
-        Helm();
-        Chest();
-        Legs();
-        Foot();
-        Acs();
+        Weapon(worn.Weapon);
+        Helm(worn.Helmet);
+        Chest(worn.Chest);
+        Legs(worn.Legs);
+        Foot(worn.Foot);
+        Acs(worn);
         DenyDebuffAtSpeed();
 
         // Nothing is clamped: damage may fall to 0 or below (a miss), crit chance may pass 100.
@@ -27,3 +37,6 @@ public sealed partial class hero
     private static float Sum(float a, float b, float c, float d, float e, float f, float g, float h) =>
         Sum(Sum(Sum(Sum(Sum(Sum(Sum(a, b), c), d), e), f), g), h);
 }
+
+/// <summary>The items of the eight equipment slots, 0 for an empty one.</summary>
+public readonly record struct WornItems(int Weapon, int Ac1, int Ac2, int Ac3, int Helmet, int Chest, int Legs, int Foot);

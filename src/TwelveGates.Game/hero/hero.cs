@@ -15,6 +15,8 @@ public sealed partial class hero : Behaviour
     public int crchance = 1;
     public int money;
     public int killed;
+    /// <summary>Kills since the count stood at its cap, which it did not count; back to 0 with the next kill counted. Not saved.</summary>
+    public int uncounted;
     public int tier = 1;
     public int b1, b2, b3, b4, b5, b6, b7, b8, b9, b10, b11, b12;
     public bool drpn;
@@ -105,6 +107,22 @@ public sealed partial class hero : Behaviour
     {
         mbk.Get<Label>()!.SetInt(killed);
         goldc.Get<Label>()!.SetInt(money);
+        BagRoom();
+        br.SetActive(killed >= BossKillsNeeded);
+        Scene.Store.SetInt("money", money);
+        Scene.Store.SetInt("killed", killed);
+        // The reward counter goes with the kills it counts, so a hard stop cannot set them apart.
+        // Only once it has loaded its own saved value, which it would otherwise overwrite with 0.
+        if (chestrec?.Get<World.chestreklama>() is { Started: true } reward) Scene.Store.SetInt("rkilled", reward.killed);
+    }
+
+    /// <summary>
+    /// Whether the bag is full, and its notice with it. After every kill, and after whatever empties or
+    /// fills a bag slot (a sale, a move, a craft), so the notice never stands over a bag with room.
+    /// Saves nothing and counts nothing.
+    /// </summary>
+    public void BagRoom()
+    {
         full = true;
         for (var i = 1; i <= BagSize; i++)
         {
@@ -116,12 +134,6 @@ public sealed partial class hero : Behaviour
             }
         }
         fullt.SetActive(full);
-        br.SetActive(killed >= BossKillsNeeded);
-        Scene.Store.SetInt("money", money);
-        Scene.Store.SetInt("killed", killed);
-        // The reward counter goes with the kills it counts, so a hard stop cannot set them apart.
-        // Only once it has loaded its own saved value, which it would otherwise overwrite with 0.
-        if (chestrec?.Get<World.chestreklama>() is { Started: true } reward) Scene.Store.SetInt("rkilled", reward.killed);
     }
 
     /// <summary>Bag slot 1 to 12, in the order won items look for room.</summary>

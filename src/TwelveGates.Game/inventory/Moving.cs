@@ -91,10 +91,13 @@ public sealed partial class slots
             SaveNow();
             from.SaveNow();
             // What lands in a slot that is not the bag's is worn now.
-            if (Object.Tag != BagTag && held != 0) Scene.Events.Raise(GameEvent.ItemWorn(Object, held));
-            if (from.Object.Tag != BagTag && here != 0) Scene.Events.Raise(GameEvent.ItemWorn(from.Object, here));
+            if (Object.Tag != BagTag && held != 0) Scene.Events.Raise(GameEvent.ItemWorn(Object, held, here));
+            if (from.Object.Tag != BagTag && here != 0) Scene.Events.Raise(GameEvent.ItemWorn(from.Object, here, held));
         }
-        gamer.Get<hero>()!.Craft();
+        var h = gamer.Get<hero>()!;
+        h.Craft();
+        // A move can take an item out of the bag onto the hero, and a craft puts one in.
+        h.BagRoom();
     }
 
     private bool Allows(inven hand, int here)

@@ -34,6 +34,7 @@ public sealed class sell : Behaviour
             sold = true;
             Scene.Events.Raise(GameEvent.ItemSold(slot.Object, item, price));
         }
+        gamer.Get<hero>()!.BagRoom();
         if (!sold) Scene.Events.Raise(GameEvent.PressRefused(Object, inv.Get<inven>() is { drag: not 0 } ? Refusal.WornInHand : Refusal.NothingInHand));
     }
 

@@ -89,7 +89,7 @@ public unsafe class WrapTests
     public static TheoryData<string> WrappedLabels() =>
     [
         .. Enumerable.Range(1, 8).SelectMany(i => new[] { "pagetext" + i, "pagetitle" + i, "pagenum" + i }),
-        "opis", "opisn", "mnuname", "mnudesc", "gamename", "tagline",
+        "guidetip", "opis", "opisn", "mnuname", "mnudesc", "gamename", "tagline",
     ];
 
     [Theory]

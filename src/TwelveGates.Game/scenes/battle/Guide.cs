@@ -32,6 +32,9 @@ public static partial class BattleScene
             + "Your progress is saved as you play. Good hunting!"),
     ];
 
+    /// <summary>Under every page, outside the pages' own texts: what a new player finds out last by themselves.</summary>
+    public const string GuideTip = "Tip: hold the mouse button or Space to keep striking · F12 takes a picture";
+
     /// <summary>The guide, opened at start until it has been read to its end.</summary>
     private static void Guide(Scene scene, BattleParts p)
     {
@@ -54,6 +57,8 @@ public static partial class BattleScene
                 "Page " + Numbers.Int(i + 1) + " of " + Numbers.Int(GuidePages.Length), 22, Ui.Ink, pages[i]);
             pages[i].SetActive(i == 0);
         }
+        // Between the title and the text, where no page reaches however long it runs.
+        Ui.Text(scene, "guidetip", Top, new Vector2(0, 117), new Vector2(680, 22), GuideTip, 20, Ui.Ink, sheet);
         var (nextButton, nextPress) = Ui.Pressable(scene, "next", Bottom, new Vector2(0, -46), new Vector2(200, 60), GuideButtonWords.More, Ui.Wood, sheet);
         var next = nextButton.Add(new NEXT
         {

@@ -18,6 +18,10 @@ public static partial class BattleScene
         p.goldc = Ui.Text(scene, "goldc", TopLeft, new Vector2(140, 34), new Vector2(160, 40), "0", 32, Ui.Gold, top, TextAlign.Left);
         Ui.Text(scene, "killcaption", TopLeft, new Vector2(300, 34), new Vector2(90, 40), "Kills", 24, Rgba.White, top, TextAlign.Right);
         p.mbk = Ui.Text(scene, "killc", TopLeft, new Vector2(390, 34), new Vector2(80, 40), "0", 32, Rgba.White, top, TextAlign.Left);
+        // Right after the three digits of the cap, so "250 max" reads as one.
+        var killMax = Ui.Text(scene, "killmax", TopLeft, new Vector2(438, 36), new Vector2(56, 34), "max", 22, Ui.Gold, top, TextAlign.Left);
+        killMax.SetActive(false);
+        p.mbk.Add(new KillCapTag { Gamer = p.body, Tag = killMax });
 
         Ui.Text(scene, "namec", Top, new Vector2(0, 100), new Vector2(600, 40), "", 34, Rgba.White);
         var barFrame = Ui.Panel(scene, "hpframe", Top, new Vector2(0, 140), new Vector2(360, 30), Ui.Night, picture: "bar");

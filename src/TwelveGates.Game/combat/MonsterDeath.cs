@@ -39,9 +39,9 @@ public sealed partial class mob1
         if (h.killed <= hero.KillCap - 1)
         {
             h.killed = Numbers.AddSat(h.killed, 1);
-            h.uncounted = 0;
+            h.Uncounted = 0;
         }
-        else h.uncounted = Numbers.AddSat(h.uncounted, 1);
+        else h.Uncounted = Numbers.AddSat(h.Uncounted, 1);
 
         if (GoldByKind.Find(Object.Tag, h.tier) is { } pay)
         {

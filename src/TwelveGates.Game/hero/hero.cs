@@ -15,8 +15,6 @@ public sealed partial class hero : Behaviour
     public int crchance = 1;
     public int money;
     public int killed;
-    /// <summary>Kills since the count stood at its cap, which it did not count; back to 0 with the next kill counted. Not saved.</summary>
-    public int uncounted;
     public int tier = 1;
     public int b1, b2, b3, b4, b5, b6, b7, b8, b9, b10, b11, b12;
     public bool drpn;
@@ -53,6 +51,9 @@ public sealed partial class hero : Behaviour
     public float stt;
 
     public const int KillCap = 250;
+
+    /// <summary>Kills since the count stood at its cap, which it did not count; back to 0 with the next kill counted. Not saved.</summary>
+    internal int Uncounted { get; set; }
     public const int BossKillsNeeded = 50;
     public const int BagSize = 12;
 

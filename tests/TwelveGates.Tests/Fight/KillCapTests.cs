@@ -17,11 +17,11 @@ public class KillCapTests
     {
         var f = Fight.Start();
         f.Hero.killed = kills;
-        f.Hero.uncounted = uncounted;
+        f.Hero.Uncounted = uncounted;
         f.Place("m1");
         f.Kill(50, 2);
         Assert.Equal(after, f.Hero.killed);
-        Assert.Equal(uncountedAfter, f.Hero.uncounted);
+        Assert.Equal(uncountedAfter, f.Hero.Uncounted);
         Assert.Equal(uncountedAfter, KillCount.Uncounted(new PlayView(f.H.Game)));
     }
 

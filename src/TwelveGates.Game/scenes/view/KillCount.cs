@@ -12,5 +12,5 @@ public static class KillCount
     public static bool Full(PlayView view) => view.Kills >= Cap;
 
     /// <summary>Kills made since the count stood at its cap, none of them counted; 0 once a kill is counted again.</summary>
-    public static int Uncounted(PlayView view) => view.Objects.Body?.Get<hero>()?.uncounted ?? 0;
+    public static int Uncounted(PlayView view) => view.Objects.Body?.Get<hero>()?.Uncounted ?? 0;
 }

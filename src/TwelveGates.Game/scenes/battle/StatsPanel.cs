@@ -19,7 +19,7 @@ public static partial class BattleScene
     /// </summary>
     private static void StatsPanel(Scene scene, BattleParts p)
     {
-        var panel = Ui.Panel(scene, "statspanel", TopRight, new Vector2(-200, 284), new Vector2(360, 412), Ui.Parchment);
+        var panel = Ui.Panel(scene, "statspanel", TopRight, new Vector2(-200, 298), new Vector2(360, 440), Ui.Parchment);
         Ui.Text(scene, "statstitle", Top, new Vector2(0, 32), new Vector2(320, 40), "Stats", 32, Ui.Ink, panel);
         var lines = new stat[StatLines.Length];
         for (var i = 0; i < lines.Length; i++)
@@ -31,7 +31,8 @@ public static partial class BattleScene
         for (var i = 0; i < forecasts.Length; i++)
         {
             // Smaller, and the boss's line wraps: it is a sentence, not a value.
-            var line = Ui.Text(scene, ForecastLines[i], TopLeft, new Vector2(180, 258 + i * 34), new Vector2(320, i == forecasts.Length - 1 ? 52 : 30), "", 21, Ui.Ink, panel, TextAlign.Left);
+            var last = i == forecasts.Length - 1;
+            var line = Ui.Text(scene, ForecastLines[i], TopLeft, new Vector2(180, last ? 334 : 252 + i * 34), new Vector2(320, last ? 52 : 30), "", 21, Ui.Ink, panel, TextAlign.Left);
             forecasts[i] = line.Add(new StatsForecast { gamer = p.body });
         }
         var (close, closePress) = Ui.Pressable(scene, "statsclose", Bottom, new Vector2(0, -36), new Vector2(150, 50), "Close", Ui.Wood, panel);

@@ -166,7 +166,7 @@ internal sealed class Feedback(TextPainter text)
         if (objects.RewardButton is { } chest)
             chestLook.Draw(chest, Chest, view.ChestKills, view.BossFight, videos is Services.StandInVideos { HasValidId: false }, width, height, uiScale);
         Level.Draw(width, height, uiScale);
-        Hand.Draw(view, objects.Bag, width, height, uiScale);
+        Hand.Draw(view, objects.Bag, objects.StatsPanel, width, height, uiScale);
         Craft.Draw(objects.Bag, objects.BagTitle, width, height, uiScale);
         Worn.Draw(objects.Bag, width, height, uiScale);
         KillsFull.Draw(objects.KillCount, width, height, uiScale);

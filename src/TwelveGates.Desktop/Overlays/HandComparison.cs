@@ -8,7 +8,8 @@ namespace TwelveGates.Desktop.Overlays;
 /// <summary>
 /// With a bag item in hand, a board beside the open bag says what wearing it would change, as the
 /// tooltip does (see <see cref="ComparisonLines"/>): the player sees it while choosing where to drop it.
-/// It stands right of the bag, below the stats panel's place, so both can be read at once.
+/// It stands right of the bag, level with its foot; the stats panel takes that place when it is open,
+/// and then the tooltip over the item's slot tells the same.
 /// </summary>
 internal sealed class HandComparison(TextPainter text)
 {
@@ -22,10 +23,10 @@ internal sealed class HandComparison(TextPainter text)
 
     public bool Showing { get; private set; }
 
-    public void Draw(PlayView view, GameObject? bag, int width, int height, float uiScale)
+    public void Draw(PlayView view, GameObject? bag, GameObject? stats, int width, int height, float uiScale)
     {
         var item = view.HandItem;
-        Showing = item != 0 && bag is { ActiveInHierarchy: true } && PlayView.IsBagSlot(view.HandSlot);
+        Showing = item != 0 && bag is { ActiveInHierarchy: true } && stats is not { ActiveInHierarchy: true } && PlayView.IsBagSlot(view.HandSlot);
         if (!Showing) return;
         var compared = lines.For(view.Game, item, view.Values);
         if (item != titled) (titled, title) = (item, "In hand: " + ItemBook.Name(item));

@@ -43,6 +43,9 @@ public sealed record PlayObjects
     public GameObject? Bag { get; init; }
     public GameObject? BagTitle { get; init; }
 
+    /// <summary>The stats panel, which stands right of the bag.</summary>
+    public GameObject? StatsPanel { get; init; }
+
     /// <summary>What holds the item in hand between the two clicks of a move.</summary>
     public GameObject? Hand { get; init; }
 
@@ -104,6 +107,7 @@ public sealed record PlayObjects
             BagTitle = scene.Find("invtitle"),
             Letter = scene.Find("letter"),
             Hand = scene.Find("hand"),
+            StatsPanel = scene.Find("statspanel"),
             Portrait = scene.Find("heropicture"),
             GoldCount = scene.Find("goldc"),
             KillCount = scene.Find("killc"),

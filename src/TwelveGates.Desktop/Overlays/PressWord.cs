@@ -35,13 +35,19 @@ internal sealed class PressWord(TextPainter text, float life = PressWord.Life, f
 
     public void Advance(float dt) => age += dt;
 
-    public void Draw(int width, int height, float uiScale)
+    /// <summary>Where the plate stands in a window of this size; null while it is not on show.</summary>
+    public Raylib_cs.Rectangle? Place(int width, int height, float uiScale)
     {
-        if (!Showing || Button is not { ActiveInHierarchy: true } button) return;
+        if (!Showing || Button is not { ActiveInHierarchy: true } button) return null;
         var s = ScreenRect.ScaleFor(width, height, uiScale);
         var r = Plate.Of(button, width, height, uiScale);
         var centre = fromLeftEdge ? r.X + plateWidth * s / 2 : r.X + r.Width / 2;
-        var place = Plate.Around(centre, r.Y - gap * s - PlateHeight * s / 2, plateWidth * s, PlateHeight * s, new Raylib_cs.Rectangle(0, 0, width, height));
-        Plate.Draw(text, owner, Words, place, s, Plate.Alpha(age, lasting), Plate.Ember, 18f);
+        return Plate.Around(centre, r.Y - gap * s - PlateHeight * s / 2, plateWidth * s, PlateHeight * s, new Raylib_cs.Rectangle(0, 0, width, height));
+    }
+
+    public void Draw(int width, int height, float uiScale)
+    {
+        if (Place(width, height, uiScale) is not { } place) return;
+        Plate.Draw(text, owner, Words, place, ScreenRect.ScaleFor(width, height, uiScale), Plate.Alpha(age, lasting), Plate.Ember, 18f);
     }
 }

@@ -71,6 +71,8 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        // The signs drawn over the scene are placed first, so the damage numbers under them can be left out.
+        FieldSigns.Gather(view.Signs, parts.Feedback, shown.Objects, parts.Overlay.IsShowing || parts.Store.SaveProblem is not null, width, height, settings.UiScale);
         view.Draw(shown, adapter.Hovered, dt, settings.UiScale);
         pressSigns.Draw(shown, adapter, dt, width, height, settings.UiScale);
         tooltip.Draw(adapter.Hovered, adapter.Pointer, width, height, settings.UiScale);

@@ -30,7 +30,7 @@ internal sealed class PressWord(TextPainter text, float life = PressWord.Life, f
     public PlateRoom Room { get; set; } = new();
 
     // The place found in the room's frame, kept for a second look in the same frame.
-    private (int Frame, GameObject? Button, int Width, int Height, float UiScale, Raylib_cs.Rectangle Place) found = (-1, null, 0, 0, 0f, default);
+    private (PlateRoom? Room, int Frame, GameObject? Button, int Width, int Height, float UiScale, Raylib_cs.Rectangle Place) found;
 
     public void Show(string why, GameObject button)
     {
@@ -45,11 +45,11 @@ internal sealed class PressWord(TextPainter text, float life = PressWord.Life, f
     public Raylib_cs.Rectangle? Place(int width, int height, float uiScale)
     {
         if (!Showing || Button is not { ActiveInHierarchy: true } button) return null;
-        if (found.Frame == Room.Frame && ReferenceEquals(found.Button, button) && found.Width == width && found.Height == height && found.UiScale == uiScale)
+        if (Room.Frame > 0 && ReferenceEquals(found.Room, Room) && found.Frame == Room.Frame && ReferenceEquals(found.Button, button) && found.Width == width && found.Height == height && found.UiScale == uiScale)
             return found.Place;
         var s = ScreenRect.ScaleFor(width, height, uiScale);
         var place = Room.Find(button, plateWidth * s, PlateHeight * s, gap * s, fromLeftEdge, width, height, uiScale);
-        found = (Room.Frame, button, width, height, uiScale, place);
+        found = (Room, Room.Frame, button, width, height, uiScale, place);
         return place;
     }
 

@@ -61,6 +61,9 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
 
     private PlayView? play;
 
+    /// <summary>Where the signs stand this frame, which the 3D text keeps out of; filled by whoever draws the signs.</summary>
+    public SignCover Signs { get; } = new();
+
     /// <summary>
     /// Whether the last frame drawn showed the world as it stands: every object was in the still picture
     /// and none moved by the window's own motion (a breath, a sway, a fall).
@@ -290,6 +293,8 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
             var opacity = clearance.Opacity(screen.Y - half.Y);
             if (opacity <= 0f) continue;
             if (opacity < 1f) colour = Colors.WithAlpha(colour, colour.A / 255f * opacity);
+            // A number would show through a sign's board and muddle its words: it is not drawn while they meet.
+            if (Signs.Count > 0 && Signs.Meets(screen.X - half.X, screen.Y - half.Y, screen.X + half.X, screen.Y + half.Y)) continue;
             if (collect)
             {
                 if (hiddenBy is not null && hiddenBy.Hides(screen.X - half.X, screen.Y - half.Y, screen.X + half.X, screen.Y + half.Y)) continue;

@@ -49,7 +49,6 @@ internal sealed class BagFullSign(TextPainter text)
     {
         if (!Showing) return;
         var s = ScreenRect.ScaleFor(width, height, uiScale);
-        var window = new Rectangle(0, 0, width, height);
         Rectangle place;
         if (AtBag)
         {
@@ -57,11 +56,15 @@ internal sealed class BagFullSign(TextPainter text)
             var r = Plate.Of(bag, width, height, uiScale);
             place = Plate.Around(r.X + r.Width * 0.68f, r.Y + r.Height * 0.5f, PlateWidth * s, PlateHeight * s, r);
         }
-        else
-        {
-            var y = below is { } banner ? banner.Y + banner.Height + (8f + PlateHeight / 2) * s : lootAt.Y - 40f * s;
-            place = Plate.Around(lootAt.X, y, PlateWidth * s, PlateHeight * s, window);
-        }
+        else place = AtLoot(lootAt, below, width, height, uiScale);
         Plate.Draw(text, owner, Words, place, s, Plate.Alpha(age, Life), Plate.Ember, 20f);
+    }
+
+    /// <summary>Where the plate stands on the field: over the loot marker, or just under a banner standing there.</summary>
+    public static Rectangle AtLoot(System.Numerics.Vector2 lootAt, Rectangle? below, int width, int height, float uiScale)
+    {
+        var s = ScreenRect.ScaleFor(width, height, uiScale);
+        var y = below is { } banner ? banner.Y + banner.Height + (8f + PlateHeight / 2) * s : lootAt.Y - 40f * s;
+        return Plate.Around(lootAt.X, y, PlateWidth * s, PlateHeight * s, new Rectangle(0, 0, width, height));
     }
 }

@@ -4,10 +4,10 @@ using TwelveGates.Desktop.Text;
 namespace TwelveGates.Desktop.Overlays;
 
 /// <summary>
-/// Why a press did nothing, on a plate just above the button pressed, kept inside the window, for a
-/// few seconds. One serves every refused press; the reward chest has one of its own, set further up
-/// (clear of the button's caption) and started from the button's left edge, as it stands at the
-/// window's edge.
+/// Why a press did nothing, on a plate by the button pressed, for a few seconds: just above it where
+/// that is clear, else where <see cref="PlateRoom"/> finds room off the hero and across no panel's
+/// edge. One serves every refused press; the reward chest has one of its own, set further up (clear
+/// of the button's caption) and started from the button's left edge, as it stands at the window's edge.
 /// </summary>
 internal sealed class PressWord(TextPainter text, float life = PressWord.Life, float plateWidth = 380f, float gap = 10f, bool fromLeftEdge = false)
 {
@@ -26,6 +26,12 @@ internal sealed class PressWord(TextPainter text, float life = PressWord.Life, f
 
     public bool Showing => age < lasting;
 
+    /// <summary>What the frame shows, which the plate keeps clear of; without one it stands above the button.</summary>
+    public PlateRoom Room { get; set; } = new();
+
+    // The place found in the room's frame, kept for a second look in the same frame.
+    private (PlateRoom? Room, int Frame, GameObject? Button, int Width, int Height, float UiScale, Raylib_cs.Rectangle Place) found;
+
     public void Show(string why, GameObject button)
     {
         Words = why;
@@ -35,13 +41,21 @@ internal sealed class PressWord(TextPainter text, float life = PressWord.Life, f
 
     public void Advance(float dt) => age += dt;
 
+    /// <summary>Where the plate stands in a window of this size; null while it is not on show.</summary>
+    public Raylib_cs.Rectangle? Place(int width, int height, float uiScale)
+    {
+        if (!Showing || Button is not { ActiveInHierarchy: true } button) return null;
+        if (Room.Frame > 0 && ReferenceEquals(found.Room, Room) && found.Frame == Room.Frame && ReferenceEquals(found.Button, button) && found.Width == width && found.Height == height && found.UiScale == uiScale)
+            return found.Place;
+        var s = ScreenRect.ScaleFor(width, height, uiScale);
+        var place = Room.Find(button, plateWidth * s, PlateHeight * s, gap * s, fromLeftEdge, width, height, uiScale);
+        found = (Room, Room.Frame, button, width, height, uiScale, place);
+        return place;
+    }
+
     public void Draw(int width, int height, float uiScale)
     {
-        if (!Showing || Button is not { ActiveInHierarchy: true } button) return;
-        var s = ScreenRect.ScaleFor(width, height, uiScale);
-        var r = Plate.Of(button, width, height, uiScale);
-        var centre = fromLeftEdge ? r.X + plateWidth * s / 2 : r.X + r.Width / 2;
-        var place = Plate.Around(centre, r.Y - gap * s - PlateHeight * s / 2, plateWidth * s, PlateHeight * s, new Raylib_cs.Rectangle(0, 0, width, height));
-        Plate.Draw(text, owner, Words, place, s, Plate.Alpha(age, lasting), Plate.Ember, 18f);
+        if (Place(width, height, uiScale) is not { } place) return;
+        Plate.Draw(text, owner, Words, place, ScreenRect.ScaleFor(width, height, uiScale), Plate.Alpha(age, lasting), Plate.Ember, 18f);
     }
 }

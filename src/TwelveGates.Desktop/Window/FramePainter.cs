@@ -14,6 +14,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
 {
     private readonly SceneView view = new(parts.Text, stillPictures) { Counting = parts.Feedback.Counts, Play = parts.Play };
     private readonly InputFeedback pressSigns = new(parts.Game);
+    private readonly PlateRoom plateRoom = Shared(parts.Feedback.Refusal, parts.Feedback.ChestWord);
     private readonly ItemTooltip tooltip = new(parts.Text);
     private readonly VideoOverlay video = new(parts.Videos, parts.Text);
     private readonly PauseView pauseView = new(parts.Text);
@@ -71,6 +72,9 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        plateRoom.Begin(shown);
+        // The signs drawn over the scene are placed first, so the damage numbers under them can be left out.
+        FieldSigns.Gather(view.Signs, parts.Feedback, shown.Objects, parts.Overlay.IsShowing || parts.Store.SaveProblem is not null, width, height, settings.UiScale);
         view.Draw(shown, adapter.Hovered, dt, settings.UiScale);
         pressSigns.Draw(shown, adapter, dt, width, height, settings.UiScale);
         tooltip.Draw(adapter.Hovered, adapter.Pointer, width, height, settings.UiScale, parts.Play);
@@ -121,6 +125,14 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         {
             parts.Notice.Draw(parts.Store.SaveProblem, place, scale);
         }
+    }
+
+    // The refusals' plates keep clear of what this frame shows, looked at once for both.
+    private static PlateRoom Shared(params PressWord[] words)
+    {
+        var room = new PlateRoom();
+        foreach (var w in words) w.Room = room;
+        return room;
     }
 
     public void Dispose() => view.Dispose();

@@ -189,34 +189,16 @@ public sealed class ItemComparison(Game game)
 /// </summary>
 internal sealed class ScratchHero
 {
-    private readonly hero h;
-    private readonly slots[] worn = new slots[ItemComparison.SlotNames.Length];
+    private readonly hero h = new Scene("scratch", GameServices.Headless()).Create("body").Add(new hero());
 
-    public ScratchHero()
-    {
-        var scene = new Scene("scratch", GameServices.Headless());
-        h = scene.Create("body").Add(new hero());
-        for (var i = 0; i < worn.Length; i++)
-        {
-            var name = ItemComparison.SlotNames[i];
-            worn[i] = scene.Create(name, name.StartsWith("acs", StringComparison.Ordinal) ? slots.AccessoryTag : "").Add(new slots());
-        }
-        h.wpnslot = worn[0].Object;
-        h.ac1slot = worn[1].Object;
-        h.ac2slot = worn[2].Object;
-        h.ac3slot = worn[3].Object;
-        h.helmslot = worn[4].Object;
-        h.chestslot = worn[5].Object;
-        h.legslot = worn[6].Object;
-        h.footslot = worn[7].Object;
-    }
-
+    /// <summary>The values the hero's own recomputation gives for these items, in <see cref="ItemComparison.SlotNames"/> order.</summary>
     public FightingValues Wear(int[] items, int critChanceBefore)
     {
-        for (var i = 0; i < worn.Length; i++) worn[i].slotid = items[i];
+        var worn = new WornItems(items[0], items[1], items[2], items[3], items[4], items[5], items[6], items[7]);
         h.crchance = critChanceBefore;
-        h.optminv();
-        h.optminv();
+        // Twice: one item reads the crit chance the run before left, and the hero settles on the second.
+        h.Recompute(worn);
+        h.Recompute(worn);
         return new FightingValues(h.damage, h.atspeed, h.crchance, h.crdamage);
     }
 }

@@ -183,7 +183,7 @@ public sealed class ItemComparison(Game game)
 }
 
 /// <summary>
-/// A hero of its own, in a scene that never runs, dressed slot by slot and recomputed by the hero's
+/// A hero of its own, in a scene that never runs, recomputed from a set of items by the hero's
 /// own rules. The item that counts only past a crit chance reads the chance of the recomputation
 /// before, so it is handed the real hero's and recomputed twice: the values the hero settles at.
 /// </summary>

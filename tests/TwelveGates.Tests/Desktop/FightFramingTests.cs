@@ -241,7 +241,7 @@ public class FightFramingTests(ITestOutputHelper output)
         (MathF.Min(a.X0, b.X0), MathF.Min(a.Y0, b.Y0), MathF.Max(a.X1, b.X1), MathF.Max(a.Y1, b.Y1));
 
     // Where the carved corners land, in the drawing space the meshes are uploaded in.
-    private static (float X0, float Y0, float X1, float Y1) Project(ScreenBounds bounds, string mesh, Matrix4x4 place)
+    internal static (float X0, float Y0, float X1, float Y1) Project(ScreenBounds bounds, string mesh, Matrix4x4 place)
     {
         var box = Empty;
         foreach (var (_, _, data) in MeshRecipes.For(mesh)!.Groups)

@@ -24,7 +24,7 @@ internal static class CameraRig
     public static readonly Vector3 LookAt = new(1.2f, 3.05f, -2.4f);
 
     /// <summary>
-    /// The fight's upright field of view in the wide frame: wide enough that the King of Hell's horns
+    /// The fight's upright field of view in the wide frame: wide enough that the King of Hell's crown
     /// stay under the health bar while the hero's feet stay over the buttons.
     /// </summary>
     public const float FovY = 60f;

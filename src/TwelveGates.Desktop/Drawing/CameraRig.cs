@@ -17,12 +17,25 @@ internal static class CameraRig
     public static readonly Vector3 Eye = new(-0.4f, 3.2f, 6.8f);
 
     /// <summary>
-    /// Above the monster's rock: the monsters stand in the middle, the hero to their left with room
-    /// between, and the damage numbers (which appear at about 3.5 to 4 high) start well below the health bar.
+    /// Where the fight's view is aimed, above the monster's rock: the monsters stand in the middle, the
+    /// hero to their left with room between, the damage numbers (which appear at about 3.5 to 4 high)
+    /// start well below the health bar, and the hero's feet stand clear above the button row.
     /// </summary>
-    public static readonly Vector3 LookAt = new(1.2f, 3.3f, -2.4f);
+    public static readonly Vector3 LookAt = new(1.2f, 3.05f, -2.4f);
 
-    public const float FovY = 56f;
+    /// <summary>
+    /// The fight's upright field of view in the wide frame: wide enough that the King of Hell's crown
+    /// stay under the health bar while the hero's feet stay over the buttons.
+    /// </summary>
+    public const float FovY = 60f;
+
+    /// <summary>
+    /// Where the title's view is aimed, higher than the fight's, with a narrower view, so the board
+    /// hangs in the sky over the whole field of grass.
+    /// </summary>
+    public static readonly Vector3 TitleLookAt = new(1.2f, 3.3f, -2.4f);
+
+    public const float TitleFovY = 56f;
 
     /// <summary>
     /// How far from the hero towards the camera the point lies that every monster turns to: facing it
@@ -51,30 +64,31 @@ internal static class CameraRig
     /// <summary>Height of the soft ground that runs to the horizon, just under the arena's own floor.</summary>
     public const float GroundLevel = -0.62f;
 
-    public static Camera3D Camera => new()
+    /// <summary>The fight's camera for a window of this shape: every view that places a sign by the world reads this one.</summary>
+    public static Camera3D CameraFor(float width, float height) => Aimed(LookAt, FovY, width, height);
+
+    /// <summary>The title's camera for a window of this shape: the fight's eye, aimed over the field of grass.</summary>
+    public static Camera3D TitleCameraFor(float width, float height) => Aimed(TitleLookAt, TitleFovY, width, height);
+
+    private static Camera3D Aimed(Vector3 at, float wideFovY, float width, float height) => new()
     {
         Position = Space.Point(Eye),
-        Target = Space.Point(LookAt),
+        Target = Space.Point(at),
         Up = Vector3.UnitY,
-        FovY = FovY,
+        FovY = FovYFor(wideFovY, width, height),
         Projection = CameraProjection.Perspective,
     };
 
-    /// <summary>The camera for a window of this shape: one narrower than the wide frame sees more above and below, so the fight keeps its width in view.</summary>
-    public static Camera3D CameraFor(float width, float height)
-    {
-        var camera = Camera;
-        camera.FovY = FovYFor(width, height);
-        return camera;
-    }
-
-    /// <summary>The upright field of view that keeps the wide frame's sideways view (16:9) in a window of any shape.</summary>
-    public static float FovYFor(float width, float height)
+    /// <summary>
+    /// The upright field of view that keeps the wide frame's sideways view (16:9, <paramref name="wideFovY"/>
+    /// upright) in a window of any shape: one narrower than the wide frame sees more above and below, so the view keeps its width.
+    /// </summary>
+    public static float FovYFor(float wideFovY, float width, float height)
     {
         const float wide = 16f / 9f;
         var aspect = width / MathF.Max(1f, height);
-        if (aspect >= wide) return FovY;
-        var half = MathF.Atan(MathF.Tan(FovY * MathF.PI / 360f) * wide / aspect);
+        if (aspect >= wide) return wideFovY;
+        var half = MathF.Atan(MathF.Tan(wideFovY * MathF.PI / 360f) * wide / aspect);
         return half * 360f / MathF.PI;
     }
 }

@@ -1,14 +1,14 @@
 using System.Numerics;
 using TwelveGates.Core;
 using TwelveGates.Desktop.Art;
-using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Drawing;
 
 /// <summary>
 /// The window's memory of the monster on the field, for motion only: when its last hit flash began,
-/// and, once it has died and left the scene, a copy of how it last looked to draw it falling. It
-/// reads the game's events and never changes it; its buffers are reused, so a steady frame allocates nothing.
+/// and, once it has died and left the scene, a copy of how it last looked to draw it falling. The one
+/// that takes its place waits for the fall, so the two are never drawn over each other. It reads the
+/// game's events and never changes it; its buffers are reused, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class MonsterWatch
 {
@@ -27,7 +27,7 @@ internal sealed class MonsterWatch
     private GameObject? watched;
     private bool wasRed;
     private int lastCount;
-    private bool bossFalling;
+    private float lastArrival;
     private bool waiting;
 
     /// <summary>Seconds since the watched monster's hit flash began; large when it was never hit.</summary>
@@ -45,13 +45,17 @@ internal sealed class MonsterWatch
     {
         SinceHit += dt;
         SinceDeath += dt;
-        // A monster that was killed (rather than sent away for a boss or a new land) falls.
+        // A monster that was killed (rather than sent away for a boss or a new land) falls, from the
+        // size it was drawn at. One killed before it was seen at all leaves nothing to fall, and the
+        // fall already under way goes on, so quick kills cannot keep the field empty.
         if (watched is not null && Killed(watched, events))
         {
-            Array.Copy(last, ghost, lastCount);
-            GhostCount = lastCount;
-            SinceDeath = 0;
-            bossFalling = PlayView.IsBoss(watched);
+            if (lastCount > 0 && lastArrival > 0)
+            {
+                Array.Copy(last, ghost, lastCount);
+                GhostCount = lastCount;
+                SinceDeath = 0;
+            }
             watched = null;
             lastCount = 0;
         }
@@ -70,13 +74,16 @@ internal sealed class MonsterWatch
     }
 
     /// <summary>
-    /// How far the watched monster has come onto the field, 0 (not yet) to 1 (standing): the one placed
-    /// when a boss fell waits for the boss to be down, then grows in; every other stands at once.
+    /// How far the watched monster has come onto the field, 0 (not yet) to 1 (standing): one that comes
+    /// while another still falls waits for it to be down, then grows in; one that comes onto a clear field stands at once.
     /// </summary>
     public float Arrival => waiting ? CreatureMotion.Arrival(SinceDeath - CreatureMotion.DeathTime) : 1f;
 
-    /// <summary>Notes one drawn piece of a monster this frame; returns the time since its hit began.</summary>
-    public float Seen(GameObject monster, bool red, MeshBook.Shape shape, in Matrix4x4 world, Raylib_cs.Color colour)
+    /// <summary>
+    /// Notes one drawn piece of a monster this frame, standing as <paramref name="own"/> (its place and idle
+    /// motion under the monster's root) turned and placed by <paramref name="facing"/>; returns the time since its hit began.
+    /// </summary>
+    public float Seen(GameObject monster, bool red, MeshBook.Shape shape, in Matrix4x4 own, in Matrix4x4 facing, Raylib_cs.Color colour)
     {
         if (!ReferenceEquals(monster, watched))
         {
@@ -84,11 +91,13 @@ internal sealed class MonsterWatch
             lastCount = 0;
             wasRed = false;
             SinceHit = 99f;
-            waiting = bossFalling && SinceDeath < CreatureMotion.DeathTime;
+            waiting = SinceDeath < CreatureMotion.DeathTime;
         }
         if (red && !wasRed) SinceHit = 0;
         wasRed = red;
-        if (lastCount < MaxPieces) last[lastCount++] = new Piece { Shape = shape, World = world, Colour = colour };
+        lastArrival = Arrival;
+        // Kept as it is drawn, grown as far as it has come, so it falls from the size it was seen at.
+        if (lastCount < MaxPieces) last[lastCount++] = new Piece { Shape = shape, World = own * Matrix4x4.CreateScale(lastArrival) * facing, Colour = colour };
         return SinceHit;
     }
 

@@ -88,7 +88,9 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
         var height = Raylib.GetScreenHeight();
         // The land the hero fights in colours the sky, the ground and the stone.
         var body = shown.Objects.Body;
-        var frame = new Frame(shown, hovered, dt, uiScale, width, height, CameraRig.CameraFor(width, height),
+        // Only the fight has a hero; the title is seen through its own camera.
+        var camera = body is null ? CameraRig.TitleCameraFor(width, height) : CameraRig.CameraFor(width, height);
+        var frame = new Frame(shown, hovered, dt, uiScale, width, height, camera,
             Lands.Of(play?.Land ?? 1), body?.Position ?? Vector3.Zero);
         backdrop.Use(frame.Land, dt);
         world.Lit = (Parts & Part.Lighting) != 0;

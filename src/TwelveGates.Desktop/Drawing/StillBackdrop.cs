@@ -8,7 +8,7 @@ namespace TwelveGates.Desktop.Drawing;
 /// hills, and every scene object that has stood still for a while: the field, the scenery, the tower)
 /// painted once into a picture the size of the window, with its depth, and laid down each frame, so
 /// none of it is shaded again sixty times a second while what moves in front of it still meets it in
-/// depth. It is painted anew only when the land, the window's size or the still objects change.
+/// depth. It is painted anew only when the land, the camera, the window's size or the still objects change.
 /// </summary>
 internal sealed class StillBackdrop : IDisposable
 {
@@ -18,6 +18,7 @@ internal sealed class StillBackdrop : IDisposable
     private Land? paintedLand;
     private bool paintedGround;
     private int paintedStill = -1;
+    private Camera3D paintedCamera;
 
     /// <summary>Whether the picture holds its depth, so the scene can be drawn over it with the depth test.</summary>
     public bool HasDepth => picture.Id != 0 && withDepth;
@@ -45,7 +46,8 @@ internal sealed class StillBackdrop : IDisposable
         }
         if (picture.Id == 0) return false;
         var still = withDepth ? world.StillVersion : -1;
-        if (!ReferenceEquals(paintedLand, land) || paintedGround != ground || paintedStill != still)
+        // The title and the fight are seen through cameras of their own.
+        if (!ReferenceEquals(paintedLand, land) || paintedGround != ground || paintedStill != still || !SameView(paintedCamera, camera))
         {
             Raylib.BeginTextureMode(picture);
             Raylib.ClearBackground(backdrop.Horizon);
@@ -55,9 +57,13 @@ internal sealed class StillBackdrop : IDisposable
             paintedLand = land;
             paintedGround = ground;
             paintedStill = still;
+            paintedCamera = camera;
         }
         return true;
     }
+
+    private static bool SameView(in Camera3D a, in Camera3D b) =>
+        a.Position == b.Position && a.Target == b.Target && a.Up == b.Up && a.FovY == b.FovY && a.Projection == b.Projection;
 
     /// <summary>Lays the whole picture over the window as it is, pixel for pixel, colour only.</summary>
     public void Copy(int width, int height) => CopyToWindow(picture, width, height);

@@ -301,10 +301,10 @@ internal sealed unsafe class WorldView : IDisposable
         {
             var red = renderer.MaterialColor == Rgba.Red;
             var facing = Facing(root);
-            var standing = Local(o) * CreatureMotion.Idle(shape.Idle, clock) * facing;
-            var since = monster.Seen(root, red, shape, standing, colour);
+            var own = Local(o) * CreatureMotion.Idle(shape.Idle, clock);
+            var since = monster.Seen(root, red, shape, own, facing, colour);
             // A newcomer grows from its feet: scaled about the root, before it is turned and placed.
-            return Local(o) * CreatureMotion.Idle(shape.Idle, clock) * CreatureMotion.Recoil(since) * Matrix4x4.CreateScale(monster.Arrival) * facing;
+            return own * CreatureMotion.Recoil(since) * Matrix4x4.CreateScale(monster.Arrival) * facing;
         }
         if (PlayView.IsCoin(o))
         {

@@ -102,7 +102,7 @@ public class EventReadingTests
         {
             watch.Advance(0.02f, shown.Events);
             watch.BeginFrame();
-            if (f.Hero.mob is { IsDestroyed: false } m) watch.Seen(m, false, shape, Matrix4x4.Identity, Color.White);
+            if (f.Hero.mob is { IsDestroyed: false } m) watch.Seen(m, false, shape, Matrix4x4.Identity, Matrix4x4.Identity, Color.White);
         }
         shown.Refresh(f.H.Scene);
         Draw();

@@ -62,6 +62,31 @@ public class FightFramingTests(ITestOutputHelper output)
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // The hero stands on the field, not on the buttons: the lowest point of his drawn figure keeps a small
+    // gap above the top of the button row along the bottom of the window.
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_heros_feet_stand_above_the_button_row(int width, int height)
+    {
+        var h = Fight();
+        var bounds = new ScreenBounds();
+        bounds.Begin(CameraRig.CameraFor(width, height), width, height);
+        var hero = HeroBox(h.Object("body"), bounds);
+        var objects = PlayObjects.Of(h.Scene);
+        var row = float.MaxValue;
+        foreach (var action in new[] { PlayAction.RewardChest, PlayAction.Map, PlayAction.Shop, PlayAction.Manual, PlayAction.Stats, PlayAction.Bag, PlayAction.Boss })
+        {
+            var (_, y, _, _) = objects.Button(action)!.Get<ScreenRect>()!.Resolve(width, height);
+            row = MathF.Min(row, y);
+        }
+        var gap = FeetGap * ScreenRect.ScaleFor(width, height);
+        output.WriteLine($"{width}x{height}: feet at {hero.Y1:0.0}, button row's top at {row:0.0}");
+        Assert.True(hero.Y1 + gap <= row, $"the hero's feet reach down to {hero.Y1:0.0}, within {gap:0.0} of the button row's top at {row:0.0}");
+    }
+
+    /// <summary>Room between the hero's lowest point and the buttons, in reference pixels.</summary>
+    private const float FeetGap = 6f;
+
     // The lands' towers, gates and props stand back: none of them covers the hero or any monster of its land, nor reaches the labels.
     // (The crag a necromancer stands on is under him by design, as the rock is under the others.)
     // And each is seen: in front of the camera, with at least half of its width inside the window.
@@ -216,7 +241,7 @@ public class FightFramingTests(ITestOutputHelper output)
         (MathF.Min(a.X0, b.X0), MathF.Min(a.Y0, b.Y0), MathF.Max(a.X1, b.X1), MathF.Max(a.Y1, b.Y1));
 
     // Where the carved corners land, in the drawing space the meshes are uploaded in.
-    private static (float X0, float Y0, float X1, float Y1) Project(ScreenBounds bounds, string mesh, Matrix4x4 place)
+    internal static (float X0, float Y0, float X1, float Y1) Project(ScreenBounds bounds, string mesh, Matrix4x4 place)
     {
         var box = Empty;
         foreach (var (_, _, data) in MeshRecipes.For(mesh)!.Groups)

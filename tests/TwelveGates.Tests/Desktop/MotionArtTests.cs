@@ -112,7 +112,7 @@ public class MotionArtTests
             watch.Advance(1f / 60f, h.Events);
             watch.BeginFrame();
             if (h.Get<TwelveGates.Hero.hero>("body").mob is { IsDestroyed: false } m)
-                watch.Seen(m, false, shape, Matrix4x4.Identity, Raylib_cs.Color.White);
+                watch.Seen(m, false, shape, Matrix4x4.Identity, Matrix4x4.Identity, Raylib_cs.Color.White);
         }
         Frame();
         Assert.Equal(0, watch.GhostCount);
@@ -152,7 +152,7 @@ public class MotionArtTests
         {
             watch.Advance(0.02f, h.Events);
             watch.BeginFrame();
-            return watch.Seen(monster, red, shape, Matrix4x4.Identity, Raylib_cs.Color.White);
+            return watch.Seen(monster, red, shape, Matrix4x4.Identity, Matrix4x4.Identity, Raylib_cs.Color.White);
         }
         Assert.True(See(false) > 1f);
         Assert.Equal(0f, See(true));

@@ -15,7 +15,7 @@ public class TitleFramingTests
     private static (float X0, float Y0, float X1, float Y1) FieldOnScreen(GameObject field, int width, int height)
     {
         var bounds = new ScreenBounds();
-        bounds.Begin(CameraRig.CameraFor(width, height), width, height);
+        bounds.Begin(CameraRig.TitleCameraFor(width, height), width, height);
         var corners = new Vector3[8];
         for (var i = 0; i < 8; i++)
             corners[i] = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);

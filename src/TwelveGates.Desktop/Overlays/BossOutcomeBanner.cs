@@ -60,8 +60,10 @@ internal sealed class BossOutcomeBanner(TextPainter text)
     private static Rectangle Place(float width, float height, float uiScale, bool withAdvice)
     {
         var s = ScreenRect.ScaleFor(width, height, uiScale);
-        var h = Height + (withAdvice ? AdviceHeight : 0f);
-        return new Rectangle(width / 2 - Width / 2 * s, (CentreY - Height / 2) * s, Width * s, h * s);
+        // The advice row is gained upwards, into the countdown's place (empty once the fight is over),
+        // so the banner's foot stays clear of the hero's head.
+        var extra = withAdvice ? AdviceHeight : 0f;
+        return new Rectangle(width / 2 - Width / 2 * s, (CentreY - Height / 2 - extra) * s, Width * s, (Height + extra) * s);
     }
 
     public void Draw(int width, int height, float uiScale, bool held)

@@ -7,7 +7,21 @@ namespace TwelveGates.Tests.Guidance;
 
 /// <summary>An outfit by slot name, for the save a guidance test starts from.</summary>
 public sealed record Outfit(int Weapon = 0, int Helmet = 0, int Chest = 0, int Legs = 0, int Foot = 0, int Acs1 = 0, int Acs2 = 0, int Acs3 = 0)
-{
+{    /// <summary>The same outfit with one slot (by the comparison's slot name) holding another item.</summary>
+    public Outfit Wearing(string slot, int item) => slot switch
+    {
+        "weapon" => this with { Weapon = item },
+        "helmet" => this with { Helmet = item },
+        "chestplate" => this with { Chest = item },
+        "legs" => this with { Legs = item },
+        "foot" => this with { Foot = item },
+        "acs1" => this with { Acs1 = item },
+        "acs2" => this with { Acs2 = item },
+        "acs3" => this with { Acs3 = item },
+        _ => throw new ArgumentException(slot),
+    };
+
+
     public void Save(MemoryStore s)
     {
         s.SetInt("weaponslotid", Weapon);

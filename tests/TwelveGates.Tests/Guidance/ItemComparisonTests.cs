@@ -42,7 +42,7 @@ public class ItemComparisonTests
         // The values now are the hero's, and the worn ones are what the hero has once dressed that way.
         var hero = h.Get<hero>("body");
         Assert.Equal(new FightingValues(hero.damage, hero.atspeed, hero.crchance, hero.crdamage), r.Now);
-        var dressed = GuidanceFights.Ready(1, 1, Wear(Base, slot, item)).Get<hero>("body");
+        var dressed = GuidanceFights.Ready(1, 1, Base.Wearing(slot, item)).Get<hero>("body");
         Assert.Equal(new FightingValues(dressed.damage, dressed.atspeed, dressed.crchance, dressed.crdamage), r.Worn);
         var p = Math.Clamp(dressed.crchance, 0, 99) / 99.0;
         var expected = dressed.damage * (1 + p * (dressed.crdamage - 1)) * BossFightModel.StrikesPerSecond(dressed.atspeed);
@@ -50,19 +50,6 @@ public class ItemComparisonTests
         // Looking leaves the real hero as it was.
         Assert.Equal(r.Now, new FightingValues(hero.damage, hero.atspeed, hero.crchance, hero.crdamage));
     }
-
-    private static Outfit Wear(Outfit o, string slot, int item) => slot switch
-    {
-        "weapon" => o with { Weapon = item },
-        "helmet" => o with { Helmet = item },
-        "chestplate" => o with { Chest = item },
-        "legs" => o with { Legs = item },
-        "foot" => o with { Foot = item },
-        "acs1" => o with { Acs1 = item },
-        "acs2" => o with { Acs2 = item },
-        "acs3" => o with { Acs3 = item },
-        _ => throw new ArgumentException(slot),
-    };
 
     [Theory]
     // accessories worn, item, slot it goes in, what it replaces

@@ -103,25 +103,12 @@ public class LossAdviceTests(ITestOutputHelper output)
         foreach (var item in chest)
         {
             var slot = comparison.Compare(item)!.Slot;
-            var worn = Again(seed, land, Wear(outfit, slot, item), bossTime, bossBane);
+            var worn = Again(seed, land, outfit.Wearing(slot, item), bossTime, bossBane);
             var advised = report.Items.Any(w => w.Item == item);
             if (advised) Assert.True(worn.Won, $"{ItemBook.Name(item)} was advised and lost");
             if (!worn.Won) Assert.False(advised);
         }
     }
-
-    private static Outfit Wear(Outfit o, string slot, int item) => slot switch
-    {
-        "weapon" => o with { Weapon = item },
-        "helmet" => o with { Helmet = item },
-        "chestplate" => o with { Chest = item },
-        "legs" => o with { Legs = item },
-        "foot" => o with { Foot = item },
-        "acs1" => o with { Acs1 = item },
-        "acs2" => o with { Acs2 = item },
-        "acs3" => o with { Acs3 = item },
-        _ => throw new ArgumentException(slot),
-    };
 
     [Fact]
     public void TheWordsSayHowCloseItWasAndWhatEachWayCosts()

@@ -7,13 +7,15 @@ using TwelveGates.Scenes;
 namespace TwelveGates.Desktop.Overlays;
 
 /// <summary>
-/// An item put on: a plate beside its worn slot says which of the four fighting values it changed,
-/// old and new, so a player learns whether the swap was worth it without opening the stats.
+/// An item put on: a plate in the bag's foot, on the line the item in hand had just left, says which of
+/// the four fighting values it changed, old and new, so a player learns whether the swap was worth it
+/// without opening the stats. It stands clear of the slots, so the bag can still be read under it.
 /// </summary>
 internal sealed class WornSign(TextPainter text)
 {
     public const float Life = 3.4f;
-    private const float PlateWidth = 400f, PlateHeight = 66f, Gap = 10f;
+    // In the bag panel's own terms: under the "In hand" line, left of the sale (the panel is 840 x 518).
+    private const float PlateWidth = 410f, PlateHeight = 50f, CentreX = 232f, CentreY = 490f;
 
     private readonly object owner = new();
     private GameObject? slot;
@@ -53,14 +55,20 @@ internal sealed class WornSign(TextPainter text)
 
     public void Advance(float dt) => age += dt;
 
-    /// <param name="panel">The bag's panel: the sign stands in it, just right of the worn slot.</param>
+    /// <summary>Where the plate stands in a window of this size: in the bag panel's foot.</summary>
+    public static Rectangle Place(GameObject panel, int width, int height, float uiScale)
+    {
+        var s = ScreenRect.ScaleFor(width, height, uiScale);
+        var bag = Plate.Of(panel, width, height, uiScale);
+        return Plate.Around(bag.X + CentreX * s, bag.Y + CentreY * s, PlateWidth * s, PlateHeight * s, bag);
+    }
+
+    /// <param name="panel">The bag's panel: the sign stands in its foot.</param>
     public void Draw(GameObject? panel, int width, int height, float uiScale)
     {
-        if (!Showing || slot is not { ActiveInHierarchy: true } at || panel is not { ActiveInHierarchy: true }) return;
+        if (!Showing || slot is not { ActiveInHierarchy: true } || panel is not { ActiveInHierarchy: true }) return;
         var s = ScreenRect.ScaleFor(width, height, uiScale);
-        var r = Plate.Of(at, width, height, uiScale);
-        var (w, h) = (PlateWidth * s, PlateHeight * s);
-        var place = Plate.Around(r.X + r.Width + Gap * s + w / 2, r.Y + r.Height / 2, w, h, Plate.Of(panel, width, height, uiScale));
+        var place = Place(panel, width, height, uiScale);
         Plate.Draw(text, owner, Words, place, s, Plate.Alpha(age, Life), Plate.Gold, 20f);
     }
 }

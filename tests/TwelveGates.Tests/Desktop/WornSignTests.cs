@@ -59,6 +59,29 @@ public class WornSignTests
         Assert.False(f.AnyShowing);
     }
 
+    [Theory]
+    [MemberData(nameof(FightFramingTests.Windows), MemberType = typeof(FightFramingTests))]
+    public void The_plate_stands_in_the_bags_foot_clear_of_every_slot_the_sale_and_the_hand_line(int width, int height)
+    {
+        var h = Battles.PastTheGuide(1);
+        h.Step();
+        Assert.True(h.Press("bagbutton"));
+        h.Step();
+        var bag = h.Object("inventory");
+        var place = WornSign.Place(bag, width, height, 1f);
+        var panel = Plate.Of(bag, width, height, 1f);
+        Assert.True(place.X >= panel.X && place.Y >= panel.Y && place.X + place.Width <= panel.X + panel.Width
+            && place.Y + place.Height <= panel.Y + panel.Height, "the plate leaves the bag");
+        string[] clear = [.. BattleScene.BagSlotNames, "weapon", "helmet", "chestplate", "legs", "foot", "acs1", "acs2", "acs3",
+            "sellbutton", "handcaption", "heropicture"];
+        foreach (var name in clear)
+        {
+            var r = Plate.Of(h.Object(name), width, height, 1f);
+            var meets = place.X < r.X + r.Width && r.X < place.X + place.Width && place.Y < r.Y + r.Height && r.Y < place.Y + place.Height;
+            Assert.False(meets, $"the plate covers {name} at {width}x{height}");
+        }
+    }
+
     private sealed class InvariantCulture : IDisposable
     {
         private readonly System.Globalization.CultureInfo was = System.Globalization.CultureInfo.CurrentCulture;

@@ -1,5 +1,6 @@
 using System.Text;
 using TwelveGates.Desktop.Art;
+using TwelveGates.Storage;
 
 namespace TwelveGates.Desktop.Services;
 
@@ -72,23 +73,84 @@ internal static class DesktopEntry
     /// <summary>Where the entry goes under a data folder: applications/twelve-gates.desktop.</summary>
     public static string EntryPath(string dataHome) => Path.Combine(dataHome, "applications", FileName);
 
-    /// <summary>Writes the entry (starting <paramref name="exec"/>) and the icon at every size; the files written.</summary>
+    /// <summary>
+    /// Writes the entry (starting <paramref name="exec"/>) and the icon at every size; the files written.
+    /// Each file is written as the save is: a fresh file beside it, renamed over the name, so a link
+    /// standing there is replaced as a name and what it pointed at is never touched. The folders below
+    /// the data folder are made one by one and must be real folders; a link or a file in the place of
+    /// one stops the writing before anything goes through it.
+    /// </summary>
     public static IReadOnlyList<string> Write(string dataHome, string exec)
     {
         var written = new List<string>();
         foreach (var size in GateIcon.Sizes)
         {
             var path = IconPath(dataHome, size);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, IconFiles.Png(GateIcon.Draw(size)));
+            Put(dataHome, path, IconFiles.Png(GateIcon.Draw(size)));
             written.Add(path);
         }
         // The entry last, so a menu that notices it finds its icon already there.
         var entry = EntryPath(dataHome);
-        Directory.CreateDirectory(Path.GetDirectoryName(entry)!);
-        File.WriteAllText(entry, Text(exec), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        Put(dataHome, entry, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(Text(exec)));
         written.Add(entry);
         return written;
+    }
+
+    // One file under the data folder: its folders made real, then a fresh file beside it renamed over it.
+    private static void Put(string dataHome, string path, byte[] bytes)
+    {
+        MakeFolders(dataHome, Path.GetDirectoryName(path)!);
+        var temp = path + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
+        try
+        {
+            FreshFile.Write(temp, bytes, durable: true);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing half-written is left beside the menu's files.
+            try
+            {
+                if (FileKinds.Of(temp) == FileKind.Regular) File.Delete(temp);
+            }
+            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+            {
+            }
+            throw;
+        }
+    }
+
+    // The data folder is the player's to place (a link to it is theirs); what the entry adds below it
+    // is made by the game, so only a real folder of that name is written into.
+    private static void MakeFolders(string dataHome, string folder)
+    {
+        if (FileKinds.Of(dataHome) == FileKind.Missing) Directory.CreateDirectory(dataHome);
+        var path = dataHome;
+        foreach (var part in Path.GetRelativePath(dataHome, folder).Split(Path.DirectorySeparatorChar))
+        {
+            path = Path.Combine(path, part);
+            if (FileKinds.Of(path) == FileKind.Missing)
+            {
+                try
+                {
+                    Directory.CreateDirectory(path);
+                }
+                catch (IOException)
+                {
+                    // Something took the name meanwhile: what it is is told below.
+                }
+            }
+            var kind = FileKinds.Of(path);
+            if (kind == FileKind.Directory) continue;
+            var found = kind switch
+            {
+                FileKind.Link => "a link",
+                FileKind.Regular => "a file",
+                FileKind.Missing => "nothing, and it could not be made",
+                _ => "something other than a folder",
+            };
+            throw new IOException($"{path} is {found}, where the game's folder belongs; nothing was written through it");
+        }
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using TwelveGates.Desktop.Art;
 using TwelveGates.Desktop.Services;
+using TwelveGates.Storage;
 using TwelveGates.Tests.Store;
 
 namespace TwelveGates.Tests.Desktop;
@@ -80,6 +81,104 @@ public class DesktopEntryTests
         Assert.Equal([xdgSet ? "xdg-data" : ".local"], home.Names());
     }
 
+    // The entry's nine files under a data folder: the icon at every size, then the entry itself.
+    private static string[] Targets(string dataHome) => [.. GateIcon.Sizes.Select(size => DesktopEntry.IconPath(dataHome, size)), DesktopEntry.EntryPath(dataHome)];
+
+    // --install-desktop-entry run by the game's own program with HOME at the given folder.
+    private static (int Code, string Said) Install(string home)
+    {
+        var start = new ProcessStartInfo(Path.ChangeExtension(BuiltPrograms.GameDll(), null), ["--install-desktop-entry"]);
+        start.Environment["HOME"] = home;
+        start.Environment.Remove("XDG_DATA_HOME");
+        return Run(start);
+    }
+
+    // Every name under a folder, links not followed, with what each file holds (a link: where it points).
+    private static SortedDictionary<string, string> Tree(string root)
+    {
+        var found = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var path in Directory.EnumerateFileSystemEntries(root, "*", new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = 0 }))
+        {
+            var name = Path.GetRelativePath(root, path);
+            found[name] = FileKinds.Of(path) switch
+            {
+                FileKind.Link => "link to " + new FileInfo(path).LinkTarget,
+                FileKind.Regular => Convert.ToHexString(File.ReadAllBytes(path)),
+                var kind => kind.ToString(),
+            };
+        }
+        return found;
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("dangling link")]
+    [InlineData("fifo")]
+    public void Each_target_that_is_not_a_file_is_replaced_as_a_name_and_what_it_pointed_at_is_left_alone(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var home = new TempFolder();
+        using var outside = new TempFolder();
+        var dataHome = Path.Combine(home.Path, ".local", "share");
+        var targets = Targets(dataHome);
+        Assert.Equal(9, targets.Length);
+        for (var i = 0; i < targets.Length; i++)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(targets[i])!);
+            var theirs = outside.File($"theirs-{i}");
+            File.WriteAllText(theirs, $"the player's own file {i}");
+            OddFiles.Make(kind, targets[i], theirs);
+        }
+        var before = Tree(outside.Path);
+
+        var (code, said) = Install(home.Path);
+
+        Assert.True(code == 0, $"exit {code}: {said}");
+        Assert.Equal(before, Tree(outside.Path));
+        for (var i = 0; i < targets.Length - 1; i++)
+        {
+            Assert.Equal(FileKind.Regular, FileKinds.Of(targets[i]));
+            Assert.Equal(IconFiles.Png(GateIcon.Draw(GateIcon.Sizes[i])), File.ReadAllBytes(targets[i]));
+        }
+        Assert.Equal(FileKind.Regular, FileKinds.Of(targets[^1]));
+        Assert.Contains($"Exec={DesktopEntry.ExecValue(Path.ChangeExtension(BuiltPrograms.GameDll(), null))}", File.ReadAllLines(targets[^1]));
+        // Nothing but the nine files and their folders: no temporary file left beside any of them.
+        Assert.Equal(targets.Select(t => Path.GetRelativePath(home.Path, t)).Order(StringComparer.Ordinal),
+            Tree(home.Path).Where(e => e.Value != nameof(FileKind.Directory)).Select(e => e.Key));
+    }
+
+    [Theory]
+    [InlineData("applications", "link")]
+    [InlineData("icons", "link")]
+    [InlineData("icons/hicolor/48x48/apps", "link")]
+    [InlineData("icons/hicolor/48x48/apps", "dangling link")]
+    [InlineData("applications", "file")]
+    public void A_folder_of_the_entry_that_is_not_a_real_folder_is_refused_and_nothing_goes_through_it(string folder, string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var home = new TempFolder();
+        using var outside = new TempFolder();
+        var dataHome = Path.Combine(home.Path, ".local", "share");
+        var place = Path.Combine(dataHome, folder);
+        Directory.CreateDirectory(Path.GetDirectoryName(place)!);
+        File.WriteAllText(outside.File("theirs"), "the player's own file");
+        switch (kind)
+        {
+            case "link": Directory.CreateSymbolicLink(place, outside.Path); break;
+            case "dangling link": Directory.CreateSymbolicLink(place, outside.File("never")); break;
+            default: File.WriteAllText(place, "a file of the player's"); break;
+        }
+        var before = Tree(outside.Path);
+
+        var (code, said) = Install(home.Path);
+
+        Assert.True(code == 1, $"exit {code}: {said}");
+        Assert.Contains($"{place} is {(kind == "file" ? "a file" : "a link")}, where the game's folder belongs; nothing was written through it", said);
+        Assert.Equal(before, Tree(outside.Path));
+        Assert.Equal(kind == "file" ? FileKind.Regular : FileKind.Link, FileKinds.Of(place));
+        Assert.DoesNotContain(Tree(home.Path).Keys, name => name.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
     private static (int Code, string Said) Run(string tool, params string[] args) => Run(new ProcessStartInfo(tool, args));
 
     // What a program printed on both its outputs, and its exit code.
@@ -88,9 +187,14 @@ public class DesktopEntryTests
         start.RedirectStandardOutput = start.RedirectStandardError = true;
         using var p = Process.Start(start)!;
         var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), $"{start.FileName} did not end");
-        return (p.ExitCode, output + err.Result);
+        var output = p.StandardOutput.ReadToEndAsync();
+        // A program stuck writing into a pipe would otherwise hold the test for ever.
+        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"{start.FileName} did not end within a minute");
+        }
+        return (p.ExitCode, output.Result + err.Result);
     }
 }
 

@@ -8,7 +8,8 @@ namespace TwelveGates.Desktop.Services;
 /// scratch folder made the working folder, because the window library writes its own fixed-name F12
 /// copy there (the window clears it away). Both must be the game's own real folders: a link or a
 /// file in their place is said in one line and left alone, and the game goes on without that part
-/// (the scratch is then a fresh folder of the game's among the system's temporary ones).
+/// (the scratch is then a fresh folder of the game's among the system's temporary ones, taken away
+/// again when the game ends).
 /// </summary>
 internal static class ScreenshotFolder
 {
@@ -25,7 +26,7 @@ internal static class ScreenshotFolder
         try
         {
             // Whatever happens, the library's own copies never land in the folder the player started from.
-            var entered = scratchUsable ? scratch : Directory.CreateTempSubdirectory("twelvegates-window-").FullName;
+            var entered = scratchUsable ? scratch : Borrowed();
             Directory.SetCurrentDirectory(entered);
             Scratch = entered;
         }
@@ -34,6 +35,31 @@ internal static class ScreenshotFolder
             Console.Error.WriteLine($"No scratch folder for the window ({SaveFaults.Reason(e)}): the window library's own F12 copies may land in {Environment.CurrentDirectory}.");
         }
         return pictures && scratchUsable;
+    }
+
+    // A fresh folder among the system's temporary ones, taken away again when the game ends: the
+    // library's copies in it go, and then the folder, if nothing else was put there.
+    private static string Borrowed()
+    {
+        var made = Directory.CreateTempSubdirectory("twelvegates-window-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => GiveBack(made);
+        return made;
+    }
+
+    /// <summary>Removes a temporary scratch folder the game made, with the window library's copies in it; anything else in it stays.</summary>
+    internal static void GiveBack(string made)
+    {
+        if (FileKinds.Of(made) != FileKind.Directory) return;
+        try
+        {
+            // Only the folder worked from is cleared; and a folder cannot go while it is worked from on every system.
+            ScreenCaptures.ClearScratch(made);
+            if (string.Equals(Environment.CurrentDirectory, made, StringComparison.Ordinal)) Directory.SetCurrentDirectory(Path.GetTempPath());
+            Directory.Delete(made, recursive: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     // Made when missing; a real folder (never a link to one) is the only thing taken as the game's.

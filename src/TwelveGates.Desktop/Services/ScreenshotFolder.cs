@@ -47,7 +47,7 @@ internal static class ScreenshotFolder
     }
 
     /// <summary>Removes a temporary scratch folder the game made, with the window library's copies in it; anything else in it stays.</summary>
-    internal static void GiveBack(string made)
+    private static void GiveBack(string made)
     {
         if (FileKinds.Of(made) != FileKind.Directory) return;
         try

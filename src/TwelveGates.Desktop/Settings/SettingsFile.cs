@@ -118,6 +118,14 @@ internal static class SettingsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             say($"Could not save the settings to {path}: {e.Message}");
+            // A write that failed (a full disk, a rename refused) leaves no temporary file behind.
+            try
+            {
+                if (FileKinds.Of(path + ".tmp") == FileKind.Regular) File.Delete(path + ".tmp");
+            }
+            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+            {
+            }
             return false;
         }
     }

@@ -216,6 +216,8 @@ public class SettingsFileTests : IDisposable
         var line = Assert.Single(said);
         Assert.StartsWith($"Could not save the settings to {FilePath}:", line);
         Assert.True(Directory.Exists(FilePath));
+        // The temporary file was written before the rename was refused: it goes with the failure.
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(folder));
     }
 
     // A value that is no number at all falls back to the setting's top, not to a value outside its range.

@@ -20,7 +20,7 @@ namespace TwelveGates.Desktop.Diagnostics;
 internal static class PlayBench
 {
     private static readonly TimeSpan Sample = TimeSpan.FromSeconds(0.5);
-    private const int WarmUpSeconds = 3;
+    internal const int WarmUpSeconds = 3;
 
     /// <summary>A run's samples: processor share (1 = one whole core) and resident memory in bytes.</summary>
     public sealed record Figures(List<double> Cpu, List<double> Memory)

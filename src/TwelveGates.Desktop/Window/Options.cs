@@ -61,6 +61,25 @@ public sealed record Options
 
     public const bool DefaultMsaa = false;
 
+    // The ranges of the numeric options. A count past any of these is a mistake, never a run anyone
+    // waits out, and the benches do sums with them (seconds into frames, the empty window's own
+    // warm-up added) that must stay whole numbers.
+
+    /// <summary>The most frames --frames runs: over two weeks at 60 frames a second.</summary>
+    public const int MaxFrames = 100_000_000;
+
+    /// <summary>The most frames --bench-frames times in each of its rounds.</summary>
+    public const int MaxBenchFrames = 1_000_000;
+
+    /// <summary>The longest --bench-play, in seconds: a day.</summary>
+    public const int MaxBenchSeconds = 86_400;
+
+    /// <summary>The longest empty window, in seconds: the play bench's longest with its warm-up.</summary>
+    public const int MaxBenchEmptySeconds = MaxBenchSeconds + Diagnostics.PlayBench.WarmUpSeconds;
+
+    /// <summary>The widest and tallest --bench-size: the largest window side the game keeps.</summary>
+    public const int MaxBenchSide = Settings.PlayerSettings.MaxSide;
+
     // Options that stand alone, and what each turns on.
     private static readonly Dictionary<string, Func<Options, Options>> Flags = new(StringComparer.Ordinal)
     {
@@ -85,18 +104,18 @@ public sealed record Options
         {
             var ok = int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed);
             // Stryker disable once Conditional : the error is read only when the reader gives no options
-            e = ok ? null : $"--seed needs a whole number, not \"{v}\".";
+            e = ok ? null : string.Create(CultureInfo.InvariantCulture, $"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not \"{v}\".");
             return ok ? o with { Seed = seed } : null;
         },
-        ["--frames"] = (Options o, string v, out string? e) => Count("--frames", v, out e, n => o with { Frames = n }),
-        ["--bench-frames"] = (Options o, string v, out string? e) => Count("--bench-frames", v, out e, n => o with { BenchFrames = n }),
-        ["--bench-play"] = (Options o, string v, out string? e) => Count("--bench-play", v, out e, n => o with { BenchPlay = n }),
-        ["--bench-empty"] = (Options o, string v, out string? e) => Count("--bench-empty", v, out e, n => o with { BenchEmpty = n }),
+        ["--frames"] = (Options o, string v, out string? e) => Count("--frames", v, MaxFrames, out e, n => o with { Frames = n }),
+        ["--bench-frames"] = (Options o, string v, out string? e) => Count("--bench-frames", v, MaxBenchFrames, out e, n => o with { BenchFrames = n }),
+        ["--bench-play"] = (Options o, string v, out string? e) => Count("--bench-play", v, MaxBenchSeconds, out e, n => o with { BenchPlay = n }),
+        ["--bench-empty"] = (Options o, string v, out string? e) => Count("--bench-empty", v, MaxBenchEmptySeconds, out e, n => o with { BenchEmpty = n }),
         ["--bench-size"] = (Options o, string v, out string? e) =>
         {
             var size = Size(v);
             // Stryker disable once Conditional : the error is read only when the reader gives no options
-            e = size is null ? $"--bench-size needs WIDTHxHEIGHT, not \"{v}\"." : null;
+            e = size is null ? string.Create(CultureInfo.InvariantCulture, $"--bench-size needs WIDTHxHEIGHT, each from 1 to {MaxBenchSide}, not \"{v}\".") : null;
             return size is { } wh ? o with { BenchSize = wh } : null;
         },
     };
@@ -137,22 +156,22 @@ public sealed record Options
         return (o, null);
     }
 
-    // "960x540": a width and a height of at least 1 each.
+    // "960x540": a width and a height from 1 to the largest side each.
     private static (int Width, int Height)? Size(string value)
     {
         var parts = value.Split('x');
         return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w >= 1
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h >= 1
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w is >= 1 and <= MaxBenchSide
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h is >= 1 and <= MaxBenchSide
             ? (w, h) : null;
     }
 
-    // A whole number of at least 1, such as a count of frames or seconds.
-    private static Options? Count(string name, string value, out string? error, Func<int, Options> with)
+    // A whole number from 1 to the option's most, such as a count of frames or seconds.
+    private static Options? Count(string name, string value, int max, out string? error, Func<int, Options> with)
     {
-        var ok = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1;
+        var ok = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= max;
         // Stryker disable once Conditional : the error is read only when the reader gives no options
-        error = ok ? null : $"{name} needs a whole number of at least 1, not \"{value}\".";
+        error = ok ? null : string.Create(CultureInfo.InvariantCulture, $"{name} needs a whole number from 1 to {max}, not \"{value}\".");
         return ok ? with(n) : null;
     }
 

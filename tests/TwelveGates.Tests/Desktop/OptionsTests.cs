@@ -49,24 +49,24 @@ public class OptionsTests
     [InlineData(new[] { "--save-dir", "" }, "--save-dir needs a value")]
     [InlineData(new[] { "--seed", "ten" }, "--seed needs a whole number")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number")]
-    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1")]
-    [InlineData(new[] { "--frames", "-3" }, "--frames needs a whole number of at least 1")]
-    [InlineData(new[] { "--frames", "2.5" }, "--frames needs a whole number of at least 1")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number from 1 to ")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames needs a whole number from 1 to ")]
+    [InlineData(new[] { "--frames", "2.5" }, "--frames needs a whole number from 1 to ")]
     [InlineData(new[] { "--help=yes" }, "--help takes no value")]
     [InlineData(new[] { "--autoplay=1" }, "--autoplay takes no value")]
     [InlineData(new[] { "--progress=yes" }, "--progress takes no value")]
     [InlineData(new[] { "--msaa=4" }, "--msaa takes no value")]
     [InlineData(new[] { "--version=2" }, "--version takes no value")]
     [InlineData(new[] { "--install-desktop-entry=yes" }, "--install-desktop-entry takes no value")]
-    [InlineData(new[] { "--bench-frames", "0" }, "--bench-frames needs a whole number of at least 1")]
-    [InlineData(new[] { "--bench-frames", "lots" }, "--bench-frames needs a whole number of at least 1")]
+    [InlineData(new[] { "--bench-frames", "0" }, "--bench-frames needs a whole number from 1 to ")]
+    [InlineData(new[] { "--bench-frames", "lots" }, "--bench-frames needs a whole number from 1 to ")]
     [InlineData(new[] { "--bench-frames" }, "--bench-frames needs a value")]
     [InlineData(new[] { "--bench-frames", "--msaa" }, "--bench-frames needs a value, but the next argument is the option --msaa")]
-    [InlineData(new[] { "--bench-play", "0" }, "--bench-play needs a whole number of at least 1")]
+    [InlineData(new[] { "--bench-play", "0" }, "--bench-play needs a whole number from 1 to ")]
     [InlineData(new[] { "--bench-size", "960" }, "--bench-size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--bench-size", "0x540" }, "--bench-size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--bench-size", "960x0" }, "--bench-size needs WIDTHxHEIGHT")]
-    [InlineData(new[] { "--bench-empty", "0" }, "--bench-empty needs a whole number of at least 1")]
+    [InlineData(new[] { "--bench-empty", "0" }, "--bench-empty needs a whole number from 1 to ")]
     [InlineData(new[] { "--save-dir", "  " }, "--save-dir needs a value")]
     [InlineData(new[] { "--frames", "10", "--bogus" }, "Unknown option: --bogus")]
     [InlineData(new[] { "--frames", "10", "--save-dir", "--autoplay" }, "--save-dir needs a value, but the next argument is the option --autoplay")]
@@ -80,6 +80,40 @@ public class OptionsTests
         Assert.Null(options);
         Assert.NotNull(error);
         Assert.StartsWith(expected, error);
+    }
+
+    // Each numeric option at either end of its range is read, and one past either end is refused,
+    // as the overflows once were not: --bench-play 2147483647 handed its empty window a negative time.
+    [Theory]
+    [InlineData("--seed", "-2147483648", "2147483647", "-2147483649", "2147483648", "--seed needs a whole number from -2147483648 to 2147483647")]
+    [InlineData("--frames", "1", "100000000", "0", "100000001", "--frames needs a whole number from 1 to 100000000")]
+    [InlineData("--bench-frames", "1", "1000000", "0", "1000001", "--bench-frames needs a whole number from 1 to 1000000")]
+    [InlineData("--bench-play", "1", "86400", "0", "86401", "--bench-play needs a whole number from 1 to 86400")]
+    [InlineData("--bench-empty", "1", "86403", "0", "86404", "--bench-empty needs a whole number from 1 to 86403")]
+    [InlineData("--bench-size", "1x1", "16384x16384", "0x16384", "16384x16385", "--bench-size needs WIDTHxHEIGHT, each from 1 to 16384")]
+    public void A_numeric_option_is_read_at_its_bounds_and_refused_past_them(string name, string least, string most, string below, string above, string refusal)
+    {
+        foreach (var value in new[] { least, most })
+        {
+            var (options, error) = Options.Parse([name, value]);
+            Assert.True(options is not null, $"{name} {value}: {error}");
+            Assert.Equal(value, name switch
+            {
+                "--seed" => options.Seed?.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--frames" => options.Frames?.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--bench-frames" => options.BenchFrames?.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--bench-play" => options.BenchPlay?.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--bench-empty" => options.BenchEmpty?.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                _ => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{options.BenchSize.Width}x{options.BenchSize.Height}"),
+            });
+        }
+        foreach (var value in new[] { below, above, "2147483647", "99999999999999999999", "2147483647x2147483647" })
+        {
+            if (value == most) continue;
+            var (options, error) = Options.Parse([name, value]);
+            Assert.True(options is null, $"{name} {value} was read");
+            Assert.Equal($"{refusal}, not \"{value}\".", error);
+        }
     }
 
     [Fact]

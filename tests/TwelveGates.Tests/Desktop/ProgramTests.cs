@@ -12,6 +12,9 @@ public class ProgramTests
     [InlineData(new[] { "--frames", "10", "--save-dir", "--autoplay" }, "--save-dir needs a value")]
     [InlineData(new[] { "--screenshot", "--frames", "3" }, "--screenshot needs a value")]
     [InlineData(new[] { "--colour" }, "Unknown option: --colour")]
+    [InlineData(new[] { "--bench-play", "2147483647" }, "--bench-play needs a whole number from 1 to 86400, not \"2147483647\".")]
+    [InlineData(new[] { "--bench-size", "2147483647x2147483647", "--bench-empty", "1" }, "--bench-size needs WIDTHxHEIGHT, each from 1 to 16384")]
+    [InlineData(new[] { "--frames=100000001" }, "--frames needs a whole number from 1 to 100000000")]
     public void A_mistaken_command_line_exits_with_code_2_and_makes_nothing(string[] args, string said)
     {
         using var cwd = new TempFolder();

@@ -15,8 +15,11 @@ public enum LockOutcome
     /// <summary>Another running game holds it.</summary>
     Busy,
 
-    /// <summary>No lock could be had (a read-only medium, a file system without locks): the game plays unguarded.</summary>
-    NotTaken,
+    /// <summary>The folder cannot be written (a read-only medium, another's folder, none made): nothing to guard, and the store says so when it saves.</summary>
+    Unwritable,
+
+    /// <summary>No lock could be had on a folder that can be written (a file system without locks): the game plays unguarded.</summary>
+    Failed,
 }
 
 /// <summary>
@@ -66,11 +69,13 @@ public sealed class SaveLock : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return new SaveLock(LockOutcome.NotTaken, $"{FileName} cannot be cleared: {SaveFaults.Reason(e)}");
+                return e is UnauthorizedAccessException || e.HResult is EACCES or EROFS or EPERM
+                    ? new SaveLock(LockOutcome.Unwritable, "the game may not write in the folder")
+                    : new SaveLock(LockOutcome.Failed, $"{FileName} cannot be cleared: {SaveFaults.Reason(e)}");
             }
             var taken = native ? TakeNative(path) : TakeManaged(path);
             if (taken is not null) return taken;
-            if (attempt == 3) return new SaveLock(LockOutcome.NotTaken, $"{FileName} keeps turning into something other than a file");
+            if (attempt == 3) return new SaveLock(LockOutcome.Failed, $"{FileName} keeps turning into something other than a file");
         }
     }
 
@@ -117,8 +122,8 @@ public sealed class SaveLock : IDisposable
             return errno switch
             {
                 ELOOP or EISDIR or ENXIO => null,
-                ENOENT or EACCES or EROFS or EPERM => new SaveLock(LockOutcome.NotTaken, "the game may not write in the folder"),
-                _ => new SaveLock(LockOutcome.NotTaken, Errno("cannot be opened", errno)),
+                ENOENT or EACCES or EROFS or EPERM => new SaveLock(LockOutcome.Unwritable, "the game may not write in the folder"),
+                _ => new SaveLock(LockOutcome.Failed, Errno("cannot be opened", errno)),
             };
         }
         var opened = new SafeFileHandle(fd, ownsHandle: true);
@@ -133,7 +138,7 @@ public sealed class SaveLock : IDisposable
             opened.Dispose();
             return errno == EWOULDBLOCK
                 ? new SaveLock(LockOutcome.Busy, "another game holds it")
-                : new SaveLock(LockOutcome.NotTaken, Errno("cannot be locked", errno));
+                : new SaveLock(LockOutcome.Failed, Errno("cannot be locked", errno));
         }
         // The holder's process, so that a second start can find its window; a failure here costs only that.
         if (writable && Ftruncate(fd, 0) == 0)
@@ -179,10 +184,10 @@ public sealed class SaveLock : IDisposable
         {
             file?.Dispose();
             if (e is FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException)
-                return new SaveLock(LockOutcome.NotTaken, "the game may not write in the folder");
+                return new SaveLock(LockOutcome.Unwritable, "the game may not write in the folder");
             return IsHeldElsewhere(e)
                 ? new SaveLock(LockOutcome.Busy, "another game holds it")
-                : new SaveLock(LockOutcome.NotTaken, $"{FileName} cannot be locked: {SaveFaults.Reason(e)}");
+                : new SaveLock(LockOutcome.Failed, $"{FileName} cannot be locked: {SaveFaults.Reason(e)}");
         }
     }
 

@@ -103,7 +103,7 @@ public class SaveLockTests
 
         using var taken = SaveLock.Take(missing);
 
-        Assert.Equal(LockOutcome.NotTaken, taken.Outcome);
+        Assert.Equal(LockOutcome.Unwritable, taken.Outcome);
         Assert.NotEqual("", taken.Why);
         Assert.Empty(dir.Names());
     }

@@ -104,7 +104,7 @@ public sealed class SaveLock : IDisposable
 
     private const int ReadOnly = 0, ReadWrite = 2, Create = 0x40, NonBlocking = 0x800, CloseOnExec = 0x80000;
     private const int LockExclusive = 2, LockNonBlocking = 4;
-    private const int ENOENT = 2, EPERM = 1, EACCES = 13, EROFS = 30, ELOOP = 40, EISDIR = 21, ENXIO = 6, EWOULDBLOCK = 11;
+    private const int ENOENT = 2, EPERM = 1, EACCES = 13, EROFS = 30, ELOOP = 40, EISDIR = 21, ENXIO = 6, ENOTDIR = 20, EWOULDBLOCK = 11;
 
     // Null: the name turned out not to be a regular file after all, to be cleared and tried again.
     private static SaveLock? TakeNative(string path)
@@ -122,7 +122,7 @@ public sealed class SaveLock : IDisposable
             return errno switch
             {
                 ELOOP or EISDIR or ENXIO => null,
-                ENOENT or EACCES or EROFS or EPERM => new SaveLock(LockOutcome.Unwritable, "the game may not write in the folder"),
+                ENOENT or ENOTDIR or EACCES or EROFS or EPERM => new SaveLock(LockOutcome.Unwritable, "the game may not write in the folder"),
                 _ => new SaveLock(LockOutcome.Failed, Errno("cannot be opened", errno)),
             };
         }

@@ -95,17 +95,21 @@ public class SaveLockTests
         Assert.Equal(FileKind.Regular, FileKinds.Of(dir.File(SaveLock.FileName)));
     }
 
-    [Fact]
-    public void A_folder_that_is_not_there_is_not_locked_and_not_made()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_folder_that_is_not_there_is_not_locked_and_not_made(bool underAFile)
     {
         using var dir = new TempFolder();
-        var missing = dir.File("missing");
+        if (underAFile) File.WriteAllText(dir.File("file"), "in the way");
+        var missing = underAFile ? dir.File("file/save") : dir.File("missing");
+        var before = dir.Names();
 
         using var taken = SaveLock.Take(missing);
 
         Assert.Equal(LockOutcome.Unwritable, taken.Outcome);
         Assert.NotEqual("", taken.Why);
-        Assert.Empty(dir.Names());
+        Assert.Equal(before, dir.Names());
     }
 
     [Theory]

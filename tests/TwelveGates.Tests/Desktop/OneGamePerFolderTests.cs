@@ -49,8 +49,12 @@ public class OneGamePerFolderTests
         Assert.True(clock.Elapsed < Limit, $"the refused start took {clock.Elapsed}");
         Assert.Equal(SaveHold.AlreadyRunningCode, code);
         Assert.Equal("", output);
-        // The holder here is the test itself, which has no window to bring forward.
-        Assert.Equal($"{SaveHold.AlreadyRunning} ({saveDir}): switch to its window, or close it before starting again.", Assert.Single(Lines(err)));
+        // The holder here is the test process, which has a window on the display only while another test draws in it.
+        Assert.Contains(Assert.Single(Lines(err)), new[]
+        {
+            $"{SaveHold.AlreadyRunning} ({saveDir}): switch to its window, or close it before starting again.",
+            $"{SaveHold.AlreadyRunning} ({saveDir}): its window was asked to come to the front.",
+        });
         Assert.Equal(before, Snapshot(dir.Path));
     }
 
@@ -78,6 +82,27 @@ public class OneGamePerFolderTests
         Assert.Null(store.LoadProblem);
         Assert.EndsWith(Held(store), last);
         Assert.Equal(LockOutcome.Held, SaveLockTaken(saveDir));
+    }
+
+    [DisplayFact]
+    public async Task Of_two_games_started_at_once_on_a_new_folder_exactly_one_plays()
+    {
+        // A double click on the menu entry: neither finds a lock file, both make it, one holds it.
+        using var display = VirtualDisplay.Open();
+        using var dir = new TempFolder();
+        var saveDir = dir.File("save");
+        using var one = Playing.Start(display.Name, dir.Path, "--autoplay", "--progress", "--frames", "90", "--save-dir", saveDir);
+        using var two = Playing.Start(display.Name, dir.Path, "--autoplay", "--progress", "--frames", "90", "--save-dir", saveDir);
+
+        var ends = new[] { await one.Stop(Limit), await two.Stop(Limit) };
+
+        Assert.Equal([0, SaveHold.AlreadyRunningCode], ends.Select(e => e.Code).Order());
+        var refused = ends.Single(e => e.Code == SaveHold.AlreadyRunningCode);
+        Assert.Empty(refused.Lines);
+        Assert.StartsWith(SaveHold.AlreadyRunning, Assert.Single(Lines(refused.Errors)));
+        var played = ends.Single(e => e.Code == 0);
+        using var store = new FileSaveStore(saveDir);
+        Assert.EndsWith(Held(store), played.Lines.Last(l => l.StartsWith("progress ", StringComparison.Ordinal)));
     }
 
     [DisplayFact]

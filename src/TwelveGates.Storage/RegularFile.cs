@@ -29,7 +29,7 @@ public static class RegularFile
     internal static Action<string>? AfterLook { get => afterLook; set => afterLook = value; }
 
     // The one open flag that differs between the Linux machines .NET runs on.
-    private static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
+    internal static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
     /// <summary>The file's bytes, or why there are none; <paramref name="why"/> says it in words for a log line.</summary>
     public static ReadOutcome TryRead(string path, out byte[] bytes, out string why, int limit = DefaultLimit)

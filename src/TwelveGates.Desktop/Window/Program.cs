@@ -43,6 +43,9 @@ try
         return 2;
     }
     var saveDir = SaveFolder.Resolve(options.SaveDir);
+    // Held from before anything in the folder is touched until the process ends, however it ends.
+    using var hold = SaveHold.Take(saveDir, RunningWindow.Raise, Console.Error);
+    if (hold is null) return SaveHold.AlreadyRunningCode;
     var font = options.Font is { } f ? Path.GetFullPath(f) : null;
     ScreenshotFolder.Enter(saveDir);
     return GameWindow.Run(options with { Font = font }, saveDir, screenshot);

@@ -12,7 +12,7 @@ namespace TwelveGates.Tests.Desktop;
 /// </summary>
 public unsafe class FontCheckTests
 {
-    private static byte[] RealFont() => File.ReadAllBytes(FontLoader.Find(null)!);
+    internal static byte[] RealFont() => File.ReadAllBytes(FontLoader.Find(null)!);
 
     // Where each table of the font lies, from its directory.
     private static Dictionary<string, (int Record, int Offset, int Length)> Tables(byte[] font)
@@ -75,7 +75,7 @@ public unsafe class FontCheckTests
         { "the version of something else", "it is not a TrueType or OpenType font" },
     };
 
-    private static byte[] Damaged(byte[] whole, string damage)
+    internal static byte[] Damaged(byte[] whole, string damage)
     {
         var font = (byte[])whole.Clone();
         var t = Tables(font);

@@ -37,14 +37,30 @@ internal static class FontLoader
     /// </summary>
     public static Task<FontSheet?> Begin(string? requested) => Task.Run(() =>
     {
-        var path = Find(requested);
-        StartMarks.Mark("(font file found, other thread)");
-        if (path is null) return null;
-        var sheet = FontSheet.Make(path, GlyphSet.ForGame(), BaseSize);
+        var sheet = FirstLoadable(Candidates(requested), GlyphSet.ForGame(), Console.Error.WriteLine);
         StartMarks.Mark("(font sheet made, other thread)");
-        if (sheet is null) Console.Error.WriteLine($"Could not load the font {path}; using the built-in one.");
         return sheet;
     });
+
+    /// <summary>
+    /// The sheet of the first of the fonts that loads; each one that does not is named in a line, and
+    /// the next is tried. Null when none loads (the window's built-in font is then used).
+    /// </summary>
+    internal static FontSheet? FirstLoadable(IEnumerable<string> candidates, int[] codepoints, Action<string> say)
+    {
+        using var fonts = candidates.GetEnumerator();
+        var more = fonts.MoveNext();
+        while (more)
+        {
+            var path = fonts.Current;
+            var sheet = FontSheet.Make(path, codepoints, BaseSize, out var damage);
+            if (sheet is not null) return sheet;
+            more = fonts.MoveNext();
+            var why = damage is null ? "" : $" ({damage})";
+            say($"Could not load the font {path}{why}; {(more ? "trying " + fonts.Current : "using the built-in one")}.");
+        }
+        return null;
+    }
 
     /// <summary>The font begun with <see cref="Begin"/>, sent to the graphics card; on the window's thread, once it is open. The built-in font when there is none.</summary>
     public static (Font Font, string? Path) Load(Task<FontSheet?> begun)
@@ -58,23 +74,44 @@ internal static class FontLoader
     }
 
     /// <summary>The font file to use: the requested one if it exists, else the system's usual sans-serif font.</summary>
-    public static string? Find(string? requested)
+    public static string? Find(string? requested) => Candidates(requested).FirstOrDefault();
+
+    /// <summary>
+    /// The font files to try, best first: the requested one if it exists, then the system's usual
+    /// sans-serif fonts, each once. Found as they are asked for, so fontconfig is only asked when
+    /// the requested font is not there or does not load.
+    /// </summary>
+    public static IEnumerable<string> Candidates(string? requested)
     {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         if (requested is not null)
         {
-            if (File.Exists(requested)) return requested;
-            Console.Error.WriteLine($"No font at {requested}; looking for the system's own.");
+            if (File.Exists(requested))
+            {
+                seen.Add(requested);
+                yield return requested;
+            }
+            else Console.Error.WriteLine($"No font at {requested}; looking for the system's own.");
         }
+        foreach (var path in SystemFonts())
+            if (File.Exists(path) && seen.Add(path)) yield return path;
+    }
+
+    private static IEnumerable<string> SystemFonts()
+    {
         if (OperatingSystem.IsWindows())
         {
             var fonts = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows) is { Length: > 0 } w ? w : @"C:\Windows", "Fonts");
-            return FirstExisting([Path.Combine(fonts, "segoeui.ttf"), Path.Combine(fonts, "arial.ttf")]);
+            return [Path.Combine(fonts, "segoeui.ttf"), Path.Combine(fonts, "arial.ttf")];
         }
-        if (OperatingSystem.IsMacOS()) return FirstExisting(MacFonts);
-        return AskFontconfig() ?? FirstExisting(LinuxFonts);
+        if (OperatingSystem.IsMacOS()) return MacFonts;
+        return AskedOfFontconfig().Concat(LinuxFonts);
     }
 
-    private static string? FirstExisting(IEnumerable<string> paths) => paths.FirstOrDefault(File.Exists);
+    private static IEnumerable<string> AskedOfFontconfig()
+    {
+        if (AskFontconfig() is { } answer) yield return answer;
+    }
 
     // Only TrueType and OpenType outlines load; fontconfig may answer with a collection or bitmap font.
     private static bool Loadable(string path) =>

@@ -48,8 +48,12 @@ internal sealed unsafe class FontSheet : IDisposable
     private const int MostFontBytes = 256 << 20;
 
     /// <summary>The sheet of the font at <paramref name="path"/> with these code points at <paramref name="size"/> pixels; null when the file holds no font.</summary>
-    public static FontSheet? Make(string path, int[] codepoints, int size)
+    public static FontSheet? Make(string path, int[] codepoints, int size) => Make(path, codepoints, size, out _);
+
+    /// <summary>As <see cref="Make(string, int[], int)"/>; <paramref name="damage"/> says what is wrong with a font refused as damaged.</summary>
+    public static FontSheet? Make(string path, int[] codepoints, int size, out string? damage)
     {
+        damage = null;
         // A font may well be a link (system fonts often are), but a pipe or a device must never hold up the start.
         string file;
         try
@@ -61,9 +65,9 @@ internal sealed unsafe class FontSheet : IDisposable
             return null;
         }
         if (TwelveGates.Storage.RegularFile.TryRead(file, out var data, out _, MostFontBytes) != TwelveGates.Storage.ReadOutcome.Read) return null;
-        // The glyph renderer trusts the tables it is given: whatever does not even begin as a font
-        // stops here rather than being read past its end.
-        if (!LooksLikeAFont(data)) return null;
+        // The glyph renderer trusts the tables it is given: a font it would read past its end stops here.
+        damage = FontCheck.Fault(data);
+        if (damage is not null) return null;
         GlyphInfo* glyphs;
         fixed (byte* d = data)
         fixed (int* cp = codepoints)
@@ -107,10 +111,6 @@ internal sealed unsafe class FontSheet : IDisposable
     private static bool InPlace(Rectangle place, Image glyph, Image sheet) =>
         place.X >= 0 && place.Y >= 0 && place.Width == glyph.Width && place.Height == glyph.Height
         && place.X + place.Width <= sheet.Width && place.Y + place.Height <= sheet.Height;
-
-    // TrueType outlines begin with version 1.0 (or Apple's "true"), OpenType's with "OTTO".
-    private static bool LooksLikeAFont(byte[] data) =>
-        data.Length >= 12 && (data.AsSpan(0, 4).SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]) || data.AsSpan(0, 4).SequenceEqual("OTTO"u8) || data.AsSpan(0, 4).SequenceEqual("true"u8));
 
     /// <summary>
     /// The font, its sheet sent to the graphics card with every level and smoothed between them;

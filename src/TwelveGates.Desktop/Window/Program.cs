@@ -28,6 +28,14 @@ if (options.Version)
 }
 if (options.InstallDesktopEntry) return DesktopEntry.Install(Console.Out, Console.Error);
 
+// The window library is looked at before the first call into it: a damaged one would end the start
+// inside the system's loader, with a bus error or a page of loader messages.
+if (ShippedLibrary.Refusal() is { } damaged)
+{
+    Console.Error.WriteLine(damaged);
+    return 1;
+}
+
 // The play bench's floor: nothing of the game, not even its save folder.
 if (options.BenchEmpty is { } emptySeconds) return EmptyWindow.Run(emptySeconds, options.BenchSize.Width, options.BenchSize.Height);
 

@@ -69,8 +69,9 @@ internal static class FontCheck
         if (maxp.Present && maxp.Length < 6) return "its maxp table is too short";
         var glyphs = maxp.Present ? U16(font, maxp.At(4)) : 0xFFFF;
 
-        if (CharacterMapFault(font, cmap) is { } mapFault) return mapFault;
-        return glyf.Present ? OutlineFault(font, glyf, loca, U16(font, head.At(50)), glyphs, lineHeight) : null;
+        if (CharacterMapFault(font, cmap, out var highest) is { } mapFault) return mapFault;
+        if (glyf.Present) return OutlineFault(font, glyf, loca, U16(font, head.At(50)), glyphs, lineHeight);
+        return CffFault(font.Slice((int)cff.Offset, (int)cff.Length), highest);
     }
 
     private readonly record struct Table(long Offset, long Length)
@@ -97,9 +98,11 @@ internal static class FontCheck
     }
 
     // The reader keeps the last Unicode subtable the map lists (Windows' Unicode ones, or any of the
-    // Unicode platform's) and looks every character up in it.
-    private static string? CharacterMapFault(ReadOnlySpan<byte> font, Table cmap)
+    // Unicode platform's) and looks every character up in it. Also gives the highest glyph number
+    // a character can be looked up as.
+    private static string? CharacterMapFault(ReadOnlySpan<byte> font, Table cmap, out long highest)
     {
+        highest = 0;
         var map = font.Slice((int)cmap.Offset, (int)cmap.Length);
         if (map.Length < 4) return "its character map is too short";
         int records = U16(map, 2);
@@ -118,13 +121,17 @@ internal static class FontCheck
         switch (U16(sub, 0))
         {
             case 0:
-                if (sub.Length < 4) return Short;
-                return U16(sub, 2) > sub.Length ? Short : null;
+                if (sub.Length < 4 || U16(sub, 2) > sub.Length) return Short;
+                for (var c = 6; c < U16(sub, 2); c++) highest = Math.Max(highest, sub[c]);
+                return null;
             case 6:
-                if (sub.Length < 10) return Short;
-                return 10 + 2 * U16(sub, 8) > sub.Length ? Short : null;
+                if (sub.Length < 10 || 10 + 2 * U16(sub, 8) > sub.Length) return Short;
+                for (var c = 0; c < U16(sub, 8); c++) highest = Math.Max(highest, U16(sub, 10 + 2 * c));
+                return null;
             case 4:
-                return sub.Length < 14 || !SegmentsReadable(sub) ? Short : null;
+                if (sub.Length < 14 || SegmentsReadable(sub) is not { } most) return Short;
+                highest = most;
+                return null;
             case 12 or 13:
                 if (sub.Length < 16) return Short;
                 var groups = U32(sub, 12);
@@ -137,6 +144,7 @@ internal static class FontCheck
                     // The reader hands the glyph number on as an int: above that it would read before the glyph index.
                     var last = ranged ? (start <= end ? glyph + end - start : glyph) : glyph;
                     if (last > int.MaxValue) return "its character map names glyphs beyond any font";
+                    if (!ranged || start <= end) highest = Math.Max(highest, last);
                 }
                 return null;
             default:
@@ -146,9 +154,11 @@ internal static class FontCheck
     }
 
     // The segment map (format 4) is searched with the table's own search values, as the reader does,
-    // for every character it can be asked: each place that search would read must lie inside the table.
-    private static bool SegmentsReadable(ReadOnlySpan<byte> sub)
+    // for every character it can be asked: each place that search would read must lie inside the
+    // table. The highest glyph number it gives, or null when it would read outside.
+    private static int? SegmentsReadable(ReadOnlySpan<byte> sub)
     {
+        var highest = 0;
         var segments = U16(sub, 6) >> 1;
         var searchRange = U16(sub, 8) >> 1;
         var entrySelector = U16(sub, 10);
@@ -157,7 +167,7 @@ internal static class FontCheck
         var starts = Ends + segments * 2 + 2;
         var deltas = Ends + segments * 4 + 2;
         var rangeOffsets = Ends + segments * 6 + 2;
-        if (!Inside(sub, Ends + rangeShift * 2)) return false;
+        if (!Inside(sub, Ends + rangeShift * 2)) return null;
         for (var c = 0; c <= 0xFFFF; c++)
         {
             var search = Ends;
@@ -167,20 +177,25 @@ internal static class FontCheck
             while (steps > 0)
             {
                 range >>= 1;
-                if (!Inside(sub, search + range * 2)) return false;
+                // Past here the search reads where it already stands and moves no more.
+                if (range == 0) break;
+                if (!Inside(sub, search + range * 2)) return null;
                 if (c > U16(sub, search + range * 2)) search += range * 2;
                 steps--;
             }
             search += 2;
             var item = (ushort)((search - Ends) >> 1);
-            if (!Inside(sub, starts + 2 * item)) return false;
+            if (!Inside(sub, starts + 2 * item)) return null;
             var start = U16(sub, starts + 2 * item);
             if (c < start) continue;
-            if (!Inside(sub, rangeOffsets + 2 * item) || !Inside(sub, deltas + 2 * item)) return false;
+            if (!Inside(sub, rangeOffsets + 2 * item) || !Inside(sub, deltas + 2 * item)) return null;
             var offset = U16(sub, rangeOffsets + 2 * item);
-            if (offset != 0 && !Inside(sub, offset + (c - start) * 2 + rangeOffsets + 2 * item)) return false;
+            // As the reader does: the delta is added only where there is no glyph array.
+            if (offset == 0) highest = Math.Max(highest, (ushort)(c + S16(sub, deltas + 2 * item)));
+            else if (!Inside(sub, offset + (c - start) * 2 + rangeOffsets + 2 * item)) return null;
+            else highest = Math.Max(highest, U16(sub, offset + (c - start) * 2 + rangeOffsets + 2 * item));
         }
-        return true;
+        return highest;
     }
 
     private static bool Inside(ReadOnlySpan<byte> span, long at) => at >= 0 && at + 2 <= span.Length;
@@ -306,6 +321,176 @@ internal static class FontCheck
             parts.Add(part);
             if ((flags & 0x20) == 0) return true;
         }
+    }
+
+    // OpenType outlines in a CFF table. The reader reads that table as if it ran on for 512 MB, so
+    // everything in it that it finds by an offset must be seen to lie inside: the four lists after
+    // the header, the glyph programs, each private dictionary with its subroutines, and in a font of
+    // several dictionaries, the map of which glyph uses which (for every glyph the character map can
+    // name) and the dictionaries it points to. The glyph programs are then read inside their lists.
+    private static string? CffFault(ReadOnlySpan<byte> cff, long highestGlyph)
+    {
+        const string Outside = "its CFF outlines run past their table";
+        if (cff.Length < 4) return Outside;
+        var at = (int)cff[2];
+        if (!Index(cff, at, out _, out at) || !Index(cff, at, out var tops, out at) || !Index(cff, at, out _, out at) || !Index(cff, at, out _, out _)) return Outside;
+        if (tops.Count == 0) return "its CFF outlines hold no font";
+        var top = tops.Entry(cff, 0);
+        if (!PrivateInside(cff, top)) return Outside;
+        var kind = DictInt(top, 0x106, 2);
+        var programs = DictInt(top, 17, 0);
+        if (kind != 2) return "its CFF outlines are of a kind the glyph reader does not read";
+        if (programs == 0) return "its CFF outlines hold no glyphs";
+        var dictionaries = DictInt(top, 0x124, 0);
+        if (dictionaries != 0)
+        {
+            var map = DictInt(top, 0x125, 0);
+            if (map == 0) return "its CFF outlines do not say which glyph uses which dictionary";
+            if (!Index(cff, dictionaries, out var fonts, out _)) return Outside;
+            for (var i = 0; i < fonts.Count; i++)
+                if (!PrivateInside(cff, fonts.Entry(cff, i))) return Outside;
+            if (!MapInside(cff, map, highestGlyph, fonts.Count)) return Outside;
+        }
+        return Index(cff, programs, out _, out _) ? null : Outside;
+    }
+
+    // A list (INDEX) of the CFF table: a count, the size of its offsets, the offsets, then the data.
+    private readonly record struct CffList(long Start, int Count, int OffsetSize)
+    {
+        // An entry as the reader takes it; empty where its offsets do not make sense.
+        public ReadOnlySpan<byte> Entry(ReadOnlySpan<byte> cff, int i)
+        {
+            var offsets = (int)Start + 3;
+            long from = Offset(cff, offsets + i * OffsetSize), to = Offset(cff, offsets + (i + 1) * OffsetSize);
+            var data = offsets + (Count + 1L) * OffsetSize - 1;
+            return from < 1 || to < from || data + to > cff.Length ? default : cff.Slice((int)(data + from), (int)(to - from));
+        }
+
+        private long Offset(ReadOnlySpan<byte> cff, int at)
+        {
+            long value = 0;
+            for (var b = 0; b < OffsetSize; b++) value = value << 8 | cff[at + b];
+            return value;
+        }
+    }
+
+    // The list at <paramref name="at"/>, when all of it lies inside the table; where the next one begins.
+    private static bool Index(ReadOnlySpan<byte> cff, long at, out CffList list, out int next)
+    {
+        list = default;
+        next = 0;
+        if (at < 0 || at + 2 > cff.Length) return false;
+        int count = U16(cff, (int)at);
+        if (count == 0)
+        {
+            list = new CffList(at, 0, 1);
+            next = (int)at + 2;
+            return true;
+        }
+        if (at + 3 > cff.Length) return false;
+        int size = cff[(int)at + 2];
+        if (size is < 1 or > 4) return false;
+        var offsets = at + 3;
+        var data = offsets + (count + 1L) * size;
+        if (data > cff.Length) return false;
+        list = new CffList(at, count, size);
+        long last = 0;
+        for (var b = 0; b < size; b++) last = last << 8 | cff[(int)(offsets + count * (long)size + b)];
+        if (last < 1 || data + last - 1 > cff.Length) return false;
+        next = (int)(data + last - 1);
+        return true;
+    }
+
+    // A dictionary's private dictionary (its size and offset), and that one's subroutines, inside the table.
+    private static bool PrivateInside(ReadOnlySpan<byte> cff, ReadOnlySpan<byte> dictionary)
+    {
+        Span<long> where = stackalloc long[2];
+        DictInts(dictionary, 18, where);
+        long size = (int)where[0], at = (int)where[1];
+        if (size == 0 || at == 0) return true;
+        if (size < 0 || at < 0 || at + size > cff.Length) return false;
+        var subroutines = DictInt(cff.Slice((int)at, (int)size), 19, 0);
+        return subroutines == 0 || Index(cff, at + (int)subroutines, out _, out _);
+    }
+
+    // Which glyph uses which dictionary: read for every glyph the character map can name, each
+    // naming a dictionary there is.
+    private static bool MapInside(ReadOnlySpan<byte> cff, long at, long highestGlyph, int dictionaries)
+    {
+        if (at < 0 || at >= cff.Length) return false;
+        var map = cff[(int)at..];
+        switch (map[0])
+        {
+            case 0:
+                if (1 + highestGlyph >= map.Length) return false;
+                for (var g = 1; g <= 1 + highestGlyph; g++)
+                    if (map[g] >= dictionaries) return false;
+                return true;
+            case 3:
+                if (map.Length < 3) return false;
+                var ranges = U16(map, 1);
+                if (5 + 3L * ranges > map.Length) return false;
+                for (var r = 0; r < ranges; r++)
+                    if (map[5 + 3 * r] >= dictionaries) return false;
+                return true;
+            default:
+                // Other kinds the reader does not read: no glyph then uses a dictionary's subroutines.
+                return true;
+        }
+    }
+
+    private static long DictInt(ReadOnlySpan<byte> dictionary, int key, long otherwise)
+    {
+        Span<long> value = [otherwise];
+        DictInts(dictionary, key, value);
+        return value[0];
+    }
+
+    // The operands of the first entry of a CFF dictionary with this key, read as the reader reads
+    // them (as 32-bit numbers); those not there are left as they were.
+    private static void DictInts(ReadOnlySpan<byte> dictionary, int key, Span<long> values)
+    {
+        var at = 0;
+        while (at < dictionary.Length)
+        {
+            var start = at;
+            while (at < dictionary.Length && dictionary[at] >= 28) SkipOperand(dictionary, ref at);
+            var end = at;
+            int op = at < dictionary.Length ? dictionary[at++] : 0;
+            if (op == 12) op = 0x100 | (at < dictionary.Length ? dictionary[at++] : 0);
+            if (op != key) continue;
+            var operand = start;
+            for (var i = 0; i < values.Length && operand < end; i++) values[i] = (uint)Number(dictionary[..end], ref operand);
+            return;
+        }
+    }
+
+    private static void SkipOperand(ReadOnlySpan<byte> dictionary, ref int at)
+    {
+        if (dictionary[at] != 30)
+        {
+            Number(dictionary, ref at);
+            return;
+        }
+        // A real number: its digits two to a byte, up to the one that ends it.
+        at++;
+        while (at < dictionary.Length)
+        {
+            var b = dictionary[at++];
+            if ((b & 0xF) == 0xF || b >> 4 == 0xF) break;
+        }
+    }
+
+    private static int Number(ReadOnlySpan<byte> dictionary, ref int at)
+    {
+        int Next(ReadOnlySpan<byte> d, ref int i) => i < d.Length ? d[i++] : 0;
+        var b0 = Next(dictionary, ref at);
+        if (b0 is >= 32 and <= 246) return b0 - 139;
+        if (b0 is >= 247 and <= 250) return (b0 - 247) * 256 + Next(dictionary, ref at) + 108;
+        if (b0 is >= 251 and <= 254) return -(b0 - 251) * 256 - Next(dictionary, ref at) - 108;
+        if (b0 == 28) return (short)(Next(dictionary, ref at) << 8 | Next(dictionary, ref at)) & 0xFFFF;
+        if (b0 == 29) return Next(dictionary, ref at) << 24 | Next(dictionary, ref at) << 16 | Next(dictionary, ref at) << 8 | Next(dictionary, ref at);
+        return 0;
     }
 
     private static int U16(ReadOnlySpan<byte> span, int at) => BinaryPrimitives.ReadUInt16BigEndian(span[at..]);

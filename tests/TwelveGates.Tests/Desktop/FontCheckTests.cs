@@ -254,6 +254,169 @@ public unsafe class FontCheckTests
         Assert.Equal(system, FontLoader.Candidates(system).First());
     }
 
+    // A small OpenType font with CFF outlines, made here (the machine may have none): a notdef and
+    // an "A" drawn partly by a subroutine; with several dictionaries, the CID kind, whose glyphs find
+    // their subroutines through a map and a list of font dictionaries.
+    internal static byte[] SmallCffFont(bool dictionaries)
+    {
+        static byte[] Int(int value) => [29, (byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value];
+        static byte[] List(params byte[][] entries)
+        {
+            if (entries.Length == 0) return [0, 0];
+            var list = new List<byte> { (byte)(entries.Length >> 8), (byte)entries.Length, 1 };
+            var offset = 1;
+            list.Add((byte)offset);
+            foreach (var entry in entries) list.Add((byte)(offset += entry.Length));
+            foreach (var entry in entries) list.AddRange(entry);
+            return [.. list];
+        }
+        byte[] notdef = [14], a = [239, 139, 21, 248, 36, 139, 5, 251, 92, 248, 236, 5, 32, 10, 14], subroutine = [251, 92, 252, 236, 5, 11];
+        // Every offset is written as a five-byte number, so the sizes are known before the offsets.
+        const int TopSize = 6 + 11 + 14;
+        var topLength = dictionaries ? TopSize : 17;
+        var afterLists = 4 + List([(byte)'F']).Length + List(new byte[topLength]).Length + 2 + 2;
+        var programs = List(notdef, a);
+        var programsAt = afterLists;
+        var privateAt = programsAt + programs.Length;
+        byte[] privateDictionary = [.. Int(6), 19];
+        var subroutinesAt = privateAt + privateDictionary.Length;
+        var subroutines = List(subroutine);
+        var fontsAt = subroutinesAt + subroutines.Length;
+        var fonts = List([.. Int(privateDictionary.Length), .. Int(privateAt), 18]);
+        var mapAt = fontsAt + fonts.Length;
+        byte[] map = [3, 0, 1, 0, 0, 0, 0, 2];
+        byte[] top = [.. Int(programsAt), 17, .. Int(privateDictionary.Length), .. Int(privateAt), 18];
+        if (dictionaries) top = [.. top, .. Int(fontsAt), 12, 36, .. Int(mapAt), 12, 37];
+        Assert.Equal(topLength, top.Length);
+        byte[] cff = [1, 0, 4, 1, .. List([(byte)'F']), .. List(top), 0, 0, 0, 0, .. programs, .. privateDictionary, .. subroutines,
+            .. (dictionaries ? [.. fonts, .. map] : Array.Empty<byte>())];
+
+        var head = new byte[54];
+        Put32(head, 0, 0x00010000);
+        Put32(head, 12, 0x5F0F3CF5);
+        Put16(head, 18, 1000);
+        var hhea = new byte[36];
+        Put32(hhea, 0, 0x00010000);
+        Put16(hhea, 4, 800);
+        Put16(hhea, 6, -200);
+        Put16(hhea, 34, 2);
+        var hmtx = new byte[8];
+        Put16(hmtx, 0, 600);
+        Put16(hmtx, 4, 600);
+        var maxp = new byte[6];
+        Put32(maxp, 0, 0x00005000);
+        Put16(maxp, 4, 2);
+        // One Windows Unicode map: "A" is glyph 1, all else the notdef.
+        byte[] cmap = [0, 0, 0, 1, 0, 3, 0, 1, 0, 0, 0, 12,
+            0, 4, 0, 32, 0, 0, 0, 4, 0, 4, 0, 1, 0, 0, 0, 0x41, 0xFF, 0xFF, 0, 0, 0, 0x41, 0xFF, 0xFF, 0xFF, 0xC0, 0, 1, 0, 0, 0, 0];
+
+        (string Tag, byte[] Data)[] tables = [("CFF ", cff), ("cmap", cmap), ("head", head), ("hhea", hhea), ("hmtx", hmtx), ("maxp", maxp)];
+        var font = new List<byte>();
+        var directory = new byte[12 + 16 * tables.Length];
+        Put32(directory, 0, 0x4F54544F);
+        Put16(directory, 4, tables.Length);
+        var at = directory.Length;
+        for (var i = 0; i < tables.Length; i++)
+        {
+            System.Text.Encoding.ASCII.GetBytes(tables[i].Tag).CopyTo(directory, 12 + 16 * i);
+            Put32(directory, 12 + 16 * i + 8, at);
+            Put32(directory, 12 + 16 * i + 12, tables[i].Data.Length);
+            at += (tables[i].Data.Length + 3) & ~3;
+        }
+        font.AddRange(directory);
+        foreach (var (_, data) in tables)
+        {
+            font.AddRange(data);
+            while (font.Count % 4 != 0) font.Add(0);
+        }
+        return [.. font];
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_small_font_of_CFF_outlines_passes_and_its_letter_is_drawn(bool dictionaries)
+    {
+        var font = SmallCffFont(dictionaries);
+        Assert.Null(FontCheck.Fault(font));
+        fixed (byte* d = font)
+        fixed (int* codepoints = Letters)
+        {
+            var glyphs = Raylib.LoadFontData(d, font.Length, 32, codepoints, Letters.Length, FontType.Default);
+            Assert.True(glyphs != null);
+            var a = glyphs[Array.IndexOf(Letters, 'A')].Image;
+            var ink = 0;
+            for (var p = 0; p < a.Width * a.Height; p++) ink += ((byte*)a.Data)[p];
+            Raylib.UnloadFontData(glyphs, Letters.Length);
+            Assert.True(ink > 0, "the A of the CFF outlines has no ink");
+        }
+    }
+
+    // Every single bit of the small CFF font flipped in turn, with and without its several dictionaries.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_bit_flipped_in_a_font_of_CFF_outlines_is_refused_or_read_inside_the_file(bool dictionaries)
+    {
+        var whole = SmallCffFont(dictionaries);
+        var refused = 0;
+        for (var bit = 0; bit < whole.Length * 8; bit++)
+        {
+            var font = (byte[])whole.Clone();
+            font[bit / 8] ^= (byte)(1 << (bit % 8));
+            if (FontCheck.Fault(font) is not null) refused++;
+            else Assert.True(ReaderLoadsInside(font), $"bit {bit} passed the check, but the reader could not load the font");
+        }
+        Assert.InRange(refused, 1, whole.Length * 8 - 1);
+    }
+
+    public static TheoryData<string, string> CffDamages() => new()
+    {
+        { "the glyph programs past the table", "its CFF outlines run past their table" },
+        { "the private dictionary past the table", "its CFF outlines run past their table" },
+        { "the subroutines past the table", "its CFF outlines run past their table" },
+        { "a list counting more than it holds", "its CFF outlines run past their table" },
+        { "the dictionary map past the table", "its CFF outlines run past their table" },
+        { "the map naming a dictionary there is not", "its CFF outlines run past their table" },
+        { "the CFF table cut", "runs past the end of the file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CffDamages))]
+    public void A_damaged_font_of_CFF_outlines_is_refused_with_what_is_wrong(string damage, string said)
+    {
+        var font = SmallCffFont(dictionaries: true);
+        var cff = (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(12 + 8));
+        var cffLength = (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(12 + 12));
+        // The top dictionary's five-byte numbers, in the order they are written.
+        var top = cff + 4 + 6 + 5;
+        // The glyph programs, the private dictionary's size and offset, the font dictionaries, the map.
+        int Number(int n) => top + new[] { 1, 7, 12, 18, 25 }[n];
+        switch (damage)
+        {
+            case "the glyph programs past the table": Put32(font, Number(0), cffLength); break;
+            case "the private dictionary past the table": Put32(font, Number(2), cffLength - 2); break;
+            case "the subroutines past the table":
+                {
+                    var privateAt = (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(Number(2)));
+                    Put32(font, cff + privateAt + 1, cffLength);
+                    break;
+                }
+            case "a list counting more than it holds": Put16(font, cff + 4, 0x7FFF); break;
+            case "the dictionary map past the table": Put32(font, Number(4), cffLength + 100); break;
+            case "the map naming a dictionary there is not":
+                {
+                    var mapAt = (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(Number(4)));
+                    font[cff + mapAt + 5] = 1;
+                    break;
+                }
+            case "the CFF table cut": Put32(font, 12 + 12, font.Length); break;
+        }
+        var fault = FontCheck.Fault(font);
+        Assert.NotNull(fault);
+        Assert.Contains(said, fault);
+    }
+
     // The glyph reader run on the font laid against unreadable memory, once with the font's last
     // byte just before it and once with its first byte just after it: a read outside the font ends
     // the test run there and then, rather than reading whatever lies beside it. Whether it loaded.

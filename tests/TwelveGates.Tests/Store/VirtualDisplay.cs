@@ -25,24 +25,28 @@ public sealed class VirtualDisplay : IDisposable
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display) return new VirtualDisplay(display, null);
         var xvfb = XvfbPath() ?? throw new InvalidOperationException("no display and no Xvfb");
-        for (var n = 90 + Random.Shared.Next(400); ; n++)
+        // The server picks a free display itself and says which on its output once it is ready. Picking a
+        // number here raced with the other tests starting their own: two could take one number, and the
+        // first to finish took the other's display away.
+        for (var attempt = 0; attempt < 3; attempt++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var process = Process.Start(new ProcessStartInfo(xvfb, [$":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+            var process = Process.Start(new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
             })!;
             process.StandardError.ReadToEndAsync();
-            process.StandardOutput.ReadToEndAsync();
-            var clock = Stopwatch.StartNew();
-            while (!File.Exists($"/tmp/.X11-unix/X{n}") && !process.HasExited && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
-            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) return new VirtualDisplay($":{n}", process);
+            var line = process.StandardOutput.ReadLineAsync();
+            if (line.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(line.Result?.Trim(), out var n) && !process.HasExited)
+            {
+                process.StandardOutput.ReadToEndAsync();
+                return new VirtualDisplay($":{n}", process);
+            }
             if (!process.HasExited) process.Kill();
             process.Dispose();
-            if (n > 1000) throw new InvalidOperationException("could not start Xvfb");
         }
+        throw new InvalidOperationException("could not start Xvfb");
     }
 
     private static string? XvfbPath() =>

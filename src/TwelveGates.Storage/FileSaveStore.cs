@@ -47,6 +47,9 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     private int fileWrites;
     private int attempts;
     private string? saveProblem;
+    private string? notice;
+    // What stood under the folder's name when this store took it, or last made it; null while it holds none.
+    private FileMark? folderMark;
     private readonly List<string> writerMessages = [];
     private Thread? writer;
 
@@ -54,6 +57,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     private long nextSequence = 1;
     private UnixFileMode? folderMode;
     private Dictionary<string, int>? lastWritten;
+    // What was done to put the folder back, said once a save is in it.
+    private string? folderWords;
     private string? lastReason;
     private int failures;
 
@@ -68,6 +73,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         {
             Directory.CreateDirectory(folder);
             folderMode = ModeOf(folder);
+            folderMark = FolderNow();
         }
         catch (Exception e)
         {
@@ -83,6 +89,28 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     public string? SaveProblem
     {
         get { lock (gate) return saveProblem; }
+    }
+
+    /// <summary>
+    /// Whether the store's own folder stands under its name: the one it found or made, not something
+    /// put in its place since (a file, a link, another folder). Until the store has put it back, nothing
+    /// else of the game may write there.
+    /// </summary>
+    public bool HoldsFolder()
+    {
+        var now = FileKinds.MarkOf(Folder);
+        lock (gate) return folderMark == now;
+    }
+
+    /// <summary>A line for the player, once, when the store has put its folder back; null when there is none.</summary>
+    public string? TakeNotice()
+    {
+        lock (gate)
+        {
+            var said = notice;
+            notice = null;
+            return said;
+        }
     }
 
     /// <summary>How many save files have been written completely since this store was made.</summary>
@@ -134,8 +162,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     /// </summary>
     public void Flush()
     {
-        // A folder removed since the last write gets everything back before the game lets go.
-        if (!disposed && values.Count > 0 && FileKinds.Of(Folder) == FileKind.Missing)
+        // A folder removed or replaced since the last write gets everything back before the game lets go.
+        if (!disposed && values.Count > 0 && !HoldsFolder())
             dirty = true;
         EndFrame();
         lock (gate)
@@ -195,8 +223,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             {
                 while (pending == null && !stopping)
                 {
-                    // Nothing new to write; but a folder that vanished gets back what it last held.
-                    if (!Monitor.Wait(gate, IdleGlance) && lastWritten != null && FileKinds.Of(Folder) == FileKind.Missing)
+                    // Nothing new to write; but a folder that vanished, or was replaced, gets back what it last held.
+                    if (!Monitor.Wait(gate, IdleGlance) && lastWritten != null && !HoldsFolder())
                     {
                         pending = lastWritten;
                         pendingVersion = settledVersion;
@@ -300,7 +328,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             BeforeWrite?.Invoke();
             var sequence = nextSequence;
             var bytes = SaveFile.Write(sequence, snapshot);
-            var cameBack = FileKinds.Of(Folder) == FileKind.Missing && RecreateFolder();
+            var cameBack = PutFolderBack();
             WriteTemp(bytes);
             BeforeCommit?.Invoke();
             // A file the loader would refuse must never take the place of a good one.
@@ -314,9 +342,13 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
                 WriteTemp(bytes);
             }
             Commit();
-            if (cameBack)
+            if (folderWords is { } words)
                 lock (gate)
-                    writerMessages.Add($"The save folder was gone; it was made again and all progress saved in it. Saving works again. ({Folder})");
+                {
+                    notice = words;
+                    writerMessages.Add(words == GoneWords ? $"{words} Saving works again. ({Folder})" : $"{words} ({Folder})");
+                }
+            folderWords = null;
             nextSequence = SaveFile.Next(sequence);
             return null;
         }
@@ -371,6 +403,71 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             _ => new Candidate(path, FileState.Damaged, null, why),
         };
     }
+
+    private const string GoneWords = "The save folder was gone; it was made again and all progress saved in it.";
+
+    // The folder's mark when a folder stands under its name, or a link to one as a player may set it up; null otherwise.
+    private FileMark? FolderNow()
+    {
+        var mark = FileKinds.MarkOf(Folder);
+        return mark.Kind == FileKind.Directory || (mark.Kind == FileKind.Link && Directory.Exists(Folder)) ? mark : null;
+    }
+
+    /// <summary>
+    /// Sees that the write goes into the store's own folder. One that vanished is made again; anything
+    /// else under its name (a file, a link, a pipe, another folder with things in it) is set aside
+    /// under a free name beside it, never deleted nor written through, and the folder made again.
+    /// True when the folder is new, so the whole progress goes into it twice; false when it was there
+    /// all along (or could not be made: the write that follows fails and says why).
+    /// </summary>
+    private bool PutFolderBack()
+    {
+        var now = FileKinds.MarkOf(Folder);
+        FileMark? held;
+        lock (gate) held = folderMark;
+        if (held == now)
+            return false;
+        // A folder the store never held (it could not be made at the start) is the one it was meant to
+        // have; an empty one made in place of the old holds nothing of anyone's. Either is simply taken.
+        if (FolderNow() is { } found && (held is null || (now.Kind == FileKind.Directory && !Directory.EnumerateFileSystemEntries(Folder).Any())))
+        {
+            lock (gate) folderMark = found;
+            folderWords ??= held is null ? null : GoneWords;
+            return held is not null;
+        }
+        if (now.Kind != FileKind.Missing)
+        {
+            var what = ThingWords(now.Kind);
+            string aside;
+            try
+            {
+                aside = AsideNames.FreeBeside(Folder, Path.GetFileName(Folder) + ".aside", "");
+                AsideNames.Move(Folder, aside);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"{what} stands where the save folder was and could not be put aside ({e.Message})", e);
+            }
+            // Said once a save is in the folder made again, however many tries that takes.
+            folderWords = $"The save folder had been replaced by {what}; it was put aside as {Path.GetFileName(aside)} and all progress saved in the folder made again.";
+        }
+        if (!RecreateFolder())
+            return false;
+        lock (gate) folderMark = FileKinds.MarkOf(Folder);
+        folderWords ??= GoneWords;
+        return true;
+    }
+
+    private static string ThingWords(FileKind kind) => kind switch
+    {
+        FileKind.Regular => "a file",
+        FileKind.Link => "a link",
+        FileKind.Directory => "another folder",
+        FileKind.Fifo => "a pipe",
+        FileKind.Socket => "a socket",
+        FileKind.Device => "a device",
+        _ => "something that is not a folder",
+    };
 
     /// <summary>Makes the vanished folder again, with the permissions it had; false when it cannot be made.</summary>
     private bool RecreateFolder()

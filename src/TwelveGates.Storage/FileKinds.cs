@@ -6,13 +6,6 @@ namespace TwelveGates.Storage;
 public enum FileKind { Missing, Regular, Directory, Link, Fifo, Socket, Device, Other }
 
 /// <summary>
-/// Which thing stands under a name: its kind and, on Linux, where it lives (device and inode) and when
-/// it was made, so a thing put in another's place under the same name is told apart from it, even when
-/// the system hands it the inode number the other had. Elsewhere only the kind.
-/// </summary>
-public readonly record struct FileMark(FileKind Kind, ulong Device, ulong Inode, long Born);
-
-/// <summary>
 /// Looks at a name without opening it and without following a link: a pipe or a device in place of
 /// a file is seen for what it is before anything could wait on it.
 /// </summary>
@@ -23,28 +16,33 @@ public static class FileKinds
     private static extern int Statx(int dirfd, string path, int flags, uint mask, byte[] buffer);
 
     private const int AtFdCwd = -100, AtSymlinkNoFollow = 0x100, AtEmptyPath = 0x1000;
-    private const uint StatxType = 0x1, StatxInode = 0x100, StatxSize = 0x200, StatxBirth = 0x800;
-    private const int MaskOffset = 0, ModeOffset = 28, InodeOffset = 32, SizeOffset = 40, BirthOffset = 80, DeviceMajorOffset = 136, DeviceMinorOffset = 140, RecordSize = 256;
+    private const uint StatxType = 0x1, StatxInode = 0x100, StatxSize = 0x200;
+    private const int ModeOffset = 28, InodeOffset = 32, SizeOffset = 40, DeviceMajorOffset = 136, DeviceMinorOffset = 140, RecordSize = 256;
 
     /// <summary>The kind of the name <paramref name="path"/> itself.</summary>
-    public static FileKind Of(string path) => MarkOf(path).Kind;
-
-    /// <summary>The name <paramref name="path"/> itself: its kind, and on Linux its device and inode (a link's own, not its target's).</summary>
-    public static FileMark MarkOf(string path)
+    public static FileKind Of(string path)
     {
-        if (OperatingSystem.IsLinux() && TryStatx(AtFdCwd, path, AtSymlinkNoFollow, out var record) is { } found)
-            return found ? new FileMark(FromMode(record.Mode), record.Device, record.Inode, record.Born) : new FileMark(FileKind.Missing, 0, 0, 0);
-        return new FileMark(Managed(path), 0, 0, 0);
+        if (OperatingSystem.IsLinux() && TryStatx(AtFdCwd, path, AtSymlinkNoFollow, out var found) is { } there)
+            return there ? FromMode(found.Mode) : FileKind.Missing;
+        return Managed(path);
     }
 
     /// <summary>The kind and size of what an open file descriptor names; null when it cannot be told.</summary>
     internal static (FileKind Kind, long Size)? OfOpen(int fd)
     {
-        if (TryStatx(fd, "", AtEmptyPath, out var record) is true) return (FromMode(record.Mode), record.Size);
+        if (TryStatx(fd, "", AtEmptyPath, out var found) is true) return (FromMode(found.Mode), found.Size);
         return null;
     }
 
-    private readonly record struct Record(int Mode, long Size, ulong Device, ulong Inode, long Born);
+    /// <summary>Which thing on which device an open file descriptor names; null when it cannot be told (or not on Linux).</summary>
+    internal static (ulong Device, ulong Inode)? IdentityOfOpen(int fd) =>
+        TryStatx(fd, "", AtEmptyPath, out var found) is true ? (found.Device, found.Inode) : null;
+
+    /// <summary>Which thing on which device the name leads to, through links; null when nothing is there or it cannot be told.</summary>
+    internal static (ulong Device, ulong Inode)? IdentityReached(string path) =>
+        OperatingSystem.IsLinux() && TryStatx(AtFdCwd, path, 0, out var found) is true ? (found.Device, found.Inode) : null;
+
+    private readonly record struct Record(int Mode, long Size, ulong Device, ulong Inode);
 
     // True when found, false when nothing is there, null when the call itself is not to be had.
     private static bool? TryStatx(int dirfd, string path, int flags, out Record found)
@@ -55,7 +53,7 @@ public static class FileKinds
         try
         {
             // Stryker disable once Bitwise : on a local file system the kernel fills in the type and size whatever the mask asks for; the mask only spares a network file system fetching what is not asked
-            result = Statx(dirfd, path, flags, StatxType | StatxInode | StatxSize | StatxBirth, record);
+            result = Statx(dirfd, path, flags, StatxType | StatxInode | StatxSize, record);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -68,13 +66,9 @@ public static class FileKinds
             if (errno is 2 or 20) return false;
             return null;
         }
-        // A file system that keeps no birth time leaves it out of the mask: 0 then.
-        var born = (BitConverter.ToUInt32(record, MaskOffset) & StatxBirth) != 0
-            ? unchecked(BitConverter.ToInt64(record, BirthOffset) * 1_000_000_000 + BitConverter.ToUInt32(record, BirthOffset + 8))
-            : 0;
         found = new Record(BitConverter.ToUInt16(record, ModeOffset), BitConverter.ToInt64(record, SizeOffset),
             ((ulong)BitConverter.ToUInt32(record, DeviceMajorOffset) << 32) | BitConverter.ToUInt32(record, DeviceMinorOffset),
-            BitConverter.ToUInt64(record, InodeOffset), born);
+            BitConverter.ToUInt64(record, InodeOffset));
         return true;
     }
 

@@ -48,8 +48,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     private int attempts;
     private string? saveProblem;
     private string? notice;
-    // What stood under the folder's name when this store took it, or last made it; null while it holds none.
-    private FileMark? folderMark;
+    // The folder as the store found it or last made it; null while it holds none.
+    private HeldFolder? held;
     private readonly List<string> writerMessages = [];
     private Thread? writer;
 
@@ -73,7 +73,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         {
             Directory.CreateDirectory(folder);
             folderMode = ModeOf(folder);
-            folderMark = FolderNow();
+            held = HeldFolder.Take(folder);
         }
         catch (Exception e)
         {
@@ -98,8 +98,9 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     /// </summary>
     public bool HoldsFolder()
     {
-        var now = FileKinds.MarkOf(Folder);
-        lock (gate) return folderMark == now;
+        HeldFolder? folder;
+        lock (gate) folder = held;
+        return folder?.StillThere() == true;
     }
 
     /// <summary>A line for the player, once, when the store has put its folder back; null when there is none.</summary>
@@ -193,6 +194,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             Monitor.PulseAll(gate);
         }
         writer?.Join();
+        Hold(null);
     }
 
     private void HandOver()
@@ -406,13 +408,6 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
 
     private const string GoneWords = "The save folder was gone; it was made again and all progress saved in it.";
 
-    // The folder's mark when a folder stands under its name, or a link to one as a player may set it up; null otherwise.
-    private FileMark? FolderNow()
-    {
-        var mark = FileKinds.MarkOf(Folder);
-        return mark.Kind == FileKind.Directory || (mark.Kind == FileKind.Link && Directory.Exists(Folder)) ? mark : null;
-    }
-
     /// <summary>
     /// Sees that the write goes into the store's own folder. One that vanished is made again; anything
     /// else under its name (a file, a link, a pipe, another folder with things in it) is set aside
@@ -422,22 +417,22 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     /// </summary>
     private bool PutFolderBack()
     {
-        var now = FileKinds.MarkOf(Folder);
-        FileMark? held;
-        lock (gate) held = folderMark;
-        if (held == now)
+        if (HoldsFolder())
             return false;
+        bool heldOne;
+        lock (gate) heldOne = held is not null;
+        var kind = FileKinds.Of(Folder);
         // A folder the store never held (it could not be made at the start) is the one it was meant to
         // have; an empty one made in place of the old holds nothing of anyone's. Either is simply taken.
-        if (FolderNow() is { } found && (held is null || (now.Kind == FileKind.Directory && !Directory.EnumerateFileSystemEntries(Folder).Any())))
+        if ((!heldOne || (kind == FileKind.Directory && !Directory.EnumerateFileSystemEntries(Folder).Any())) && HeldFolder.Take(Folder) is { } found)
         {
-            lock (gate) folderMark = found;
-            folderWords ??= held is null ? null : GoneWords;
-            return held is not null;
+            Hold(found);
+            folderWords ??= heldOne ? GoneWords : null;
+            return heldOne;
         }
-        if (now.Kind != FileKind.Missing)
+        if (kind != FileKind.Missing)
         {
-            var what = ThingWords(now.Kind);
+            var what = ThingWords(kind);
             string aside;
             try
             {
@@ -453,9 +448,21 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         }
         if (!RecreateFolder())
             return false;
-        lock (gate) folderMark = FileKinds.MarkOf(Folder);
+        Hold(HeldFolder.Take(Folder));
         folderWords ??= GoneWords;
         return true;
+    }
+
+    // The folder now held; the one before is let go.
+    private void Hold(HeldFolder? folder)
+    {
+        HeldFolder? before;
+        lock (gate)
+        {
+            before = held;
+            held = folder;
+        }
+        before?.Dispose();
     }
 
     private static string ThingWords(FileKind kind) => kind switch

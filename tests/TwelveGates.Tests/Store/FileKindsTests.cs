@@ -85,49 +85,4 @@ public class FileKindsTests
         }
         return path;
     }
-
-    // The same thing under a name keeps its mark however it is moved about; another thing put under
-    // the name has another mark, even a folder made at once in a deleted one's place, which the
-    // system may give the same inode number.
-    [Theory]
-    [InlineData("moved away and back", true)]
-    [InlineData("written into", true)]
-    [InlineData("deleted and made again", false)]
-    [InlineData("a link to it in its place", false)]
-    [InlineData("a file in its place", false)]
-    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-    public void A_folder_s_mark_tells_it_from_whatever_takes_its_name(string change, bool same)
-    {
-        using var dir = new TempFolder();
-        var path = dir.File("save");
-        Directory.CreateDirectory(path);
-        var before = FileKinds.MarkOf(path);
-        var moved = dir.File("moved");
-        switch (change)
-        {
-            case "moved away and back":
-                Directory.Move(path, moved);
-                Directory.Move(moved, path);
-                break;
-            case "written into":
-                File.WriteAllText(Path.Combine(path, "save.json"), "{}");
-                break;
-            case "deleted and made again":
-                Directory.Delete(path);
-                Directory.CreateDirectory(path);
-                break;
-            case "a link to it in its place":
-                Directory.Move(path, moved);
-                File.CreateSymbolicLink(path, moved);
-                break;
-            case "a file in its place":
-                Directory.Delete(path);
-                File.WriteAllText(path, "");
-                break;
-        }
-
-        Assert.Equal(same, FileKinds.MarkOf(path) == before);
-        Assert.Equal(FileKind.Directory, before.Kind);
-        Assert.NotEqual(0UL, before.Inode);
-    }
 }

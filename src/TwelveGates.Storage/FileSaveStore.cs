@@ -194,7 +194,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             Monitor.PulseAll(gate);
         }
         writer?.Join();
-        Hold(null);
+        // Let go, yet still told from what may take its name: the settings are written after the store is closed.
+        held?.Dispose();
     }
 
     private void HandOver()

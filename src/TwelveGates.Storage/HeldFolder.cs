@@ -67,5 +67,6 @@ internal sealed class HeldFolder : IDisposable
     public bool StillThere() =>
         FileKinds.Of(path) == kind && (identity is null || FileKinds.IdentityReached(path) == identity);
 
+    /// <summary>Lets the folder go; it is still told from others by its look, though its number may then be handed on.</summary>
     public void Dispose() => handle?.Dispose();
 }

@@ -169,6 +169,8 @@ public class ReplacedFolderTests
             }
         }
 
+        // Closed, the store still knows its folder, for the settings written after it.
+        Assert.True(store.HoldsFolder());
         place.AssertWhole(expected);
         place.AssertSetAsideAsFound(kind);
         Assert.Equal(["save", "save.aside"], place.Parent.Names());

@@ -30,7 +30,6 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     // While idle, the writer looks this often whether the folder is still there, to put it back.
     private static readonly TimeSpan IdleGlance = TimeSpan.FromSeconds(1);
 
-    private readonly string mainPath, backupPath, tempPath;
     private readonly Action<string>? log;
 
     // Touched only by the game's thread.
@@ -59,6 +58,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     private Dictionary<string, int>? lastWritten;
     // What was done to put the folder back, said once a save is in it.
     private string? folderWords;
+    // Whether the store has held a folder at all: one it never had is taken as it is found.
+    private bool hadFolder;
     private string? lastReason;
     private int failures;
 
@@ -66,14 +67,12 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     {
         Folder = folder;
         this.log = log;
-        mainPath = Path.Combine(folder, MainName);
-        backupPath = Path.Combine(folder, BackupName);
-        tempPath = Path.Combine(folder, TempName);
         try
         {
             Directory.CreateDirectory(folder);
             folderMode = ModeOf(folder);
             held = HeldFolder.Take(folder);
+            hadFolder = held is not null;
         }
         catch (Exception e)
         {
@@ -335,13 +334,13 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             WriteTemp(bytes);
             BeforeCommit?.Invoke();
             // A file the loader would refuse must never take the place of a good one.
-            if (RegularFile.TryRead(tempPath, out var written, out _) != ReadOutcome.Read
+            if (RegularFile.TryRead(TempPath, out var written, out _) != ReadOutcome.Read
                 || !SaveFile.TryRead(written, out var back) || back.Sequence != sequence || !Same(back.Values, snapshot))
                 return SaveFaults.ReadBackFailed;
             if (cameBack)
             {
                 // A folder made anew holds the whole progress twice, as it did before it went.
-                File.Move(tempPath, backupPath, overwrite: true);
+                File.Move(TempPath, BackupPath, overwrite: true);
                 WriteTemp(bytes);
             }
             Commit();
@@ -361,9 +360,17 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         }
     }
 
+    // The files are reached through the folder held, so whatever takes the folder's name between the
+    // look in PutFolderBack and a write is never written into; by its name while none is held.
+    private string MainPath => Within(MainName);
+    private string BackupPath => Within(BackupName);
+    private string TempPath => Within(TempName);
+
+    private string Within(string name) => Path.Combine(held?.Inside ?? Folder, name);
+
     // The temporary name is made anew, so a link left under it can never send the save elsewhere;
     // the bytes reach the disk before the file may be renamed into place.
-    private void WriteTemp(byte[] bytes) => FreshFile.Fill(OpenTemp(tempPath), bytes, durable: true);
+    private void WriteTemp(byte[] bytes) => FreshFile.Fill(OpenTemp(TempPath), bytes, durable: true);
 
     private static bool Same(IReadOnlyDictionary<string, int> a, Dictionary<string, int> b)
     {
@@ -384,9 +391,9 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     /// </summary>
     private void Commit()
     {
-        if (Read(mainPath).State == FileState.Good)
-            File.Move(mainPath, backupPath, overwrite: true);
-        File.Move(tempPath, mainPath, overwrite: true);
+        if (Read(MainPath).State == FileState.Good)
+            File.Move(MainPath, BackupPath, overwrite: true);
+        File.Move(TempPath, MainPath, overwrite: true);
     }
 
     private enum FileState { Missing, Damaged, Good }
@@ -420,8 +427,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     {
         if (HoldsFolder())
             return false;
-        bool heldOne;
-        lock (gate) heldOne = held is not null;
+        var heldOne = hadFolder;
         var kind = FileKinds.Of(Folder);
         // A folder the store never held (it could not be made at the start) is the one it was meant to
         // have; an empty one made in place of the old holds nothing of anyone's. Either is simply taken.
@@ -447,6 +453,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             // Said once a save is in the folder made again, however many tries that takes.
             folderWords = $"The save folder had been replaced by {what}; it was put aside as {Path.GetFileName(aside)} and all progress saved in the folder made again.";
         }
+        // The old folder is gone from its name: what follows goes by the name until one is held again.
+        Hold(null);
         if (!RecreateFolder())
             return false;
         Hold(HeldFolder.Take(Folder));
@@ -457,6 +465,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     // The folder now held; the one before is let go.
     private void Hold(HeldFolder? folder)
     {
+        hadFolder |= folder is not null;
         HeldFolder? before;
         lock (gate)
         {
@@ -505,11 +514,11 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
 
     private void Load()
     {
-        var main = Read(mainPath);
-        var backup = Read(backupPath);
+        var main = Read(MainPath);
+        var backup = Read(BackupPath);
         // A damaged temporary file is only a write that never finished; the next write replaces it
         // (and whatever else stands under its name: a link, a pipe, a folder).
-        var temp = Read(tempPath);
+        var temp = Read(TempPath);
 
         // Highest sequence wins. On a tie (only at the top of the range, where the sequence stops)
         // the finished write is the newest, then the save, then the backup.
@@ -563,7 +572,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         for (int n = 1; n < 10_000; n++)
         {
             string name = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"save.corrupt-{n}.json");
-            string target = Path.Combine(Folder, name);
+            string target = Within(name);
             if (FileKinds.Of(target) != FileKind.Missing)
                 // Stryker disable once Statement : the move below refuses a name that is taken, and its catch goes on to the next name just the same
                 continue;

@@ -25,13 +25,20 @@ internal sealed class HeldFolder : IDisposable
     private readonly SafeFileHandle? handle;
     private readonly (ulong Device, ulong Inode)? identity;
 
-    private HeldFolder(string path, FileKind kind, SafeFileHandle? handle, (ulong, ulong)? identity)
+    private HeldFolder(string path, FileKind kind, SafeFileHandle? handle, (ulong, ulong)? identity, string inside)
     {
         this.path = path;
         this.kind = kind;
         this.handle = handle;
         this.identity = identity;
+        Inside = inside;
     }
+
+    /// <summary>
+    /// The way into this very folder: through its open handle where the system has one (so a name in it
+    /// is always in this folder, whatever has taken the folder's own name since), otherwise its name.
+    /// </summary>
+    public string Inside { get; }
 
     /// <summary>The folder under the name, held; null when no folder (nor a link to one) stands there.</summary>
     public static HeldFolder? Take(string path)
@@ -40,7 +47,7 @@ internal sealed class HeldFolder : IDisposable
         if (kind != FileKind.Directory && !(kind == FileKind.Link && Directory.Exists(path)))
             return null;
         if (!OperatingSystem.IsLinux())
-            return new HeldFolder(path, kind, null, null);
+            return new HeldFolder(path, kind, null, null, path);
         SafeFileHandle? handle = null;
         try
         {
@@ -54,12 +61,13 @@ internal sealed class HeldFolder : IDisposable
                 handle.Dispose();
                 return null;
             }
-            return new HeldFolder(path, kind, handle, opened);
+            var inside = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"/proc/self/fd/{fd}");
+            return new HeldFolder(path, kind, handle, opened, Directory.Exists(inside) ? inside : path);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             handle?.Dispose();
-            return new HeldFolder(path, kind, null, null);
+            return new HeldFolder(path, kind, null, null, path);
         }
     }
 

@@ -306,4 +306,51 @@ public class ReplacedFolderTests
         Assert.Equal(2, Values(Path.Combine(place.Folder, FileSaveStore.MainName))["money"]);
         Assert.Equal(2, Values(Path.Combine(place.Folder, FileSaveStore.BackupName))["money"]);
     }
+
+    // The folder is swapped at the worst moment: after the store looked at it, in the middle of a
+    // write. The write goes on inside the store's own folder, wherever that now is; what took the
+    // name is never written into, and is set aside at the next look.
+    [Theory]
+    [InlineData("as the temporary file is made")]
+    [InlineData("before the rename")]
+    public void A_swap_in_the_middle_of_a_write_never_writes_into_what_took_the_name(string moment)
+    {
+        using var place = new Place();
+        var theirs = SaveFile.Write(5, new Dictionary<string, int> { ["money"] = 7 });
+        var theirBackup = SaveFile.Write(4, new Dictionary<string, int> { ["money"] = 6 });
+        var ready = place.Parent.File("ready");
+        Directory.CreateDirectory(ready);
+        File.WriteAllBytes(Path.Combine(ready, FileSaveStore.MainName), theirs);
+        File.WriteAllBytes(Path.Combine(ready, FileSaveStore.BackupName), theirBackup);
+        var swapped = 0;
+        void Swap()
+        {
+            if (Interlocked.Exchange(ref swapped, 1) != 0) return;
+            Directory.Move(place.Folder, place.Parent.File("moved"));
+            Directory.Move(ready, place.Folder);
+        }
+        using (var store = new FileSaveStore(place.Folder))
+        {
+            foreach (var (k, v) in Progress) store.SetInt(k, v);
+            store.Flush();
+            if (moment == "before the rename") store.BeforeCommit = Swap;
+            else store.OpenTemp = path =>
+            {
+                Swap();
+                return FreshFile.Create(path);
+            };
+            store.SetInt("killed", 38);
+            store.Flush();
+            Assert.Equal(1, swapped);
+            Assert.Equal([FileSaveStore.BackupName, FileSaveStore.MainName], Directory.GetFileSystemEntries(place.Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Assert.Equal(theirs, File.ReadAllBytes(Path.Combine(place.Folder, FileSaveStore.MainName)));
+            Assert.Equal(theirBackup, File.ReadAllBytes(Path.Combine(place.Folder, FileSaveStore.BackupName)));
+        }
+
+        var expected = new Dictionary<string, int>(Progress, StringComparer.Ordinal) { ["killed"] = 38 };
+        place.AssertWhole(expected);
+        Assert.Equal(theirs, File.ReadAllBytes(Path.Combine(place.Aside, FileSaveStore.MainName)));
+        Assert.Equal(theirBackup, File.ReadAllBytes(Path.Combine(place.Aside, FileSaveStore.BackupName)));
+        Assert.Equal(2, Directory.GetFileSystemEntries(place.Aside).Length);
+    }
 }

@@ -58,6 +58,26 @@ internal sealed class PlayingGame : IDisposable
         Assert.EndsWith(held, last);
     }
 
+    /// <summary>
+    /// Deletes a save folder moved away from under the game. The game writes inside the folder it holds
+    /// until it next looks at the name, so a save it was finishing may still land in it: tried again.
+    /// </summary>
+    public static void DeleteMovedAway(string folder)
+    {
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (tries < 50)
+            {
+                Thread.Sleep(20);
+            }
+        }
+    }
+
     public void Dispose()
     {
         if (!game.HasExited) game.Kill(entireProcessTree: true);

@@ -106,7 +106,7 @@ public abstract class SwappedFolderTests
             {
             }
         }
-        foreach (var folder in gone) Directory.Delete(folder, recursive: true);
+        foreach (var folder in gone) PlayingGame.DeleteMovedAway(folder);
     }
 }
 

@@ -38,6 +38,13 @@ internal sealed class PlayingGame : IDisposable
             Lines.Add(await game.StandardOutput.ReadLineAsync().WaitAsync(LineLimit) ?? throw new InvalidOperationException("the game ended early"));
     }
 
+    /// <summary>Reads so many more lines.</summary>
+    public async Task More(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Lines.Add(await game.StandardOutput.ReadLineAsync().WaitAsync(LineLimit) ?? throw new InvalidOperationException("the game ended early"));
+    }
+
     /// <summary>Closes the game as the system does, and waits for its end: its exit code and what it said on standard error.</summary>
     public async Task<(int Code, string Err)> Close()
     {

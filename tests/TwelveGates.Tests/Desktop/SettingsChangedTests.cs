@@ -175,4 +175,37 @@ public class SettingsChangedTests : IDisposable
         Assert.StartsWith($"Could not save the settings to {FilePath}: the file was changed while the game ran and could not be kept aside", Assert.Single(said));
         Assert.False(File.Exists(FilePath + ".tmp"));
     }
+
+    // A setting changed in play while a link to a folder of the player's stands in the save folder's
+    // place: nothing goes into that folder; once the store has put its folder back, the settings do.
+    [Fact]
+    public void A_setting_changed_while_the_save_folder_is_replaced_waits_for_the_folder_to_be_put_back()
+    {
+        using var outside = new TempFolder();
+        File.WriteAllText(outside.File("theirs.txt"), "the player's own");
+        var folder = dir.File("save");
+        using var store = new TwelveGates.Storage.FileSaveStore(folder);
+        File.WriteAllText(Path.Combine(folder, SettingsFile.FileName), AtStart);
+        var settings = SettingsFile.Load(folder, said.Add);
+        store.SetInt("money", 1);
+        store.Flush();
+        var preferences = new TwelveGates.Desktop.Window.Preferences(settings, new TwelveGates.Desktop.Audio.AudioSettings(),
+            new TwelveGates.Desktop.Audio.RaylibSound(folder), folder, store.HoldsFolder);
+
+        Directory.Move(folder, dir.File("gone"));
+        File.CreateSymbolicLink(folder, outside.Path);
+        settings.Muted = true;
+        preferences.Changed();
+        Assert.Equal(["theirs.txt"], outside.Names());
+
+        store.Flush();
+        preferences.Changed();
+
+        Assert.Equal(["theirs.txt"], outside.Names());
+        Assert.Equal("the player's own", File.ReadAllText(outside.File("theirs.txt")));
+        var read = SettingsFile.Load(folder, said.Add);
+        Assert.True(read.Muted);
+        Assert.Equal("1234567", GameIdSetting.Read(folder, _ => null, said.Add));
+        Assert.Equal(1, store.GetInt("money"));
+    }
 }

@@ -356,6 +356,10 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         }
         catch (Exception e)
         {
+            // The folder held went from under the write: said as the folder missing, not as a file
+            // not found by the way the store reaches into its folder.
+            if (e is FileNotFoundException or DirectoryNotFoundException && !HoldsFolder())
+                return SaveFaults.Reason(new DirectoryNotFoundException());
             return SaveFaults.Reason(e);
         }
     }

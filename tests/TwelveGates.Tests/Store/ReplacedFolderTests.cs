@@ -353,4 +353,31 @@ public class ReplacedFolderTests
         Assert.Equal(theirBackup, File.ReadAllBytes(Path.Combine(place.Aside, FileSaveStore.BackupName)));
         Assert.Equal(2, Directory.GetFileSystemEntries(place.Aside).Length);
     }
+
+    // The folder is deleted after the store looked at it, as the write begins: one try fails, said as
+    // the folder missing, and the next puts it back whole.
+    [Fact]
+    public void A_folder_deleted_as_a_write_begins_is_said_missing_and_put_back_at_the_next_try()
+    {
+        using var place = new Place();
+        var log = new List<string>();
+        var deleted = 0;
+        using (var store = new FileSaveStore(place.Folder, log.Add) { RetryPauses = [TimeSpan.FromMilliseconds(20)] })
+        {
+            foreach (var (k, v) in Progress) store.SetInt(k, v);
+            store.Flush();
+            store.OpenTemp = path =>
+            {
+                if (Interlocked.Exchange(ref deleted, 1) == 0) Directory.Delete(place.Folder, recursive: true);
+                return FreshFile.Create(path);
+            };
+            store.SetInt("killed", 38);
+            store.Flush();
+            WaitFor(() => store.SaveProblem is null && store.FileWrites == 2, "the try after the folder went");
+        }
+
+        place.AssertWhole(new Dictionary<string, int>(Progress, StringComparer.Ordinal) { ["killed"] = 38 });
+        Assert.Equal($"Could not save the game (will keep trying): the save folder is missing ({place.Folder})", log[0]);
+        Assert.StartsWith("The save folder was gone; it was made again", log[1]);
+    }
 }

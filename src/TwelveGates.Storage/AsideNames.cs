@@ -24,7 +24,8 @@ public static class AsideNames
     /// <summary>Renames the name itself (a file, a link, a pipe or a folder) to a free one; never follows a link.</summary>
     public static void Move(string from, string to)
     {
-        if (FileKinds.Of(from) == FileKind.Directory) Directory.Move(from, to);
+        // A link to a folder is refused as a file to move, yet renamed as a name by the folder's move.
+        if (FileKinds.Of(from) is FileKind.Directory || (FileKinds.Of(from) is FileKind.Link && Directory.Exists(from))) Directory.Move(from, to);
         else File.Move(from, to, overwrite: false);
     }
 }

@@ -16,35 +16,44 @@ public static class FileKinds
     private static extern int Statx(int dirfd, string path, int flags, uint mask, byte[] buffer);
 
     private const int AtFdCwd = -100, AtSymlinkNoFollow = 0x100, AtEmptyPath = 0x1000;
-    private const uint StatxType = 0x1, StatxSize = 0x200;
-    private const int ModeOffset = 28, SizeOffset = 40, RecordSize = 256;
+    private const uint StatxType = 0x1, StatxInode = 0x100, StatxSize = 0x200;
+    private const int ModeOffset = 28, InodeOffset = 32, SizeOffset = 40, DeviceMajorOffset = 136, DeviceMinorOffset = 140, RecordSize = 256;
 
     /// <summary>The kind of the name <paramref name="path"/> itself.</summary>
     public static FileKind Of(string path)
     {
-        if (OperatingSystem.IsLinux() && TryStatx(AtFdCwd, path, AtSymlinkNoFollow, out var mode, out _) is { } found)
-            return found ? FromMode(mode) : FileKind.Missing;
+        if (OperatingSystem.IsLinux() && TryStatx(AtFdCwd, path, AtSymlinkNoFollow, out var found) is { } there)
+            return there ? FromMode(found.Mode) : FileKind.Missing;
         return Managed(path);
     }
 
     /// <summary>The kind and size of what an open file descriptor names; null when it cannot be told.</summary>
     internal static (FileKind Kind, long Size)? OfOpen(int fd)
     {
-        if (TryStatx(fd, "", AtEmptyPath, out var mode, out var size) is true) return (FromMode(mode), size);
+        if (TryStatx(fd, "", AtEmptyPath, out var found) is true) return (FromMode(found.Mode), found.Size);
         return null;
     }
 
+    /// <summary>Which thing on which device an open file descriptor names; null when it cannot be told (or not on Linux).</summary>
+    internal static (ulong Device, ulong Inode)? IdentityOfOpen(int fd) =>
+        TryStatx(fd, "", AtEmptyPath, out var found) is true ? (found.Device, found.Inode) : null;
+
+    /// <summary>Which thing on which device the name leads to, through links; null when nothing is there or it cannot be told.</summary>
+    internal static (ulong Device, ulong Inode)? IdentityReached(string path) =>
+        OperatingSystem.IsLinux() && TryStatx(AtFdCwd, path, 0, out var found) is true ? (found.Device, found.Inode) : null;
+
+    private readonly record struct Record(int Mode, long Size, ulong Device, ulong Inode);
+
     // True when found, false when nothing is there, null when the call itself is not to be had.
-    private static bool? TryStatx(int dirfd, string path, int flags, out int mode, out long size)
+    private static bool? TryStatx(int dirfd, string path, int flags, out Record found)
     {
-        mode = 0;
-        size = 0;
+        found = default;
         var record = new byte[RecordSize];
         int result;
         try
         {
             // Stryker disable once Bitwise : on a local file system the kernel fills in the type and size whatever the mask asks for; the mask only spares a network file system fetching what is not asked
-            result = Statx(dirfd, path, flags, StatxType | StatxSize, record);
+            result = Statx(dirfd, path, flags, StatxType | StatxInode | StatxSize, record);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -57,8 +66,9 @@ public static class FileKinds
             if (errno is 2 or 20) return false;
             return null;
         }
-        mode = BitConverter.ToUInt16(record, ModeOffset);
-        size = BitConverter.ToInt64(record, SizeOffset);
+        found = new Record(BitConverter.ToUInt16(record, ModeOffset), BitConverter.ToInt64(record, SizeOffset),
+            ((ulong)BitConverter.ToUInt32(record, DeviceMajorOffset) << 32) | BitConverter.ToUInt32(record, DeviceMinorOffset),
+            BitConverter.ToUInt64(record, InodeOffset));
         return true;
     }
 

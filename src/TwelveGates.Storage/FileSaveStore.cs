@@ -30,7 +30,6 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     // While idle, the writer looks this often whether the folder is still there, to put it back.
     private static readonly TimeSpan IdleGlance = TimeSpan.FromSeconds(1);
 
-    private readonly string mainPath, backupPath, tempPath;
     private readonly Action<string>? log;
 
     // Touched only by the game's thread.
@@ -47,6 +46,9 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     private int fileWrites;
     private int attempts;
     private string? saveProblem;
+    private string? notice;
+    // The folder as the store found it or last made it; null while it holds none.
+    private HeldFolder? held;
     private readonly List<string> writerMessages = [];
     private Thread? writer;
 
@@ -54,6 +56,10 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     private long nextSequence = 1;
     private UnixFileMode? folderMode;
     private Dictionary<string, int>? lastWritten;
+    // What was done to put the folder back, said once a save is in it.
+    private string? folderWords;
+    // Whether the store has held a folder at all: one it never had is taken as it is found.
+    private bool hadFolder;
     private string? lastReason;
     private int failures;
 
@@ -61,13 +67,12 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     {
         Folder = folder;
         this.log = log;
-        mainPath = Path.Combine(folder, MainName);
-        backupPath = Path.Combine(folder, BackupName);
-        tempPath = Path.Combine(folder, TempName);
         try
         {
             Directory.CreateDirectory(folder);
             folderMode = ModeOf(folder);
+            held = HeldFolder.Take(folder);
+            hadFolder = held is not null;
         }
         catch (Exception e)
         {
@@ -83,6 +88,29 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     public string? SaveProblem
     {
         get { lock (gate) return saveProblem; }
+    }
+
+    /// <summary>
+    /// Whether the store's own folder stands under its name: the one it found or made, not something
+    /// put in its place since (a file, a link, another folder). Until the store has put it back, nothing
+    /// else of the game may write there.
+    /// </summary>
+    public bool HoldsFolder()
+    {
+        HeldFolder? folder;
+        lock (gate) folder = held;
+        return folder?.StillThere() == true;
+    }
+
+    /// <summary>A line for the player, once, when the store has put its folder back; null when there is none.</summary>
+    public string? TakeNotice()
+    {
+        lock (gate)
+        {
+            var said = notice;
+            notice = null;
+            return said;
+        }
     }
 
     /// <summary>How many save files have been written completely since this store was made.</summary>
@@ -134,8 +162,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     /// </summary>
     public void Flush()
     {
-        // A folder removed since the last write gets everything back before the game lets go.
-        if (!disposed && values.Count > 0 && FileKinds.Of(Folder) == FileKind.Missing)
+        // A folder removed or replaced since the last write gets everything back before the game lets go.
+        if (!disposed && values.Count > 0 && !HoldsFolder())
             dirty = true;
         EndFrame();
         lock (gate)
@@ -165,6 +193,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             Monitor.PulseAll(gate);
         }
         writer?.Join();
+        // Let go, yet still told from what may take its name: the settings are written after the store is closed.
+        held?.Dispose();
     }
 
     private void HandOver()
@@ -195,8 +225,8 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             {
                 while (pending == null && !stopping)
                 {
-                    // Nothing new to write; but a folder that vanished gets back what it last held.
-                    if (!Monitor.Wait(gate, IdleGlance) && lastWritten != null && FileKinds.Of(Folder) == FileKind.Missing)
+                    // Nothing new to write; but a folder that vanished, or was replaced, gets back what it last held.
+                    if (!Monitor.Wait(gate, IdleGlance) && lastWritten != null && !HoldsFolder())
                     {
                         pending = lastWritten;
                         pendingVersion = settledVersion;
@@ -300,35 +330,51 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             BeforeWrite?.Invoke();
             var sequence = nextSequence;
             var bytes = SaveFile.Write(sequence, snapshot);
-            var cameBack = FileKinds.Of(Folder) == FileKind.Missing && RecreateFolder();
+            var cameBack = PutFolderBack();
             WriteTemp(bytes);
             BeforeCommit?.Invoke();
             // A file the loader would refuse must never take the place of a good one.
-            if (RegularFile.TryRead(tempPath, out var written, out _) != ReadOutcome.Read
+            if (RegularFile.TryRead(TempPath, out var written, out _) != ReadOutcome.Read
                 || !SaveFile.TryRead(written, out var back) || back.Sequence != sequence || !Same(back.Values, snapshot))
                 return SaveFaults.ReadBackFailed;
             if (cameBack)
             {
                 // A folder made anew holds the whole progress twice, as it did before it went.
-                File.Move(tempPath, backupPath, overwrite: true);
+                File.Move(TempPath, BackupPath, overwrite: true);
                 WriteTemp(bytes);
             }
             Commit();
-            if (cameBack)
+            if (folderWords is { } words)
                 lock (gate)
-                    writerMessages.Add($"The save folder was gone; it was made again and all progress saved in it. Saving works again. ({Folder})");
+                {
+                    notice = words;
+                    writerMessages.Add(words == GoneWords ? $"{words} Saving works again. ({Folder})" : $"{words} ({Folder})");
+                }
+            folderWords = null;
             nextSequence = SaveFile.Next(sequence);
             return null;
         }
         catch (Exception e)
         {
+            // The folder held went from under the write: said as the folder missing, not as a file
+            // not found by the way the store reaches into its folder.
+            if (e is FileNotFoundException or DirectoryNotFoundException && !HoldsFolder())
+                return SaveFaults.Reason(new DirectoryNotFoundException());
             return SaveFaults.Reason(e);
         }
     }
 
+    // The files are reached through the folder held, so whatever takes the folder's name between the
+    // look in PutFolderBack and a write is never written into; by its name while none is held.
+    private string MainPath => Within(MainName);
+    private string BackupPath => Within(BackupName);
+    private string TempPath => Within(TempName);
+
+    private string Within(string name) => Path.Combine(held?.Inside ?? Folder, name);
+
     // The temporary name is made anew, so a link left under it can never send the save elsewhere;
     // the bytes reach the disk before the file may be renamed into place.
-    private void WriteTemp(byte[] bytes) => FreshFile.Fill(OpenTemp(tempPath), bytes, durable: true);
+    private void WriteTemp(byte[] bytes) => FreshFile.Fill(OpenTemp(TempPath), bytes, durable: true);
 
     private static bool Same(IReadOnlyDictionary<string, int> a, Dictionary<string, int> b)
     {
@@ -349,9 +395,9 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
     /// </summary>
     private void Commit()
     {
-        if (Read(mainPath).State == FileState.Good)
-            File.Move(mainPath, backupPath, overwrite: true);
-        File.Move(tempPath, mainPath, overwrite: true);
+        if (Read(MainPath).State == FileState.Good)
+            File.Move(MainPath, BackupPath, overwrite: true);
+        File.Move(TempPath, MainPath, overwrite: true);
     }
 
     private enum FileState { Missing, Damaged, Good }
@@ -371,6 +417,78 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
             _ => new Candidate(path, FileState.Damaged, null, why),
         };
     }
+
+    private const string GoneWords = "The save folder was gone; it was made again and all progress saved in it.";
+
+    /// <summary>
+    /// Sees that the write goes into the store's own folder. One that vanished is made again; anything
+    /// else under its name (a file, a link, a pipe, another folder with things in it) is set aside
+    /// under a free name beside it, never deleted nor written through, and the folder made again.
+    /// True when the folder is new, so the whole progress goes into it twice; false when it was there
+    /// all along (or could not be made: the write that follows fails and says why).
+    /// </summary>
+    private bool PutFolderBack()
+    {
+        if (HoldsFolder())
+            return false;
+        var heldOne = hadFolder;
+        var kind = FileKinds.Of(Folder);
+        // A folder the store never held (it could not be made at the start) is the one it was meant to
+        // have; an empty one made in place of the old holds nothing of anyone's. Either is simply taken.
+        if ((!heldOne || (kind == FileKind.Directory && !Directory.EnumerateFileSystemEntries(Folder).Any())) && HeldFolder.Take(Folder) is { } found)
+        {
+            Hold(found);
+            folderWords ??= heldOne ? GoneWords : null;
+            return heldOne;
+        }
+        if (kind != FileKind.Missing)
+        {
+            var what = ThingWords(kind);
+            string aside;
+            try
+            {
+                aside = AsideNames.FreeBeside(Folder, Path.GetFileName(Folder) + ".aside", "");
+                AsideNames.Move(Folder, aside);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"{what} stands where the save folder was and could not be put aside ({e.Message})", e);
+            }
+            // Said once a save is in the folder made again, however many tries that takes.
+            folderWords = $"The save folder had been replaced by {what}; it was put aside as {Path.GetFileName(aside)} and all progress saved in the folder made again.";
+        }
+        // The old folder is gone from its name: what follows goes by the name until one is held again.
+        Hold(null);
+        if (!RecreateFolder())
+            return false;
+        Hold(HeldFolder.Take(Folder));
+        folderWords ??= GoneWords;
+        return true;
+    }
+
+    // The folder now held; the one before is let go.
+    private void Hold(HeldFolder? folder)
+    {
+        hadFolder |= folder is not null;
+        HeldFolder? before;
+        lock (gate)
+        {
+            before = held;
+            held = folder;
+        }
+        before?.Dispose();
+    }
+
+    private static string ThingWords(FileKind kind) => kind switch
+    {
+        FileKind.Regular => "a file",
+        FileKind.Link => "a link",
+        FileKind.Directory => "another folder",
+        FileKind.Fifo => "a pipe",
+        FileKind.Socket => "a socket",
+        FileKind.Device => "a device",
+        _ => "something that is not a folder",
+    };
 
     /// <summary>Makes the vanished folder again, with the permissions it had; false when it cannot be made.</summary>
     private bool RecreateFolder()
@@ -400,11 +518,11 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
 
     private void Load()
     {
-        var main = Read(mainPath);
-        var backup = Read(backupPath);
+        var main = Read(MainPath);
+        var backup = Read(BackupPath);
         // A damaged temporary file is only a write that never finished; the next write replaces it
         // (and whatever else stands under its name: a link, a pipe, a folder).
-        var temp = Read(tempPath);
+        var temp = Read(TempPath);
 
         // Highest sequence wins. On a tie (only at the top of the range, where the sequence stops)
         // the finished write is the newest, then the save, then the backup.
@@ -458,7 +576,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         for (int n = 1; n < 10_000; n++)
         {
             string name = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"save.corrupt-{n}.json");
-            string target = Path.Combine(Folder, name);
+            string target = Within(name);
             if (FileKinds.Of(target) != FileKind.Missing)
                 // Stryker disable once Statement : the move below refuses a name that is taken, and its catch goes on to the next name just the same
                 continue;

@@ -37,7 +37,18 @@ public sealed class PlayerSettings
 
     public int? WindowY { get; set; }
 
-    public PlayerSettings Copy() => (PlayerSettings)MemberwiseClone();
+    /// <summary>
+    /// What the game last read from or wrote to the settings file for these settings; null for
+    /// settings never read from one. A copy has none: it was never read.
+    /// </summary>
+    internal SettingsFile.Seen? OnDisk { get; set; }
+
+    public PlayerSettings Copy()
+    {
+        var copy = (PlayerSettings)MemberwiseClone();
+        copy.OnDisk = null;
+        return copy;
+    }
 
     private static float Volume(float v) => MathF.Round(Math.Clamp(Finite(v, 1f), 0f, 1f), 2);
 

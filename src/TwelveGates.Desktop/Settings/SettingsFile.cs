@@ -20,23 +20,26 @@ internal static class SettingsFile
     private const string DamagedStem = "settings.damaged";
     public const string GameIdKey = GameIdSetting.Key;
 
+    /// <summary>The file's bytes as the game last read or wrote them (null when there was none it could use), and the settings as they stood then.</summary>
+    internal sealed record Seen(byte[]? Bytes, PlayerSettings Values);
+
     // One row per setting: its key in the file, how it is read from a JSON value (false when the
-    // value is of the wrong kind or out of range), and how it is written.
-    private sealed record Entry(string Key, Func<JsonElement, PlayerSettings, bool> Read, Action<Utf8JsonWriter, PlayerSettings> Write);
+    // value is of the wrong kind or out of range), how it is written, and its value in the settings.
+    private sealed record Entry(string Key, Func<JsonElement, PlayerSettings, bool> Read, Action<Utf8JsonWriter, PlayerSettings> Write, Func<PlayerSettings, object?> Value);
 
     private static readonly Entry[] Entries =
     [
-        new("masterVolume", (e, s) => Number(e, 0f, 1f, v => s.MasterVolume = v), (w, s) => w.WriteNumberValue(s.MasterVolume)),
-        new("musicVolume", (e, s) => Number(e, 0f, 1f, v => s.MusicVolume = v), (w, s) => w.WriteNumberValue(s.MusicVolume)),
-        new("effectsVolume", (e, s) => Number(e, 0f, 1f, v => s.EffectsVolume = v), (w, s) => w.WriteNumberValue(s.EffectsVolume)),
-        new("muted", (e, s) => Flag(e, v => s.Muted = v), (w, s) => w.WriteBooleanValue(s.Muted)),
-        new("fullscreen", (e, s) => Flag(e, v => s.Fullscreen = v), (w, s) => w.WriteBooleanValue(s.Fullscreen)),
-        new("uiScale", (e, s) => Number(e, TwelveGates.Core.ScreenRect.MinUiScale, 1f, v => s.UiScale = v), (w, s) => w.WriteNumberValue(s.UiScale)),
-        new("runInBackground", (e, s) => Flag(e, v => s.RunInBackground = v), (w, s) => w.WriteBooleanValue(s.RunInBackground)),
-        new("windowWidth", (e, s) => Whole(e, PlayerSettings.MinWidth, PlayerSettings.MaxSide, v => s.WindowWidth = v), (w, s) => w.WriteNumberValue(s.WindowWidth)),
-        new("windowHeight", (e, s) => Whole(e, PlayerSettings.MinHeight, PlayerSettings.MaxSide, v => s.WindowHeight = v), (w, s) => w.WriteNumberValue(s.WindowHeight)),
-        new("windowX", (e, s) => Whole(e, int.MinValue, int.MaxValue, v => s.WindowX = v), (w, s) => Nullable(w, s.WindowX)),
-        new("windowY", (e, s) => Whole(e, int.MinValue, int.MaxValue, v => s.WindowY = v), (w, s) => Nullable(w, s.WindowY)),
+        new("masterVolume", (e, s) => Number(e, 0f, 1f, v => s.MasterVolume = v), (w, s) => w.WriteNumberValue(s.MasterVolume), s => s.MasterVolume),
+        new("musicVolume", (e, s) => Number(e, 0f, 1f, v => s.MusicVolume = v), (w, s) => w.WriteNumberValue(s.MusicVolume), s => s.MusicVolume),
+        new("effectsVolume", (e, s) => Number(e, 0f, 1f, v => s.EffectsVolume = v), (w, s) => w.WriteNumberValue(s.EffectsVolume), s => s.EffectsVolume),
+        new("muted", (e, s) => Flag(e, v => s.Muted = v), (w, s) => w.WriteBooleanValue(s.Muted), s => s.Muted),
+        new("fullscreen", (e, s) => Flag(e, v => s.Fullscreen = v), (w, s) => w.WriteBooleanValue(s.Fullscreen), s => s.Fullscreen),
+        new("uiScale", (e, s) => Number(e, TwelveGates.Core.ScreenRect.MinUiScale, 1f, v => s.UiScale = v), (w, s) => w.WriteNumberValue(s.UiScale), s => s.UiScale),
+        new("runInBackground", (e, s) => Flag(e, v => s.RunInBackground = v), (w, s) => w.WriteBooleanValue(s.RunInBackground), s => s.RunInBackground),
+        new("windowWidth", (e, s) => Whole(e, PlayerSettings.MinWidth, PlayerSettings.MaxSide, v => s.WindowWidth = v), (w, s) => w.WriteNumberValue(s.WindowWidth), s => s.WindowWidth),
+        new("windowHeight", (e, s) => Whole(e, PlayerSettings.MinHeight, PlayerSettings.MaxSide, v => s.WindowHeight = v), (w, s) => w.WriteNumberValue(s.WindowHeight), s => s.WindowHeight),
+        new("windowX", (e, s) => Whole(e, int.MinValue, int.MaxValue, v => s.WindowX = v), (w, s) => Nullable(w, s.WindowX), s => s.WindowX),
+        new("windowY", (e, s) => Whole(e, int.MinValue, int.MaxValue, v => s.WindowY = v), (w, s) => Nullable(w, s.WindowY), s => s.WindowY),
     ];
 
     /// <summary>
@@ -52,13 +55,13 @@ internal static class SettingsFile
         {
             case ReadOutcome.Missing:
                 say($"No settings yet in {path}: the defaults are used.");
-                return settings;
+                return Remember(settings, null);
             case ReadOutcome.NotAFile or ReadOutcome.TooBig:
                 say($"The settings in {path} cannot be used ({why}): the defaults are used{MoveAside(path)}.");
-                return settings;
+                return Remember(settings, null);
             case ReadOutcome.Failed:
                 say($"Could not read the settings in {path} ({why}): the defaults are used.");
-                return settings;
+                return Remember(settings, null);
         }
 
         JsonDocument doc;
@@ -69,14 +72,14 @@ internal static class SettingsFile
         catch (JsonException e)
         {
             say($"The settings in {path} are damaged ({e.Message}): the defaults are used{MoveAside(path)}.");
-            return settings;
+            return Remember(settings, null);
         }
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 say($"The settings in {path} are not a JSON object: the defaults are used{MoveAside(path)}.");
-                return settings;
+                return Remember(settings, null);
             }
             string? keptAs = null;
             foreach (var entry in Entries)
@@ -89,7 +92,7 @@ internal static class SettingsFile
                 say($"The setting \"{entry.Key}\" in {path} cannot be used ({Found(value)}): its default is used{keptAs}.");
             }
         }
-        return settings;
+        return Remember(settings, bytes);
     }
 
     /// <summary>
@@ -107,12 +110,13 @@ internal static class SettingsFile
                 say($"Could not save the settings to {path}: the save folder is missing.");
                 return false;
             }
-            var existing = RegularFile.TryRead(path, out var bytes, out _) == ReadOutcome.Read ? bytes : null;
-            var text = Written(existing, settings, gameId);
+            if (!BeforeWriting(path, settings, say, out var existing, out var written)) return false;
+            var text = Written(existing, written, gameId);
             var temp = path + ".tmp";
             // Stryker disable once Boolean : the same bytes end up in the file; only whether they are flushed to the disk first differs
             FreshFile.Write(temp, text, durable: false);
             File.Move(temp, path, overwrite: true);
+            Remember(settings, text);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -127,6 +131,86 @@ internal static class SettingsFile
             {
             }
             return false;
+        }
+    }
+
+    // What the file holds now, and the settings as they stand, are what the next write is measured against.
+    private static PlayerSettings Remember(PlayerSettings settings, byte[]? bytes)
+    {
+        settings.OnDisk = new Seen(bytes, settings.Copy());
+        return settings;
+    }
+
+    /// <summary>
+    /// What the write starts from: the file's bytes and the values to write. Settings read from the
+    /// file find it as the game last read or wrote it, or else changed behind its back: the file as
+    /// found is then kept aside first (false, with one line, when it cannot be: it is not written
+    /// over), and its keys are kept, the game's values going only to the settings changed in play.
+    /// A file that cannot be read gives way to what the game last read, its game identifier among it.
+    /// </summary>
+    private static bool BeforeWriting(string path, PlayerSettings settings, Action<string> say, out byte[]? existing, out PlayerSettings written)
+    {
+        var outcome = RegularFile.TryRead(path, out var bytes, out var why);
+        existing = outcome == ReadOutcome.Read ? bytes : null;
+        written = settings;
+        if (settings.OnDisk is not { } seen) return true;
+        switch (outcome)
+        {
+            case ReadOutcome.Read when seen.Bytes is { } known && bytes.AsSpan().SequenceEqual(known):
+                break;
+            case ReadOutcome.Read:
+                var damage = Unreadable(bytes);
+                if (KeptAside(path, bytes, out var failure) is not { } aside)
+                {
+                    say($"Could not save the settings to {path}: the file was changed while the game ran and could not be kept aside ({failure}), so it is left as it is.");
+                    return false;
+                }
+                if (damage is null)
+                    say($"The settings in {path} were changed while the game ran: the file as found is kept as {aside}; its keys stay, with the game's values for the settings changed in play.");
+                else
+                {
+                    existing = seen.Bytes;
+                    say($"The settings in {path} were damaged while the game ran ({damage}): the file as found is kept as {aside}, and the settings are written again from what the game last read, its game identifier among them.");
+                }
+                break;
+            case ReadOutcome.Missing:
+                existing = seen.Bytes;
+                break;
+            default:
+                existing = seen.Bytes;
+                say($"The settings in {path} cannot be used ({why}): the settings are written again{MoveAside(path)}.");
+                break;
+        }
+        written = Merged(existing, settings, seen.Values);
+        return true;
+    }
+
+    // The settings to write: the game's value for each one changed since the file was last read or
+    // written, the file's own (when it can be used) for each one the game left as it was.
+    private static PlayerSettings Merged(byte[]? existing, PlayerSettings settings, PlayerSettings before)
+    {
+        var merged = settings.Copy();
+        using var doc = ExistingObject(existing);
+        if (doc is null) return merged;
+        foreach (var entry in Entries)
+        {
+            if (!Equals(entry.Value(settings), entry.Value(before))) continue;
+            if (doc.RootElement.TryGetProperty(entry.Key, out var value) && value.ValueKind != JsonValueKind.Null) entry.Read(value, merged);
+        }
+        return merged;
+    }
+
+    // Why the bytes are no settings at all; null when they are a JSON object.
+    private static string? Unreadable(byte[] bytes)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            return doc.RootElement.ValueKind == JsonValueKind.Object ? null : "not a JSON object";
+        }
+        catch (JsonException e)
+        {
+            return e.Message;
         }
     }
 
@@ -217,17 +301,25 @@ internal static class SettingsFile
     }
 
     // A copy of the file as found, in a file of its own that nothing else stood under.
-    private static string CopyAside(string path, byte[] bytes)
+    private static string CopyAside(string path, byte[] bytes) =>
+        KeptAside(path, bytes, out var failure) is { } aside
+            ? $" (the file as found is kept as {aside})"
+            : $" (the file as found could not be copied aside: {failure})";
+
+    // The copy's name, or null and why not.
+    private static string? KeptAside(string path, byte[] bytes, out string failure)
     {
+        failure = "";
         try
         {
             var aside = AsideNames.FreeBeside(path, DamagedStem, ".json");
             using (var file = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None)) file.Write(bytes);
-            return $" (the file as found is kept as {aside})";
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $" (the file as found could not be copied aside: {e.Message})";
+            failure = e.Message;
+            return null;
         }
     }
 

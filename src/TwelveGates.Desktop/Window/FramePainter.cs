@@ -23,6 +23,8 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
     private readonly InterfaceSnapshot interfaceSeen = new() { Counting = parts.Feedback.Counts };
     private bool heldCapture;
     private string? problemShown;
+    // What the store mended on its own (its folder put back), waiting for the next frame drawn.
+    private string? news;
 
     /// <summary>
     /// Whether this frame must be drawn; false when it would show just what the window shows now
@@ -42,7 +44,8 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
             parts.Store.SaveProblem, shown.Scene);
         var acted = a.Clicked is not null || a.FieldPresses > 0 || a.Refused || a.PictureAsked || a.FullscreenAsked
             || a.SettingsChanged || a.MuteToggled || parts.Captures.Pending is not null;
-        var overlaid = parts.Overlay.IsShowing || parts.Videos.IsPlaying || parts.Feedback.AnyShowing;
+        news ??= parts.Store.TakeNotice();
+        var overlaid = news is not null || parts.Overlay.IsShowing || parts.Videos.IsPlaying || parts.Feedback.AnyShowing;
         var moving = shown.Texts3D.Count > 0 || shown.Animators.Count > 0 || Fights(shown);
         if (forced || acted || overlaid || (moving && !held))
         {
@@ -82,8 +85,12 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         video.Draw(width, height);
         // The pictures are taken before the window's notices are drawn over the frame.
         heldCapture = TakePictures(closing);
-        // The lasting notice going away is said, so the player knows the progress is kept again.
-        if (problemShown is not null && parts.Store.SaveProblem is null) parts.Overlay.Show("Saving works again.", FrameInput.NoticeSeconds);
+        // The lasting notice going away is said, so the player knows the progress is kept again; what
+        // the store did to mend it says more, so it is said instead.
+        news ??= parts.Store.TakeNotice();
+        if (news is not null) parts.Overlay.Show(news);
+        else if (problemShown is not null && parts.Store.SaveProblem is null) parts.Overlay.Show("Saving works again.", FrameInput.NoticeSeconds);
+        news = null;
         problemShown = parts.Store.SaveProblem;
         DrawNotices(dt, width, height, settings.UiScale);
         pauseView.Draw(input.Menu, settings, WindowPlacement.IsFullscreen, adapter.MenuHovered, width, height);

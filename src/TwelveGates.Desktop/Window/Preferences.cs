@@ -1,10 +1,12 @@
 using TwelveGates.Desktop.Audio;
 using TwelveGates.Desktop.Settings;
+using TwelveGates.Storage;
 
 namespace TwelveGates.Desktop.Window;
 
 /// <summary>The player's settings, the loudness the sound side reads from them, the effects and the music, and the folder they are kept in.</summary>
-internal sealed class Preferences(PlayerSettings settings, AudioSettings audio, RaylibSound sound, string folder)
+/// <param name="folderHeld">Whether the save folder under its name is still the one the save store holds.</param>
+internal sealed class Preferences(PlayerSettings settings, AudioSettings audio, RaylibSound sound, string folder, Func<bool> folderHeld)
 {
     public PlayerSettings Settings { get; } = settings;
     public RaylibSound Sound { get; } = sound;
@@ -17,7 +19,7 @@ internal sealed class Preferences(PlayerSettings settings, AudioSettings audio, 
     public void Changed()
     {
         audio.Apply(Settings, Sound.IsReady);
-        SettingsFile.Save(folder, Settings, Console.Error.WriteLine);
+        Write();
     }
 
     /// <summary>The device opened, every synthesised clip made ready for it, the player's loudness set on it, and the music started.</summary>
@@ -33,6 +35,16 @@ internal sealed class Preferences(PlayerSettings settings, AudioSettings audio, 
     public void Keep()
     {
         WindowPlacement.Remember(Settings);
-        SettingsFile.Save(folder, Settings, Console.Error.WriteLine);
+        Write();
+    }
+
+    // Whatever took the save folder's name is never written into: the store sets it aside and makes
+    // the folder again, and the settings follow at the next change, or on the way out after the store.
+    private void Write()
+    {
+        if (!folderHeld() && FileKinds.Of(folder) != FileKind.Missing)
+            Console.Error.WriteLine($"The settings are not saved yet: something else stands where the save folder {folder} was; they are saved once the game has put the folder back.");
+        else
+            SettingsFile.Save(folder, Settings, Console.Error.WriteLine);
     }
 }

@@ -8,6 +8,7 @@ using TwelveGates.Desktop.Services;
 using TwelveGates.Desktop.Settings;
 using TwelveGates.Desktop.Text;
 using TwelveGates.Scenes;
+using TwelveGates.Storage;
 
 namespace TwelveGates.Desktop.Window;
 
@@ -72,7 +73,7 @@ internal sealed class WindowParts
         return new WindowParts
         {
             Store = store,
-            Preferences = new Preferences(settings, audio, sound, saveDir),
+            Preferences = new Preferences(settings, audio, sound, saveDir, store is FileSaveStore disk ? disk.HoldsFolder : static () => true),
             Font = font,
             Text = text,
             Overlay = overlay,

@@ -25,4 +25,7 @@ public interface ISaveStore
     /// object for as long as the problem stays the same.
     /// </summary>
     string? SaveProblem => null;
+
+    /// <summary>A line for the player, given once, about something the store mended on its own (its folder put back); null when there is none.</summary>
+    string? TakeNotice() => null;
 }

@@ -32,7 +32,7 @@ public class VanishedFolderTests
         while (!lines.LastOrDefault("").Contains(" killed=1 ", StringComparison.Ordinal)) lines.Add(await Next());
         // Moved away in one step and then deleted, as the game may be writing into it at that moment.
         Directory.Move(saveDir, dir.File("gone"));
-        Directory.Delete(dir.File("gone"), recursive: true);
+        PlayingGame.DeleteMovedAway(dir.File("gone"));
         var removedAt = lines.Count;
         while (!lines[^1].Contains(" killed=2 ", StringComparison.Ordinal)) lines.Add(await Next());
         using (var term = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) term.WaitForExit();

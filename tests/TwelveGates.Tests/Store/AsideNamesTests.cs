@@ -60,4 +60,32 @@ public class AsideNamesTests
         Assert.Equal("set aside last week", File.ReadAllText(to));
         Assert.Equal("damaged", File.ReadAllText(kind == "folder" ? Path.Combine(from, "inside") : from));
     }
+
+    // A link to a folder moves as the link itself: the folder it points at stays where it is, whole.
+    [Theory]
+    [InlineData("a link to a folder")]
+    [InlineData("a link to a file")]
+    [InlineData("a link to nowhere")]
+    public void A_link_is_moved_as_a_name_and_what_it_points_at_is_left_alone(string kind)
+    {
+        using var dir = new TempFolder();
+        using var outside = new TempFolder();
+        var target = outside.File("theirs");
+        if (kind == "a link to a folder")
+        {
+            Directory.CreateDirectory(target);
+            File.WriteAllText(Path.Combine(target, "inside"), "kept");
+        }
+        else if (kind == "a link to a file") File.WriteAllText(target, "kept");
+        var from = dir.File("save");
+        File.CreateSymbolicLink(from, target);
+
+        AsideNames.Move(from, dir.File("save.aside"));
+
+        Assert.Equal(FileKind.Missing, FileKinds.Of(from));
+        Assert.Equal(target, new FileInfo(dir.File("save.aside")).LinkTarget);
+        Assert.Equal(kind == "a link to nowhere" ? [] : ["theirs"], outside.Names());
+        if (kind == "a link to a folder") Assert.Equal("kept", File.ReadAllText(Path.Combine(target, "inside")));
+        if (kind == "a link to a file") Assert.Equal("kept", File.ReadAllText(target));
+    }
 }

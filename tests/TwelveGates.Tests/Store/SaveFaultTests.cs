@@ -20,9 +20,8 @@ public class SaveFaultTests
 
     public static TheoryData<Fault> Faults => new()
     {
-        // A folder that is simply gone is made again at once (see FolderEdgeTests); one with a file in its place cannot be.
-        new Fault("replaced by a file during play", "the save folder is missing",
-            (d, _) => ReplaceByFile(d.Path), (d, _) => { File.Delete(d.Path); Directory.CreateDirectory(d.Path); }),
+        // A folder that is simply gone, or has something else in its place, is put back at once (see
+        // FolderEdgeTests and ReplacedFolderTests); one whose parent is gone is the lasting case, there.
         // The system's own numbers, as .NET hands them on for a full disk and a drive mounted read-only.
         Thrown("full disk", "the disk is full", () => new IOException("No space left on device", 28)),
         Thrown("read-only drive", "the drive is read-only", () => new IOException("Read-only file system", 30)),
@@ -30,10 +29,11 @@ public class SaveFaultTests
         Thrown("read-only folder", "the game may not write in the save folder", () => new UnauthorizedAccessException("Access to the path is denied.")),
     };
 
-    private static void ReplaceByFile(string folder)
+    // The folder goes with its parent, and a file takes the parent's name: the folder cannot be made again.
+    private static void ReplaceParentByFile(string parent)
     {
-        Directory.Delete(folder, recursive: true);
-        File.WriteAllText(folder, "in the way");
+        Directory.Delete(parent, recursive: true);
+        File.WriteAllText(parent, "in the way");
     }
 
     private static void WaitFor(Func<bool> condition, string what)
@@ -125,18 +125,21 @@ public class SaveFaultTests
     public void A_folder_that_comes_back_is_written_at_once_not_after_the_pause()
     {
         using var dir = new TempFolder();
-        using var store = new FileSaveStore(dir.Path) { RetryPauses = [TimeSpan.FromMinutes(10)] };
+        var parent = dir.File("data");
+        var folder = Path.Combine(parent, "save");
+        using var store = new FileSaveStore(folder) { RetryPauses = [TimeSpan.FromMinutes(10)] };
         store.SetInt("money", 1);
         store.Flush();
-        ReplaceByFile(dir.Path);
+        ReplaceParentByFile(parent);
         store.SetInt("money", 2);
         store.Flush();
         Assert.NotNull(store.SaveProblem);
 
-        File.Delete(dir.Path);
-        Directory.CreateDirectory(dir.Path);
+        // The player makes the folder again themselves, empty.
+        File.Delete(parent);
+        Directory.CreateDirectory(folder);
         WaitFor(() => store.SaveProblem == null, "the save after the folder came back");
-        using var reader = new FileSaveStore(dir.Path);
+        using var reader = new FileSaveStore(folder);
         Assert.Equal(2, reader.GetInt("money"));
     }
 

@@ -152,11 +152,14 @@ public class HotPathTests
         h.Keys.Press(Key.L);
         h.Step(1f / 60f, frames: 2);
         h.Captures.Requests.Capacity = 2000;
+        // The measure runs the loop again when a round happens to allocate: every round's frames are held ones.
+        var rounds = 0;
         Assert.Equal(0, Allocations.LeastOf(() =>
         {
+            rounds++;
             h.Step(1f / 60f, frames: 600);
         }));
-        Assert.Equal(602, h.Captures.Requests.Count);
+        Assert.Equal(2 + 600 * rounds, h.Captures.Requests.Count);
     }
 }
 

@@ -9,13 +9,7 @@ namespace TwelveGates.Desktop.Window;
 /// </summary>
 internal static class DisplayProbe
 {
-    private const string X11 = "libX11.so.6";
-
-    [DllImport(X11)]
-    private static extern IntPtr XOpenDisplay(string? name);
-
-    [DllImport(X11)]
-    private static extern int XCloseDisplay(IntPtr display);
+    private const string X11 = X11Connection.Library;
 
     [DllImport(X11)]
     private static extern int XDefaultScreen(IntPtr display);
@@ -42,7 +36,7 @@ internal static class DisplayProbe
         IntPtr connection;
         try
         {
-            connection = XOpenDisplay(display);
+            connection = X11Connection.Open(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -70,7 +64,7 @@ internal static class DisplayProbe
         public void Dispose()
         {
             if (display == IntPtr.Zero) return;
-            XCloseDisplay(display);
+            X11Connection.Close(display);
             display = IntPtr.Zero;
         }
     }

@@ -11,13 +11,7 @@ namespace TwelveGates.Desktop.Window;
 /// </summary>
 internal static unsafe class RunningWindow
 {
-    private const string X11 = "libX11.so.6";
-
-    [DllImport(X11)]
-    private static extern IntPtr XOpenDisplay(string? name);
-
-    [DllImport(X11)]
-    private static extern int XCloseDisplay(IntPtr display);
+    private const string X11 = X11Connection.Library;
 
     [DllImport(X11)]
     private static extern IntPtr XDefaultRootWindow(IntPtr display);
@@ -94,7 +88,7 @@ internal static unsafe class RunningWindow
     /// <summary>Runs the work on a connection of its own to the display, with X errors (a window that went meanwhile) ignored.</summary>
     internal static T WithDisplay<T>(string name, Func<IntPtr, T> work)
     {
-        var display = XOpenDisplay(name);
+        var display = X11Connection.Open(name);
         if (display == IntPtr.Zero) return default!;
         var previous = XSetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&IgnoreError);
         try
@@ -104,7 +98,7 @@ internal static unsafe class RunningWindow
         finally
         {
             XSetErrorHandler(previous);
-            XCloseDisplay(display);
+            X11Connection.Close(display);
         }
     }
 

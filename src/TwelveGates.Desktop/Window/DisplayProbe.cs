@@ -5,7 +5,7 @@ namespace TwelveGates.Desktop.Window;
 /// <summary>
 /// Opens a connection to the X display before the window library is asked to: with a display that
 /// cannot be opened, the library fails inside native code where the program cannot catch it. The
-/// connection also tells the screen's size, which a window remembered from a larger screen is cut to.
+/// connection also tells the screen's size and work area, which the window is fitted to.
 /// </summary>
 internal static class DisplayProbe
 {
@@ -49,17 +49,20 @@ internal static class DisplayProbe
             return null;
         }
         var screen = XDefaultScreen(connection);
-        return new Connection(connection, XDisplayWidth(connection, screen), XDisplayHeight(connection, screen));
+        var (width, height) = (XDisplayWidth(connection, screen), XDisplayHeight(connection, screen));
+        return new Connection(connection, width, height, X11WorkArea.Read(connection, width, height));
     }
 
-    /// <summary>An open connection to the display, and the size of its screen.</summary>
-    public sealed class Connection(IntPtr display, int width, int height) : IDisposable
+    /// <summary>An open connection to the display, the size of its screen and the work area on it.</summary>
+    public sealed class Connection(IntPtr display, int width, int height, DesktopBox workArea) : IDisposable
     {
         private IntPtr display = display;
 
         public int Width { get; } = width;
 
         public int Height { get; } = height;
+
+        public DesktopBox WorkArea { get; } = workArea;
 
         public void Dispose()
         {

@@ -78,21 +78,21 @@ internal static class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always-run: the window library would otherwise wait inside its event poll for as long as the
         // window is minimised, deaf to signals; the frame loop naps instead.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
+        // Opened hidden: it is shown once fitted to the screen and placed, so it never appears cut or in the wrong place.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         var icon = WindowIcon.Begin();
-        // A size remembered from a larger screen is cut to this one before the window is made at all.
+        DesktopBox? workArea = screen?.WorkArea;
+        // Made no larger than the work area, so the system has nothing to cut before the window library listens.
         using (screen)
         {
-            var (screenWidth, screenHeight) = (screen?.Width ?? 0, screen?.Height ?? 0);
-            Raylib.InitWindow(screenWidth > 0 ? Math.Min(settings.WindowWidth, screenWidth) : settings.WindowWidth,
-                screenHeight > 0 ? Math.Min(settings.WindowHeight, screenHeight) : settings.WindowHeight, GameVersion.WindowTitle);
+            Raylib.InitWindow(workArea is { } a ? Math.Min(settings.WindowWidth, a.Width) : settings.WindowWidth,
+                workArea is { } b ? Math.Min(settings.WindowHeight, b.Height) : settings.WindowHeight, GameVersion.WindowTitle);
         }
         StartMarks.Mark("window");
         if (!Raylib.IsWindowReady()) return false;
         icon.Set();
-        // Below this the type would be too small to read; above it the interface scales with the window.
-        Raylib.SetWindowMinSize(PlayerSettings.MinWidth, PlayerSettings.MinHeight);
-        WindowPlacement.Restore(settings);
+        // Below the least size the type would be too small to read; above it the interface scales with the window.
+        WindowPlacement.Show(settings, workArea);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
         return true;

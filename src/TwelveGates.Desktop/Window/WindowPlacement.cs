@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using TwelveGates.Desktop.Settings;
 
@@ -6,22 +5,71 @@ namespace TwelveGates.Desktop.Window;
 
 /// <summary>
 /// The window's size, place and fullscreen (borderless, over the whole screen), as the settings
-/// remember them: restored at start, switched on F11, and taken back into the settings on the way out.
+/// remember them: fitted to the screen and restored at start, switched on F11, and taken back into the
+/// settings on the way out.
 /// </summary>
 internal static class WindowPlacement
 {
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Puts the open window where it last stood, when that place is still on a screen.</summary>
-    public static void Restore(PlayerSettings settings)
+    // The macOS menu bar and a window's title bar, as the system draws them at their usual size:
+    // the window library tells only the whole monitor there.
+    private const int MacMenuBar = 25, MacTitleBar = 28;
+
+    /// <summary>
+    /// Fits the window, opened hidden, to the screen it is on (see <see cref="WindowFit"/>), puts it
+    /// where it last stood, shows it and makes it whole-screen if it was left so. The game draws at the
+    /// size the window really has from its first frame.
+    /// </summary>
+    /// <param name="x11WorkArea">The X desktop's work area, read before the window opened (Linux).</param>
+    public static void Show(PlayerSettings settings, DesktopBox? x11WorkArea)
     {
-        // A size remembered from a larger screen is cut down to this one.
-        var monitor = Raylib.GetCurrentMonitor();
-        var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        if (mw > 0 && mh > 0 && (Raylib.GetScreenWidth() > mw || Raylib.GetScreenHeight() > mh))
-            Raylib.SetWindowSize(Math.Min(Raylib.GetScreenWidth(), mw), Math.Min(Raylib.GetScreenHeight(), mh));
-        if (settings.WindowX is { } x && settings.WindowY is { } y && OnAScreen(x, y)) Raylib.SetWindowPosition(x, y);
+        (int X, int Y)? remembered = settings.WindowX is { } x && settings.WindowY is { } y ? (x, y) : null;
+        var (area, frame) = Screen(remembered, x11WorkArea);
+        var fit = area is { } a
+            ? WindowFit.Fit(settings.WindowWidth, settings.WindowHeight, remembered, a, frame, PlayerSettings.MinWidth, PlayerSettings.MinHeight)
+            : null;
+        if (fit is { } f)
+        {
+            // Below the least readable size only on a screen smaller than that.
+            Raylib.SetWindowMinSize(Math.Min(PlayerSettings.MinWidth, f.Width), Math.Min(PlayerSettings.MinHeight, f.Height));
+            Resize(f.Width, f.Height);
+            Raylib.SetWindowPosition(f.X, f.Y);
+        }
+        else Raylib.SetWindowMinSize(PlayerSettings.MinWidth, PlayerSettings.MinHeight);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (settings.Fullscreen && !IsFullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    // The work area the window is fitted to and the frame around it, as well as each system tells them.
+    private static (DesktopBox? Area, FrameEdges Frame) Screen((int X, int Y)? remembered, DesktopBox? x11WorkArea)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            var window = Handle();
+            return window == IntPtr.Zero ? (null, FrameEdges.None) : (Win32Screen.WorkArea(window, remembered), Win32Screen.Frame(window));
+        }
+        // An X window manager draws its frame only once the window is shown, and moves a window whose
+        // frame would leave the work area itself, telling the window library.
+        if (OperatingSystem.IsLinux()) return (x11WorkArea, FrameEdges.None);
+        var monitor = Raylib.GetCurrentMonitor();
+        var (at, width, height) = (Raylib.GetMonitorPosition(monitor), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width <= 0 || height <= MacMenuBar) return (null, FrameEdges.None);
+        var menuLess = new DesktopBox((int)at.X, (int)at.Y + (OperatingSystem.IsMacOS() ? MacMenuBar : 0), width, height - (OperatingSystem.IsMacOS() ? MacMenuBar : 0));
+        return (menuLess, OperatingSystem.IsMacOS() ? new FrameEdges(0, MacTitleBar, 0, 0) : FrameEdges.None);
+    }
+
+    private static unsafe IntPtr Handle() => (IntPtr)Raylib.GetWindowHandle();
+
+    // A resize the window library hears of. Windows may already have cut the new window to the screen
+    // before the library listened; asking for the size it already has would then change nothing, and
+    // the library would draw at the size it asked for, so it is first asked for one a pixel shorter.
+    private static void Resize(int width, int height)
+    {
+        if (OperatingSystem.IsWindows() && Win32Screen.ClientSize(Handle()) is { } real && real == (width, height)
+            && (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) != real)
+            Raylib.SetWindowSize(width, height - 1);
+        Raylib.SetWindowSize(width, height);
     }
 
     /// <summary>Switches between a window and the whole screen; the window's own size and place are kept for coming back.</summary>
@@ -41,17 +89,5 @@ internal static class WindowPlacement
         var at = Raylib.GetWindowPosition();
         settings.WindowX = (int)at.X;
         settings.WindowY = (int)at.Y;
-    }
-
-    // A screen unplugged since the last run must not leave the window out of sight.
-    private static bool OnAScreen(int x, int y)
-    {
-        var corner = new Vector2(x + 40, y + 40);
-        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
-        {
-            var at = Raylib.GetMonitorPosition(m);
-            if (corner.X >= at.X && corner.Y >= at.Y && corner.X < at.X + Raylib.GetMonitorWidth(m) && corner.Y < at.Y + Raylib.GetMonitorHeight(m)) return true;
-        }
-        return false;
     }
 }

@@ -50,6 +50,7 @@ internal static class FontLoader
     {
         using var fonts = candidates.GetEnumerator();
         var more = fonts.MoveNext();
+        if (!more) say("No system font was found; using the built-in one.");
         while (more)
         {
             var path = fonts.Current;
@@ -100,13 +101,16 @@ internal static class FontLoader
     private static IEnumerable<string> SystemFonts()
     {
         if (OperatingSystem.IsWindows())
-        {
-            var fonts = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows) is { Length: > 0 } w ? w : @"C:\Windows", "Fonts");
-            return [Path.Combine(fonts, "segoeui.ttf"), Path.Combine(fonts, "arial.ttf")];
-        }
+            return WindowsFonts(Environment.GetFolderPath(Environment.SpecialFolder.Windows) is { Length: > 0 } w ? w : @"C:\Windows");
         if (OperatingSystem.IsMacOS()) return MacFonts;
         return AskedOfFontconfig().Concat(LinuxFonts);
     }
+
+    /// <summary>The sans-serif fonts every Windows since 7 installs, best first, in the system's fonts folder.</summary>
+    internal static string[] WindowsFonts(string windowsFolder) =>
+        [.. WindowsFontFiles.Select(f => Path.Combine(windowsFolder, "Fonts", f))];
+
+    private static readonly string[] WindowsFontFiles = ["segoeui.ttf", "arial.ttf", "tahoma.ttf", "verdana.ttf"];
 
     private static IEnumerable<string> AskedOfFontconfig()
     {

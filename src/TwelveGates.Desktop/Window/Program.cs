@@ -4,6 +4,9 @@ using TwelveGates.Desktop.Services;
 using TwelveGates.Desktop.Window;
 using TwelveGates.Storage;
 
+// Before any line is written: the Windows build has no console of its own.
+ParentConsole.Attach();
+
 // A fault nobody caught still ends with one plain line and a failing exit code, never a bare trace
 // or a silent death (a crash inside the native window library itself is beyond .NET's reach).
 AppDomain.CurrentDomain.UnhandledException += (_, e) =>

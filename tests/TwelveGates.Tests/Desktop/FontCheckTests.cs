@@ -239,7 +239,13 @@ public unsafe class FontCheckTests
         Assert.EndsWith($"; trying {alsoDamaged}.", said[0]);
         Assert.StartsWith($"Could not load the font {alsoDamaged} (", said[1]);
         Assert.EndsWith("; using the built-in one.", said[1]);
+
+        // No font on the machine at all is said too, not left to the small letters to tell.
+        said.Clear();
+        Assert.Null(FontLoader.FirstLoadable([], GlyphSet.ForGame(), said.Add));
+        Assert.Equal(["No system font was found; using the built-in one."], said);
     }
+
 
     [FontFact]
     public void The_font_asked_for_is_tried_first_and_never_twice()

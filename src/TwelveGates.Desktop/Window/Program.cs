@@ -4,6 +4,7 @@ using TwelveGates.Desktop.Services;
 using TwelveGates.Desktop.Window;
 using TwelveGates.Storage;
 
+if (IcuCheck.Missing() is { } icu) { IcuCheck.WriteLine(icu); return 1; }
 // A fault nobody caught still ends with one plain line and a failing exit code, never a bare trace
 // or a silent death (a crash inside the native window library itself is beyond .NET's reach).
 AppDomain.CurrentDomain.UnhandledException += (_, e) =>

@@ -47,12 +47,16 @@ copy_program() {
     find "$to" -type f \( -name '*.pdb' -o -name '*.dbg' \) -delete
 }
 
+# The archive's README.txt: the lines for one system (already wrapped), between the game's name and
+# where the save is kept. Plain text under 100 columns, as it is read in any editor or terminal.
 readme() {
     local how=$1
     cat <<TEXT
 Twelve Gates $version
 
-A single-player fantasy tapping game. $how
+A single-player fantasy tapping game.
+
+$how
 
 The saved game is kept in the player's data folder (on Linux ~/.local/share/TwelveGates, on Windows
 %APPDATA%\\TwelveGates, on macOS ~/Library/Application Support/TwelveGates), the same one a build
@@ -60,6 +64,11 @@ from the source uses. TwelveGates --help lists the command-line options.
 
 Licensed under the MIT licence: see LICENSE.
 TEXT
+}
+
+# Ends the build when a README line is 100 columns or wider.
+narrow() {
+    awk -v file="$1" 'length > 99 { printf "%s line %d is %d columns wide\n", file, NR, length; wide = 1 } END { exit wide }' "$1" >&2
 }
 
 archives=()
@@ -70,7 +79,18 @@ linux() {
     copy_program "$published" "$stage/$name"
     cp -r "$files/share" "$stage/$name/share"
     cp LICENSE "$stage/$name/"
-    readme "Start it with ./TwelveGates in this folder; ./TwelveGates --install-desktop-entry adds it to the desktop's menu (a desktop entry in ~/.local/share/applications and the icon in ~/.local/share/icons)." >"$stage/$name/README.txt"
+    readme "Start it with ./TwelveGates in this folder. ./TwelveGates --install-desktop-entry adds it to
+the desktop's menu (a desktop entry in ~/.local/share/applications and the icon in
+~/.local/share/icons).
+
+It needs a 64-bit x86 Linux with:
+- glibc 2.35 or later (Debian 12, Ubuntu 22.04, Fedora 36 and later releases have it);
+- the ICU library, libicu (on Debian 12 the package libicu72, on Ubuntu 22.04 libicu70, on other
+  releases the libicu package they have; on Fedora libicu). Without it the game says so in one
+  line and does not start;
+- X11 (or XWayland), OpenGL 3.3 and the X11 client libraries (on Debian and Ubuntu: libgl1
+  libgl1-mesa-dri libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6)." >"$stage/$name/README.txt"
+    narrow "$stage/$name/README.txt"
     tar --owner=0 --group=0 --sort=name -czf "$out/$name.tar.gz" -C "$stage" "$name"
     archives+=("$out/$name.tar.gz")
 }
@@ -80,7 +100,9 @@ windows() {
     publish win-x64 -p:PublishReadyToRun=true -p:ApplicationIcon="$files/twelve-gates.ico"
     copy_program "$published" "$stage/$name"
     cp "$files/twelve-gates.ico" LICENSE "$stage/$name/"
-    readme "Start it with TwelveGates.exe in this folder." | sed 's/$/\r/' >"$stage/$name/README.txt"
+    readme "Start it with TwelveGates.exe in this folder." >"$stage/$name/README.txt"
+    narrow "$stage/$name/README.txt"
+    sed -i 's/$/\r/' "$stage/$name/README.txt"
     (cd "$stage" && rm -f "$out/$name.zip" && zip -qrX "$out/$name.zip" "$name")
     archives+=("$out/$name.zip")
 }
@@ -94,7 +116,19 @@ macos() {
     cp "$files/Info.plist" "$app/Contents/"
     cp "$files/twelve-gates.icns" "$app/Contents/Resources/"
     cp LICENSE "$stage/$name/"
-    readme "Open Twelve Gates.app (the first time, with a right click and Open, as the app is not signed)." >"$stage/$name/README.txt"
+    readme "This build is for Macs with Apple silicon (arm64) only, and needs macOS 15 or later.
+
+Open Twelve Gates.app. The app is not signed with a developer identity or notarised, so the
+first time macOS refuses to open it, offering only Done or Move to Trash. To let it start,
+either:
+- after that first try, choose Open Anyway in System Settings > Privacy & Security (near the
+  bottom, under Security) and confirm; or
+- remove the quarantine mark macOS put on the download, in Terminal in the folder holding the
+  app:
+      xattr -dr com.apple.quarantine \"Twelve Gates.app\"
+A right click and Open, the way around this on older macOS, no longer gets past the refusal
+since macOS 15." >"$stage/$name/README.txt"
+    narrow "$stage/$name/README.txt"
     (cd "$stage" && rm -f "$out/$name.zip" && zip -qrXy "$out/$name.zip" "$name")
     archives+=("$out/$name.zip")
 }

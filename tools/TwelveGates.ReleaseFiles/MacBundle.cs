@@ -6,6 +6,11 @@ internal static class MacBundle
     public const string Executable = "TwelveGates";
     public const string IconFile = "twelve-gates.icns";
 
+    // The oldest macOS every file in the bundle loads on: the window library as its package ships it
+    // is built for 15.0 (the runtime's own files for 12.0), and a promise below that would let an
+    // older Mac open the bundle only to fail loading the library.
+    public const string MinimumMacOs = "15.0";
+
     public static string InfoPlist(string version) => $"""
         <?xml version="1.0" encoding="UTF-8"?>
         <!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
@@ -32,7 +37,7 @@ internal static class MacBundle
           <key>LSApplicationCategoryType</key>
           <string>public.app-category.games</string>
           <key>LSMinimumSystemVersion</key>
-          <string>12.0</string>
+          <string>{MinimumMacOs}</string>
           <key>NSHighResolutionCapable</key>
           <true/>
         </dict>

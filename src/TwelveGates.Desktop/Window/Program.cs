@@ -7,6 +7,13 @@ using TwelveGates.Storage;
 // Before any line is written: the Windows build has no console of its own.
 ParentConsole.Attach();
 
+// Before anything touches cultures: without ICU the Linux runtime would abort with a page of trace.
+if (IcuCheck.Missing() is { } icu)
+{
+    IcuCheck.WriteLine(icu);
+    return 1;
+}
+
 // A fault nobody caught still ends with one plain line and a failing exit code, never a bare trace
 // or a silent death (a crash inside the native window library itself is beyond .NET's reach).
 AppDomain.CurrentDomain.UnhandledException += (_, e) =>

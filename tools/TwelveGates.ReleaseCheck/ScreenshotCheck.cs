@@ -19,18 +19,18 @@ internal static class ScreenshotCheck
 
     public static IReadOnlyList<Check> Run(byte[] png)
     {
-        if (Png.Decode(png) is not { } picture) return [new Check(false, "the screenshot is not a PNG picture this check reads (8-bit RGB or RGBA, not interlaced)")];
+        if (Png.Decode(png) is not { } picture) return [Check.Fail("the screenshot is not a PNG picture this check reads (8-bit RGB or RGBA, not interlaced)")];
         if ((picture.Width, picture.Height) != (Width, Height))
-            return [new Check(false, $"the screenshot is {picture.Width}x{picture.Height}, not {Width}x{Height}")];
-        var checks = new List<Check> { new(true, $"the screenshot is {Width}x{Height}") };
+            return [Check.Fail($"the screenshot is {picture.Width}x{picture.Height}, not {Width}x{Height}")];
+        var checks = new List<Check> { Check.Pass($"the screenshot is {Width}x{Height}") };
         var brightPlate = Enumerable.Range(PlateFrom, PlateTo - PlateFrom + 1).FirstOrDefault(y => Lightness(picture, y) > DarkAtMost, -1);
         checks.Add(brightPlate < 0
-            ? new Check(true, $"the top bar is drawn from row {PlateFrom} to row {PlateTo}")
-            : new Check(false, $"row {brightPlate} is light ({Lightness(picture, brightPlate)}): the top bar is not whole at the top of the picture"));
+            ? Check.Pass($"the top bar is drawn from row {PlateFrom} to row {PlateTo}")
+            : Check.Fail($"row {brightPlate} is light ({Lightness(picture, brightPlate)}): the top bar is not whole at the top of the picture"));
         var darkSky = Enumerable.Range(SkyFrom, SkyTo - SkyFrom + 1).FirstOrDefault(y => Lightness(picture, y) < BrightAtLeast, -1);
         checks.Add(darkSky < 0
-            ? new Check(true, $"the sky begins below the top bar (rows {SkyFrom} to {SkyTo})")
-            : new Check(false, $"row {darkSky} is dark ({Lightness(picture, darkSky)}) where the sky should be below the top bar"));
+            ? Check.Pass($"the sky begins below the top bar (rows {SkyFrom} to {SkyTo})")
+            : Check.Fail($"row {darkSky} is dark ({Lightness(picture, darkSky)}) where the sky should be below the top bar"));
         return checks;
     }
 

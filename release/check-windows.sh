@@ -45,10 +45,8 @@ unzip -q "$zip" -d "$work/unpacked"
 game=$(find "$work/unpacked" -name TwelveGates.exe -print -quit)
 [[ -n $game ]] || { say "no TwelveGates.exe in $zip"; exit 1; }
 
-# A windowed program: PE subsystem 2 (3 would open a console window beside the game).
-pe=$(od -An -tu4 -j60 -N4 "$game" | tr -d ' ')
-subsystem=$(od -An -tu2 -j$((pe + 24 + 68)) -N2 "$game" | tr -d ' ')
-[[ $subsystem == 2 ]] || fail "TwelveGates.exe is not a windowed program (PE subsystem $subsystem)"
+# A windowed program (PE subsystem 2; 3 would open a console window beside the game).
+said=$(dotnet run --project tools/TwelveGates.ReleaseCheck -- windows "$zip" 2>&1) && say "$said" || fail "$said"
 
 # Everything that talks to Wine runs on the one virtual display, large enough for the window with its frame.
 cat >"$work/inside.sh" <<'INSIDE'

@@ -11,6 +11,7 @@ internal static class X11WorkArea
 {
     private const string X11 = X11Connection.Library;
     private const nuint Cardinal = 6;
+    private const int MostDesktops = 64;
 
     [DllImport(X11)]
     private static extern nuint XDefaultRootWindow(IntPtr display);
@@ -30,25 +31,29 @@ internal static class X11WorkArea
     {
         var screen = new DesktopBox(0, 0, screenWidth, screenHeight);
         var root = XDefaultRootWindow(display);
-        var desktop = Cardinals(display, root, "_NET_CURRENT_DESKTOP", 0, 1) is [var d] ? (int)Math.Min(d, 64) : 0;
-        if (Cardinals(display, root, "_NET_WORKAREA", 4 * desktop, 4) is not [var x, var y, var w, var h]) return screen;
+        var desktop = Cardinals(display, root, "_NET_CURRENT_DESKTOP", MostDesktops) is [var d, ..] ? (int)Math.Min(d, MostDesktops) : 0;
+        // Read whole from the start: asking from past the property's end is an error that ends the program.
+        var areas = Cardinals(display, root, "_NET_WORKAREA", 4 * MostDesktops);
+        if (areas.Length < 4 * desktop + 4) return screen;
+        var (x, y, w, h) = (areas[4 * desktop], areas[4 * desktop + 1], areas[4 * desktop + 2], areas[4 * desktop + 3]);
         var area = new DesktopBox((int)Math.Min(x, int.MaxValue), (int)Math.Min(y, int.MaxValue), (int)Math.Min(w, int.MaxValue), (int)Math.Min(h, int.MaxValue));
         // A work area must lie on the screen; one that does not is not believed.
         return area.Width > 0 && area.Height > 0 && area.Right <= screenWidth && area.Bottom <= screenHeight ? area : screen;
     }
 
     // A property of 32-bit numbers, which the client library hands over one to a C long.
-    private static ulong[] Cardinals(IntPtr display, nuint window, string name, int from, int count)
+    // At most this many numbers from the property's start, fewer when it is shorter.
+    private static ulong[] Cardinals(IntPtr display, nuint window, string name, int most)
     {
         var atom = XInternAtom(display, name, 1);
         if (atom == 0) return [];
-        if (XGetWindowProperty(display, window, atom, from, count, 0, Cardinal, out var type, out var format, out var items, out _, out var data) != 0)
+        if (XGetWindowProperty(display, window, atom, 0, most, 0, Cardinal, out var type, out var format, out var items, out _, out var data) != 0)
             return [];
         try
         {
-            if (type != Cardinal || format != 32 || items < (nuint)count || data == IntPtr.Zero) return [];
-            var values = new ulong[count];
-            for (var i = 0; i < count; i++) values[i] = (ulong)Marshal.ReadIntPtr(data, i * IntPtr.Size) & 0xFFFFFFFF;
+            if (type != Cardinal || format != 32 || data == IntPtr.Zero) return [];
+            var values = new ulong[Math.Min((int)Math.Min(items, (nuint)most), most)];
+            for (var i = 0; i < values.Length; i++) values[i] = (ulong)Marshal.ReadIntPtr(data, i * IntPtr.Size) & 0xFFFFFFFF;
             return values;
         }
         finally

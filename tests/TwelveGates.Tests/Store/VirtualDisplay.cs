@@ -21,9 +21,13 @@ public sealed class VirtualDisplay : IDisposable
     public static bool CanOpen =>
         OperatingSystem.IsLinux() && (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } || XvfbPath() is not null);
 
-    public static VirtualDisplay Open()
+    /// <summary>Whether a display of the test's own can be started, for a test that changes what the display says.</summary>
+    public static bool CanStartOwn => OperatingSystem.IsLinux() && XvfbPath() is not null;
+
+    /// <param name="own">A display of the test's own even when DISPLAY names one: for a test that changes the display's properties, which other tests would see.</param>
+    public static VirtualDisplay Open(bool own = false)
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display) return new VirtualDisplay(display, null);
+        if (!own && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display) return new VirtualDisplay(display, null);
         var xvfb = XvfbPath() ?? throw new InvalidOperationException("no display and no Xvfb");
         // The server picks a free display itself and says which on its output once it is ready. Picking a
         // number here raced with the other tests starting their own: two could take one number, and the
@@ -69,6 +73,15 @@ public sealed class DisplayFactAttribute : FactAttribute
     public DisplayFactAttribute()
     {
         if (!VirtualDisplay.CanOpen) Skip = "needs a display: DISPLAY is not set and Xvfb is not installed";
+    }
+}
+
+/// <summary>A test that needs a display of its own (see <see cref="VirtualDisplay.Open"/>): skipped, saying why, where Xvfb is not installed.</summary>
+public sealed class OwnDisplayFactAttribute : FactAttribute
+{
+    public OwnDisplayFactAttribute()
+    {
+        if (!VirtualDisplay.CanStartOwn) Skip = "needs a display of its own: Xvfb is not installed";
     }
 }
 

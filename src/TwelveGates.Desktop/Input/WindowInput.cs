@@ -10,12 +10,19 @@ namespace TwelveGates.Desktop.Input;
 /// </summary>
 internal sealed class WindowInput : IInputSource
 {
+    public const string EveryPressLine = "Input: every press seen";
+    public const string OnceAFrameLine = "Input: presses read once a frame";
+
+    // The way in is said once a process, however many times the input is opened.
+    private static int said;
+
     private readonly GlfwEventQueue? queue;
 
-    /// <summary>Opens on the window just made.</summary>
+    /// <summary>Opens on the window just made, and says on standard error which way presses come in.</summary>
     public WindowInput()
     {
         queue = GlfwEventQueue.TryInstall();
+        if (Interlocked.Exchange(ref said, 1) == 0) Console.Error.WriteLine(HearsEveryEvent ? EveryPressLine : OnceAFrameLine);
     }
 
     /// <summary>Whether every event is heard, rather than the state once a frame.</summary>

@@ -11,13 +11,11 @@ namespace TwelveGates.Desktop.Input;
 /// compares button states once a frame, and loses a click that goes down and up between two frames.
 /// Installed only where the window layer's calls can be found (see <see cref="LocalSymbols"/>).
 /// </summary>
-internal sealed class GlfwEventQueue
+internal sealed class GlfwEventQueue : IEventQueue
 {
     private const int LeftButton = 0;
     private const int Release = 0;
     private const int Press = 1;
-    // Enough for any burst a player can make between frames; beyond it the oldest are dropped.
-    private const int Capacity = 256;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr GetCurrentContext();
@@ -40,7 +38,7 @@ internal sealed class GlfwEventQueue
     // even after the frame loop that read the queue has let go of it.
     private static GlfwEventQueue? installed;
 
-    private readonly Queue<InputEvent> events = new(Capacity);
+    private readonly EventBuffer events = new();
     // The delegates the native side calls must live as long as the window.
     private readonly MouseButtonCallback onButton;
     private readonly CursorPosCallback onCursor;
@@ -78,23 +76,14 @@ internal sealed class GlfwEventQueue
         return previous == IntPtr.Zero ? null : Marshal.GetDelegateForFunctionPointer<T>(previous);
     }
 
-    public void Drain(List<InputEvent> into)
-    {
-        while (events.TryDequeue(out var e)) into.Add(e);
-    }
-
-    private void Add(InputEvent e)
-    {
-        if (events.Count == Capacity) events.Dequeue();
-        events.Enqueue(e);
-    }
+    public void Drain(List<InputEvent> into) => events.Drain(into);
 
     private void OnButton(IntPtr window, int button, int action, int mods)
     {
         nextButton?.Invoke(window, button, action, mods);
         if (button != LeftButton) return;
-        if (action == Press) Add(InputEvent.Down(pointer));
-        else if (action == Release) Add(InputEvent.Up(pointer));
+        if (action == Press) events.Add(InputEvent.Down(pointer));
+        else if (action == Release) events.Add(InputEvent.Up(pointer));
     }
 
     private void OnCursor(IntPtr window, double x, double y)
@@ -107,6 +96,6 @@ internal sealed class GlfwEventQueue
     private void OnKey(IntPtr window, int key, int scancode, int action, int mods)
     {
         nextKey?.Invoke(window, key, scancode, action, mods);
-        if (action == Press && key > 0) Add(InputEvent.Pressed((KeyboardKey)key));
+        if (action == Press && key > 0) events.Add(InputEvent.Pressed((KeyboardKey)key));
     }
 }

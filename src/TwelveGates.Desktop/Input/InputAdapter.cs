@@ -18,6 +18,7 @@ namespace TwelveGates.Desktop.Input;
 /// open panel, or with none open brings up the pause menu, and never quits; while the menu is open,
 /// presses reach only the menu. While a rewarded video plays, a press reaches only its skip button
 /// and nothing of the game. M mutes and F11 or Alt+Enter switch fullscreen, whatever is on screen.
+/// Each click or key delivered to a button can be written out for checks (<see cref="PressLogWriter"/>).
 /// </summary>
 internal sealed class InputAdapter
 {
@@ -25,6 +26,7 @@ internal sealed class InputAdapter
     public const string Field = "taptohit";
 
     private readonly IInputSource source;
+    private readonly PressLogWriter? pressLog;
     private readonly List<InputEvent> events = [];
     private bool mouseDown;
     // The button the held mouse press went to, for its pressed look and, on the field, for holding.
@@ -32,13 +34,14 @@ internal sealed class InputAdapter
 
     /// <summary>Reads the window itself.</summary>
     public InputAdapter()
-        : this(new WindowInput())
+        : this(new WindowInput(), PressLogWriter.FromEnvironment())
     {
     }
 
-    public InputAdapter(IInputSource source)
+    public InputAdapter(IInputSource source, PressLogWriter? pressLog = null)
     {
         this.source = source;
+        this.pressLog = pressLog;
     }
 
     /// <summary>The keys the game asks about, as held at the last poll.</summary>
@@ -168,6 +171,7 @@ internal sealed class InputAdapter
         // Stryker disable once Boolean : the press was let go of at its start, so keeping it for the frame keeps nothing
         if (shown.Scene != game.Scene || TopmostButtonAt(shown.Interface, at, width, height, ui) is not { } target) return false;
         Clicked = target;
+        pressLog?.Delivered(target);
         var before = game.Services.Events.Pending.Length;
         // Stryker disable once Boolean : the press was let go of at its start, so keeping it for the frame keeps nothing
         if (!game.Press(target)) return false;
@@ -212,6 +216,7 @@ internal sealed class InputAdapter
         else if (menu is { IsOpen: true }) MenuKey(menu, key, settings!);
         else if (KeyBindings.Target(game.Scene, key) is { } target)
         {
+            pressLog?.Delivered(target);
             var before = game.Services.Events.Pending.Length;
             if (!game.Press(target) || !IsField(game, target)) return;
             FieldPresses++;

@@ -3,9 +3,10 @@
 # release/build.sh, unpacked into an empty folder and started in a fresh Wine prefix, with no save and
 # no .NET. Checks that it is a windowed program (no console window beside the game), that --version
 # prints the build's version, that 120 frames of autoplay exit 0 with a whole 1280x720 picture (the top
-# bar drawn), that the save and the settings are in %APPDATA%\TwelveGates, and that the font lookup
-# found a font in the system's fonts folder. Installs Wine from the distribution's packages when
-# missing (as root). Usage: release/check-windows.sh [ZIP]   (builds the archive when none is given)
+# bar drawn), that the save and the settings are in %APPDATA%\TwelveGates, that the font lookup
+# found a font in the system's fonts folder, and that quick presses all arrive (check-presses.sh).
+# Installs Wine from the distribution's packages when missing (as root).
+# Usage: release/check-windows.sh [ZIP]   (builds the archive when none is given)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -95,5 +96,8 @@ fi
 if grep -q "using the built-in one" "$work/run.err"; then
     fail "the font lookup found no font in C:\\windows\\Fonts: $(grep -m1 'built-in' "$work/run.err")"
 fi
-((failures == 0)) && say "$(basename "$zip"): a windowed program, version $version, 120 frames with the top bar whole, saved in %APPDATA%\\TwelveGates, font found"
+# Quick presses, each down and up with no pause between, on Start and on the field: every one arrives.
+said=$(release/check-presses.sh wine "$game" 2>&1 | tail -3) && say "$said" || fail "quick presses: $said"
+
+((failures == 0)) && say "$(basename "$zip"): a windowed program, version $version, 120 frames with the top bar whole, saved in %APPDATA%\\TwelveGates, font found, every quick press seen"
 ((failures == 0))

@@ -100,7 +100,9 @@ windows() {
     publish win-x64 -p:PublishReadyToRun=true -p:ApplicationIcon="$files/twelve-gates.ico"
     copy_program "$published" "$stage/$name"
     cp "$files/twelve-gates.ico" LICENSE "$stage/$name/"
-    readme "Start it with TwelveGates.exe in this folder." >"$stage/$name/README.txt"
+    readme "Start it with TwelveGates.exe in this folder (Windows 10 or later, 64-bit). The build is not
+signed, so SmartScreen may ask once whether to run it. Started from a command prompt, its options
+print there: start /wait TwelveGates.exe --help waits for the lines before the next prompt." >"$stage/$name/README.txt"
     narrow "$stage/$name/README.txt"
     sed -i 's/$/\r/' "$stage/$name/README.txt"
     (cd "$stage" && rm -f "$out/$name.zip" && zip -qrX "$out/$name.zip" "$name")

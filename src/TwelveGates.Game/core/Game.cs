@@ -17,7 +17,8 @@ public sealed class Game
         Services = services;
         this.builders = builders;
         this.prepare = prepare;
-        Scene = Build(firstScene);
+        using (Call())
+            Scene = Build(firstScene);
     }
 
     public GameServices Services { get; }
@@ -37,14 +38,18 @@ public sealed class Game
 
     public void Step(float dt)
     {
-        Scene.Step(dt);
-        if (pendingScene is { } next)
+        using (Call())
         {
-            pendingScene = null;
-            Scene = Build(next);
+            Scene.Step(dt);
+            if (pendingScene is { } next)
+            {
+                pendingScene = null;
+                Scene = Build(next);
+            }
+            Services.Store.EndFrame();
+            Services.Events.EndFrame();
         }
-        Services.Store.EndFrame();
-        Services.Events.EndFrame();
+        if (Services.Recorder is { Depth: 0 } r) r.Stepped(dt);
     }
 
     /// <summary>
@@ -52,6 +57,15 @@ public sealed class Game
     /// Nothing is pressed before the scene's first frame: nothing has been seen, and nothing has started.
     /// </summary>
     public bool Press(GameObject target)
+    {
+        bool pressed;
+        using (Call())
+            pressed = PressNow(target);
+        if (Services.Recorder is { Depth: 0 } r) r.Pressed(target);
+        return pressed;
+    }
+
+    private bool PressNow(GameObject target)
     {
         if (Services.VideoShowing.Active || Scene.Frame == 0) return false;
         if (target.Get<Button>() is not { } button || !target.ActiveInHierarchy) return false;
@@ -64,6 +78,16 @@ public sealed class Game
     /// it has one; false when no such panel is open.
     /// </summary>
     public bool CloseTopmost()
+    {
+        bool closed;
+        using (Call())
+            closed = CloseTopmostNow();
+        // Only the outermost call is written: a press Esc makes on a close button replays with it.
+        if (Services.Recorder is { Depth: 0 } r) r.ClosedTopmost();
+        return closed;
+    }
+
+    private bool CloseTopmostNow()
     {
         ClickRouting.CollectInterface(Scene, shownPanels);
         for (var i = shownPanels.Count - 1; i >= 0; i--)
@@ -80,6 +104,22 @@ public sealed class Game
     }
 
     private readonly List<GameObject> shownPanels = [];
+
+    // While the game is inside one of its own calls: what a recorder must know to tell a video's
+    // result given at once from one given later.
+    private CallScope Call()
+    {
+        if (Services.Recorder is { } r) r.Depth++;
+        return new CallScope(Services.Recorder);
+    }
+
+    private readonly struct CallScope(ReplayRecorder? recorder) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (recorder is not null) recorder.Depth--;
+        }
+    }
 
     private Scene Build(string name)
     {

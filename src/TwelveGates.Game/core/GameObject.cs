@@ -15,7 +15,14 @@ public sealed class GameObject
         Name = name;
         Tag = tag;
         IsTemplate = isTemplate;
+        Serial = scene.NextSerial();
     }
+
+    /// <summary>
+    /// The object's number in its scene, in the order objects were made: the same in every run that
+    /// made the same moves, so a replay can name what was pressed.
+    /// </summary>
+    public int Serial { get; }
 
     public string Name { get; set; }
 

@@ -15,6 +15,9 @@ public sealed record GameServices(ISaveStore Store, IRandom Random, IGameLog Log
     /// <summary>The keys the game asks about; none held unless a platform says otherwise.</summary>
     public IKeyboard Keys { get; init; } = NoKeyboard.Instance;
 
+    /// <summary>Where what reaches the game is written down for a replay; nowhere unless the host records.</summary>
+    public ReplayRecorder? Recorder { get; init; }
+
     /// <summary>Where screen pictures are taken; nowhere unless a platform says otherwise.</summary>
     public IScreenCapture Capture { get; init; } = NoCapture.Instance;
 

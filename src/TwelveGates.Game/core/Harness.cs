@@ -13,12 +13,17 @@ public sealed class Harness
     {
     }
 
-    public Harness(IReadOnlyDictionary<string, Action<Scene>> scenes, string firstScene, ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null, IRewardedVideos? videos = null)
+    public Harness(IReadOnlyDictionary<string, Action<Scene>> scenes, string firstScene, ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null, IRewardedVideos? videos = null,
+        ReplayRecorder? recorder = null)
     {
         Store = store ?? new MemoryStore();
         Random = random ?? new SeededRandom(1);
+        Recorder = recorder;
         var shuffler = shuffleStartsSeed is { } seed ? new Random(seed) : null;
-        Game = new Game(GameServices.Headless(Store, Random, videos) with { Keys = Keys, Capture = Captures }, scenes, firstScene, scene =>
+        var services = GameServices.Headless(Store, Random, videos) with { Keys = Keys, Capture = Captures };
+        if (recorder is not null)
+            services = services with { Recorder = recorder, Keys = new RecordingKeys(Keys, recorder), Videos = new RecordingVideos(services.Videos, recorder) };
+        Game = new Game(services, scenes, firstScene, scene =>
         {
             scene.Journal = new SceneJournal(scene);
             if (shuffler is not null) scene.StartOrder = batch => shuffler.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(batch));
@@ -33,7 +38,21 @@ public sealed class Harness
     public static Harness Title(ISaveStore? store = null, IRandom? random = null, int? shuffleStartsSeed = null) =>
         new(SceneBook.All, SceneBook.Title, store, random, shuffleStartsSeed);
 
+    /// <summary>
+    /// The game as it ships, recorded for a replay from the start: dice from the seed, the saved values
+    /// the store holds now as the start (see <see cref="ReplayPlayer"/>).
+    /// </summary>
+    public static Harness Recorded(string version, int seed, MemoryStore? store = null, IRewardedVideos? videos = null, string firstScene = SceneBook.Title)
+    {
+        store ??= new MemoryStore();
+        var recorder = new ReplayRecorder(version, seed, "", firstScene, store.Values);
+        return new Harness(SceneBook.All, firstScene, store, new SeededRandom(seed), null, videos, recorder);
+    }
+
     public Game Game { get; }
+
+    /// <summary>Where this game's run is written down for a replay, when it is recorded.</summary>
+    public ReplayRecorder? Recorder { get; }
 
     /// <summary>The keys the game sees held: press and release them between frames.</summary>
     public HeldKeys Keys { get; } = new();

@@ -57,6 +57,18 @@ public sealed class Scene
     /// </summary>
     internal (int Behaviours, int Waiting, int Templates) Held => (behaviours.Count, unstarted.Count, templates.Count);
 
+    private int serials;
+
+    internal int NextSerial() => serials++;
+
+    /// <summary>The live object of the running scene with this serial number (see <see cref="GameObject.Serial"/>), or null.</summary>
+    public GameObject? WithSerial(int serial)
+    {
+        foreach (var o in AllObjects())
+            if (o.Serial == serial) return o;
+        return null;
+    }
+
     /// <summary>A new object in the running scene.</summary>
     public GameObject Create(string name, string tag = "", GameObject? parent = null)
     {

@@ -19,6 +19,10 @@ public sealed record Options
           --msaa               smooth the edges of the 3D models with 4x multisampling (costly without a graphics card)
           --autoplay           let a scripted player page the guide, strike every frame and call bosses
           --progress           print the saved progress on standard output as it changes (for tests and tools)
+          --replay FILE        play a replay back in the window (Space pauses, Right runs fast, Esc ends it);
+                               the saved game and settings are not touched
+          --no-window          with --replay: play it as fast as it goes, with no window, and print the
+                               saved values it ends with as one JSON object
           --version            print the game's version
           --install-desktop-entry
                                add the game to this desktop's menu (Linux: a desktop entry and its icon
@@ -45,6 +49,12 @@ public sealed record Options
     public bool Autoplay { get; init; }
 
     public bool Progress { get; init; }
+
+    /// <summary>A replay to play back instead of a game.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>With <see cref="Replay"/>: no window, only the values it ends with.</summary>
+    public bool NoWindow { get; init; }
 
     public int? BenchFrames { get; init; }
 
@@ -90,6 +100,7 @@ public sealed record Options
         ["--autoplay"] = o => o with { Autoplay = true },
         ["--progress"] = o => o with { Progress = true },
         ["--msaa"] = o => o with { Msaa = true },
+        ["--no-window"] = o => o with { NoWindow = true },
     };
 
     // Options that take a value: each reads it into the options, or says what is wrong with it.
@@ -100,6 +111,7 @@ public sealed record Options
         ["--save-dir"] = (Options o, string v, out string? e) => { e = null; return o with { SaveDir = v }; },
         ["--screenshot"] = (Options o, string v, out string? e) => { e = null; return o with { Screenshot = v }; },
         ["--font"] = (Options o, string v, out string? e) => { e = null; return o with { Font = v }; },
+        ["--replay"] = (Options o, string v, out string? e) => { e = null; return o with { Replay = v }; },
         ["--seed"] = (Options o, string v, out string? e) =>
         {
             var ok = int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed);
@@ -153,6 +165,7 @@ public sealed record Options
             if (read(o, value, out var error) is not { } next) return (null, error);
             o = next;
         }
+        if (o.NoWindow && o.Replay is null) return (null, "--no-window plays a replay: it needs --replay FILE.");
         return (o, null);
     }
 

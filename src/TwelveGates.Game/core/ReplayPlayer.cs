@@ -49,6 +49,9 @@ public sealed class ReplayPlayer
     /// <summary>The replay's store: the values as the run saved them, frame by frame.</summary>
     public MemoryStore Store { get; }
 
+    /// <summary>The time the last frame played was stepped by.</summary>
+    public float LastStep => runTime;
+
     /// <summary>Frames played so far.</summary>
     public long Frame { get; private set; }
 

@@ -75,6 +75,32 @@ public class ReplayPlaybackTests
     }
 
     [Fact]
+    public void Crafting_in_the_bag_plays_back_the_same()
+    {
+        var recipe = TwelveGates.Hero.CraftRecipes.All[0];
+        var start = new Dictionary<string, int> { ["guided"] = 1, ["bag1slotid"] = recipe.Pieces[0], ["bag2slotid"] = recipe.Pieces[1], ["bag3slotid"] = recipe.Pieces[2] };
+        var run = new ReplayRun(12, start, firstScene: SceneBook.Battle).Play(30, 0);
+        var h = run.Harness;
+        void Step()
+        {
+            h.Step();
+            run.Events.AddRange(ReplayRun.Lines(h.Events));
+        }
+        Assert.True(h.Press("bagbutton"));
+        Step();
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(h.Press(TwelveGates.Scenes.BattleScene.BagSlotNames[i]));
+            Step();
+            Assert.True(h.Press(TwelveGates.Scenes.BattleScene.AccessorySlotNames[i]));
+            Step();
+        }
+        run.Play(120, 0.1);
+        Assert.Contains(run.Events, e => e.StartsWith(nameof(GameEventKind.ItemCrafted), StringComparison.Ordinal));
+        SamePlay(run, run.Close());
+    }
+
+    [Fact]
     public void Videos_that_fail_at_once_inside_the_press_play_back_the_same()
     {
         var run = new ReplayRun(7, videos: NoVideos.Instance, firstScene: SceneBook.Battle).Play(20000, 0.2);

@@ -3,6 +3,7 @@ using TwelveGates.Combat;
 using TwelveGates.Core;
 using TwelveGates.Hero;
 using TwelveGates.Inventory;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Journey;
 
@@ -50,7 +51,9 @@ public sealed class Journey
         result = new JourneyResult(settings.Seed);
         pace = settings.Pace;
         Videos = new FinishingVideos(pace.VideoSeconds);
-        H = Harness.Battle(new MemoryStore(), new SeededRandom(settings.Seed), videos: Videos);
+        H = settings.RecordAs is { } version
+            ? Harness.Recorded(version, settings.Seed, new MemoryStore(), Videos, SceneBook.Battle)
+            : Harness.Battle(new MemoryStore(), new SeededRandom(settings.Seed), videos: Videos);
         if (!settings.KeepJournal) H.Scene.Journal = null;
         body = H.Get<hero>("body");
         fight = H.Get<boss>(Hands.BossButton);
@@ -67,6 +70,11 @@ public sealed class Journey
     public Player Player => player;
 
     public JourneyResult Result => result;
+
+    /// <summary>The journey as a replay, once it has run, when it was recorded; null otherwise.</summary>
+    public byte[]? Recording { get; private set; }
+
+    private readonly List<byte> recorded = [];
 
     private double Time => frames * (double)Frame;
 
@@ -130,6 +138,13 @@ public sealed class Journey
             if (Time >= nextSample) Sample();
             if (settings.KeepJournal && frames % JournalEvery == 0) TallyJournal();
             if ((frames & 1023) == 0) progress.Update(settings.Seed, land, Time, frames);
+            // Taken a second at a time, as the window takes them: a block may not grow without bound.
+            if (H.Recorder is { } recorder && frames % 60 == 0) recorded.AddRange(recorder.TakeBlock());
+        }
+        if (H.Recorder is { } last)
+        {
+            recorded.AddRange(last.TakeEnd());
+            Recording = [.. recorded];
         }
         if (settings.KeepJournal) TallyJournal();
         Sample();

@@ -26,6 +26,11 @@ public static class JourneyProgram
                               one after the other, into timings.md
           --out DIR           write report.md, timings.md and the plots into DIR (default: journey-report)
           --quiet             no progress line
+          --replays DIR       instead of the report: the pace players played at in the replays
+                              (*.tgreplay) of DIR, beside the bot's own at the pace options
+          --replay-version V  the game version the replays must be of (default: this build's)
+          --bot-minutes M     game minutes of the bot's journey measured beside the replays;
+                              0 leaves it out (default: 30)
           --help              this text
         """;
 
@@ -44,6 +49,9 @@ public static class JourneyProgram
         var threads = Environment.ProcessorCount;
         var scaling = 0;
         var pace = Pace.Default;
+        string? replays = null;
+        var replayVersion = BuiltVersion.Text;
+        var botMinutes = 30.0;
         for (var i = 0; i < args.Length; i++)
         {
             string Value()
@@ -74,6 +82,9 @@ public static class JourneyProgram
                     case "--scaling": scaling = Math.Max(1, int.Parse(Value(), CultureInfo.InvariantCulture)); break;
                     case "--out": folder = Value(); break;
                     case "--quiet": quiet = true; break;
+                    case "--replays": replays = Value(); break;
+                    case "--replay-version": replayVersion = Value(); break;
+                    case "--bot-minutes": botMinutes = Positive(); break;
                     case "--help":
                         output.WriteLine(Usage);
                         return 0;
@@ -87,6 +98,7 @@ public static class JourneyProgram
                 return 2;
             }
         }
+        if (replays is not null) return ReplayPaceReport.Run(replays, replayVersion, pace, seeds.Count > 0 ? seeds[0] : 1, botMinutes, output);
         if (seeds.Count == 0) seeds.AddRange(Enumerable.Range(1, Math.Max(count, 1)));
 
         var progress = new ProgressLine(quiet ? null : output);

@@ -21,4 +21,7 @@ public sealed record JourneySettings
     public Pace Pace { get; init; } = Pace.Default;
 
     public TextWriter? Progress { get; init; }
+
+    /// <summary>Record the journey as a replay of this game version, so it can be measured as a player's run is (see <see cref="Journey.Recording"/>).</summary>
+    public string? RecordAs { get; init; }
 }

@@ -16,8 +16,8 @@ public static class FileKinds
     private static extern int Statx(int dirfd, string path, int flags, uint mask, byte[] buffer);
 
     private const int AtFdCwd = -100, AtSymlinkNoFollow = 0x100, AtEmptyPath = 0x1000;
-    private const uint StatxType = 0x1, StatxInode = 0x100, StatxSize = 0x200;
-    private const int ModeOffset = 28, InodeOffset = 32, SizeOffset = 40, DeviceMajorOffset = 136, DeviceMinorOffset = 140, RecordSize = 256;
+    private const uint StatxType = 0x1, StatxLinks = 0x4, StatxInode = 0x100, StatxSize = 0x200;
+    private const int LinksOffset = 16, ModeOffset = 28, InodeOffset = 32, SizeOffset = 40, DeviceMajorOffset = 136, DeviceMinorOffset = 140, RecordSize = 256;
 
     /// <summary>The kind of the name <paramref name="path"/> itself.</summary>
     public static FileKind Of(string path)
@@ -42,7 +42,22 @@ public static class FileKinds
     internal static (ulong Device, ulong Inode)? IdentityReached(string path) =>
         OperatingSystem.IsLinux() && TryStatx(AtFdCwd, path, 0, out var found) is true ? (found.Device, found.Inode) : null;
 
-    private readonly record struct Record(int Mode, long Size, ulong Device, ulong Inode);
+    /// <summary>How many names an open file still has: 0 once it (or its folder) was removed; null when it cannot be told.</summary>
+    internal static uint? NamesOfOpen(int fd) => TryStatx(fd, "", AtEmptyPath, out var found) is true ? found.Links : null;
+
+    /// <summary>The words for what stands under a name where a folder should be.</summary>
+    internal static string ThingWords(FileKind kind) => kind switch
+    {
+        FileKind.Regular => "a file",
+        FileKind.Link => "a link",
+        FileKind.Directory => "another folder",
+        FileKind.Fifo => "a pipe",
+        FileKind.Socket => "a socket",
+        FileKind.Device => "a device",
+        _ => "something that is not a folder",
+    };
+
+    private readonly record struct Record(int Mode, long Size, ulong Device, ulong Inode, uint Links);
 
     // True when found, false when nothing is there, null when the call itself is not to be had.
     private static bool? TryStatx(int dirfd, string path, int flags, out Record found)
@@ -53,7 +68,7 @@ public static class FileKinds
         try
         {
             // Stryker disable once Bitwise : on a local file system the kernel fills in the type and size whatever the mask asks for; the mask only spares a network file system fetching what is not asked
-            result = Statx(dirfd, path, flags, StatxType | StatxInode | StatxSize, record);
+            result = Statx(dirfd, path, flags, StatxType | StatxLinks | StatxInode | StatxSize, record);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -68,7 +83,7 @@ public static class FileKinds
         }
         found = new Record(BitConverter.ToUInt16(record, ModeOffset), BitConverter.ToInt64(record, SizeOffset),
             ((ulong)BitConverter.ToUInt32(record, DeviceMajorOffset) << 32) | BitConverter.ToUInt32(record, DeviceMinorOffset),
-            BitConverter.ToUInt64(record, InodeOffset));
+            BitConverter.ToUInt64(record, InodeOffset), BitConverter.ToUInt32(record, LinksOffset));
         return true;
     }
 

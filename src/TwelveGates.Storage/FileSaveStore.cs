@@ -443,7 +443,7 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         }
         if (kind != FileKind.Missing)
         {
-            var what = ThingWords(kind);
+            var what = FileKinds.ThingWords(kind);
             string aside;
             try
             {
@@ -478,17 +478,6 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
         }
         before?.Dispose();
     }
-
-    private static string ThingWords(FileKind kind) => kind switch
-    {
-        FileKind.Regular => "a file",
-        FileKind.Link => "a link",
-        FileKind.Directory => "another folder",
-        FileKind.Fifo => "a pipe",
-        FileKind.Socket => "a socket",
-        FileKind.Device => "a device",
-        _ => "something that is not a folder",
-    };
 
     /// <summary>Makes the vanished folder again, with the permissions it had; false when it cannot be made.</summary>
     private bool RecreateFolder()

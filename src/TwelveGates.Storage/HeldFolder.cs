@@ -40,18 +40,22 @@ internal sealed class HeldFolder : IDisposable
     /// </summary>
     public string Inside { get; }
 
-    /// <summary>The folder under the name, held; null when no folder (nor a link to one) stands there.</summary>
-    public static HeldFolder? Take(string path)
+    /// <summary>
+    /// The folder under the name, held; null when no folder (nor a link to one, when
+    /// <paramref name="linkToo"/>) stands there.
+    /// </summary>
+    public static HeldFolder? Take(string path, bool linkToo = true)
     {
         var kind = FileKinds.Of(path);
-        if (kind != FileKind.Directory && !(kind == FileKind.Link && Directory.Exists(path)))
+        if (kind != FileKind.Directory && !(linkToo && kind == FileKind.Link && Directory.Exists(path)))
             return null;
         if (!OperatingSystem.IsLinux())
             return new HeldFolder(path, kind, null, null, path);
         SafeFileHandle? handle = null;
         try
         {
-            var fd = Open(path, ReadOnly | OnlyFolder | CloseOnExec);
+            // A folder only, and not a link put in its place since the look, when only a folder will do.
+            var fd = Open(path, ReadOnly | OnlyFolder | CloseOnExec | (linkToo ? 0 : RegularFile.NoFollow));
             if (fd < 0)
                 return null;
             handle = new SafeFileHandle(fd, ownsHandle: true);

@@ -87,11 +87,14 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         heldCapture = TakePictures(closing);
         // The lasting notice going away is said, so the player knows the progress is kept again; what
         // the store did to mend it says more, so it is said instead.
+        // Each line about the save is kept with the replay once, as it is first shown.
         news ??= parts.Store.TakeNotice();
-        if (news is not null) parts.Overlay.Show(news);
-        else if (problemShown is not null && parts.Store.SaveProblem is null) parts.Overlay.Show("Saving works again.", FrameInput.NoticeSeconds);
+        var problem = parts.Store.SaveProblem;
+        if (news is not null) Say(news, HostOverlay.ShowSeconds);
+        else if (problemShown is not null && problem is null) Say("Saving works again.", FrameInput.NoticeSeconds);
+        if (problem is not null && problem != problemShown) parts.Replay?.Notice(problem);
         news = null;
-        problemShown = parts.Store.SaveProblem;
+        problemShown = problem;
         DrawNotices(dt, width, height, settings.UiScale);
         pauseView.Draw(input.Menu, settings, WindowPlacement.IsFullscreen, adapter.MenuHovered, width, height);
         if (screenshotPath is not null) written = Screenshot.Capture(screenshotPath);
@@ -115,6 +118,12 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
             if (Screenshot.Capture(path, parts.Captures.Folder)) parts.Overlay.Show("Screenshot saved to " + path, FrameInput.NoticeSeconds);
         }
         return asked is not null;
+    }
+
+    private void Say(string line, float seconds)
+    {
+        parts.Overlay.Show(line, seconds);
+        parts.Replay?.Notice(line);
     }
 
     // The notices share the place kept for them, one at a time: a load problem is shown at start for

@@ -22,7 +22,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
     private readonly WorldSnapshot worldSeen = new();
     private readonly InterfaceSnapshot interfaceSeen = new() { Counting = parts.Feedback.Counts };
     private bool heldCapture;
-    private string? problemShown;
+    private readonly SaveNotices saveNotices = new(parts.Replay is { } replay ? replay.Notice : null);
     // What the store mended on its own (its folder put back), waiting for the next frame drawn.
     private string? news;
 
@@ -87,14 +87,10 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         heldCapture = TakePictures(closing);
         // The lasting notice going away is said, so the player knows the progress is kept again; what
         // the store did to mend it says more, so it is said instead.
-        // Each line about the save is kept with the replay once, as it is first shown.
         news ??= parts.Store.TakeNotice();
-        var problem = parts.Store.SaveProblem;
-        if (news is not null) Say(news, HostOverlay.ShowSeconds);
-        else if (problemShown is not null && problem is null) Say("Saving works again.", FrameInput.NoticeSeconds);
-        if (problem is not null && problem != problemShown) parts.Replay?.Notice(problem);
+        if (saveNotices.Frame(news, parts.Store.SaveProblem) is { } line)
+            parts.Overlay.Show(line, ReferenceEquals(line, news) ? HostOverlay.ShowSeconds : FrameInput.NoticeSeconds);
         news = null;
-        problemShown = problem;
         DrawNotices(dt, width, height, settings.UiScale);
         pauseView.Draw(input.Menu, settings, WindowPlacement.IsFullscreen, adapter.MenuHovered, width, height);
         if (screenshotPath is not null) written = Screenshot.Capture(screenshotPath);
@@ -118,12 +114,6 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
             if (Screenshot.Capture(path, parts.Captures.Folder)) parts.Overlay.Show("Screenshot saved to " + path, FrameInput.NoticeSeconds);
         }
         return asked is not null;
-    }
-
-    private void Say(string line, float seconds)
-    {
-        parts.Overlay.Show(line, seconds);
-        parts.Replay?.Notice(line);
     }
 
     // The notices share the place kept for them, one at a time: a load problem is shown at start for

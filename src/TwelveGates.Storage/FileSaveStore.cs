@@ -140,6 +140,9 @@ public sealed class FileSaveStore : ISaveStore, IDisposable
 
     internal IReadOnlyDictionary<string, int> Values => values;
 
+    /// <summary>The values as they stand now, in a copy of their own: what a run recorded for its replay starts from.</summary>
+    public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(values, StringComparer.Ordinal);
+
     public void SetInt(string key, int value)
     {
         if (values.TryGetValue(key, out var old) && old == value)

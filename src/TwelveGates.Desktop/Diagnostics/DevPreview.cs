@@ -23,9 +23,14 @@ internal sealed class DevPreview
 
     private DevPreview(Dictionary<string, string> asked) => this.asked = asked;
 
+    /// <summary>Whether the preview was asked for: the run then is no play of anyone's.</summary>
+    public static bool Asked => !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(Variable));
+
+    private const string Variable = "TWELVEGATES_PREVIEW";
+
     public static DevPreview? FromEnvironment()
     {
-        var text = Environment.GetEnvironmentVariable("TWELVEGATES_PREVIEW");
+        var text = Environment.GetEnvironmentVariable(Variable);
         if (string.IsNullOrWhiteSpace(text)) return null;
         var asked = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var pair in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))

@@ -56,6 +56,9 @@ internal sealed class InputAdapter
     /// <summary>The menu's Quit was chosen.</summary>
     public bool QuitAsked { get; private set; }
 
+    /// <summary>The menu's row for a copy of the replay was chosen at the last poll.</summary>
+    public bool ReplayAsked { get; private set; }
+
     /// <summary>A setting changed at the last poll (mute, a volume, the interface size...), so the window applies and keeps it.</summary>
     public bool SettingsChanged { get; private set; }
 
@@ -102,6 +105,7 @@ internal sealed class InputAdapter
         PictureAsked = false;
         FullscreenAsked = false;
         QuitAsked = false;
+        ReplayAsked = false;
         SettingsChanged = false;
         MuteToggled = false;
         FieldPresses = 0;
@@ -251,6 +255,7 @@ internal sealed class InputAdapter
         switch (outcome)
         {
             case MenuOutcome.Quit: QuitAsked = true; break;
+            case MenuOutcome.ReplayAsked: ReplayAsked = true; break;
             case MenuOutcome.FullscreenChanged: FullscreenAsked = true; break;
             case MenuOutcome.SettingsChanged: SettingsChanged = true; break;
         }

@@ -19,6 +19,7 @@ public enum MenuItem
     UiScale,
     RunInBackground,
     Back,
+    SaveReplay,
 }
 
 /// <summary>What choosing a row asks of the window.</summary>
@@ -29,11 +30,13 @@ public enum MenuOutcome
     Quit,
     SettingsChanged,
     FullscreenChanged,
+    /// <summary>A copy of this game's replay is wanted, where the player finds the screenshots.</summary>
+    ReplayAsked,
 }
 
 /// <summary>
-/// The pause menu Esc opens when no panel is left to close: resume, settings, quit, and the
-/// settings page behind it. It only knows its rows, where they sit and what choosing one does;
+/// The pause menu Esc opens when no panel is left to close: resume, settings, a copy of this game's
+/// replay, quit, and the settings page behind it. It only knows its rows, where they sit and what choosing one does;
 /// the window holds the game still while it is open.
 /// </summary>
 internal sealed class PauseMenu
@@ -50,6 +53,7 @@ internal sealed class PauseMenu
     [
         new(MenuItem.Resume, "Resume", RowKind.Button),
         new(MenuItem.Settings, "Settings", RowKind.Button),
+        new(MenuItem.SaveReplay, "Save a replay of this game", RowKind.Button),
         new(MenuItem.Quit, "Quit", RowKind.Button),
     ];
 
@@ -181,6 +185,8 @@ internal sealed class PauseMenu
                 return MenuOutcome.None;
             case MenuItem.Quit:
                 return MenuOutcome.Quit;
+            case MenuItem.SaveReplay:
+                return MenuOutcome.ReplayAsked;
             case MenuItem.Back:
                 ShowPage(settings: false);
                 return MenuOutcome.None;

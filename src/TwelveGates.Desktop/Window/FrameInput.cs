@@ -26,8 +26,13 @@ internal sealed class FrameInput(WindowParts parts)
         input.Poll(parts.Game, shown, parts.Videos, Menu, settings);
         if (input.FullscreenAsked) WindowPlacement.Toggle(settings);
         if (input.SettingsChanged || input.FullscreenAsked) parts.Preferences.Changed();
+        if (input.ReplayAsked) parts.Overlay.Show(HandOver(parts), NoticeSeconds);
         // M outside the menu changes nothing visible, so a word says what it did (unless a notice is up).
         if (input.MuteToggled && !Menu.IsOpen && !parts.Overlay.IsShowing)
             parts.Overlay.Show(settings.Muted ? "Sound off (M)" : "Sound on (M)", NoticeSeconds / 2);
     }
+
+    // Beside the player's screenshots, where they already look for what the game made for them.
+    private static string HandOver(WindowParts parts) =>
+        parts.Replay?.HandOver(parts.Captures.Folder, DateTime.Now) ?? "This game is not recorded: there is no replay to save.";
 }

@@ -22,7 +22,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
     private readonly WorldSnapshot worldSeen = new();
     private readonly InterfaceSnapshot interfaceSeen = new() { Counting = parts.Feedback.Counts };
     private bool heldCapture;
-    private string? problemShown;
+    private readonly SaveNotices saveNotices = new(parts.Replay is { } replay ? replay.Notice : null);
     // What the store mended on its own (its folder put back), waiting for the next frame drawn.
     private string? news;
 
@@ -88,10 +88,9 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         // The lasting notice going away is said, so the player knows the progress is kept again; what
         // the store did to mend it says more, so it is said instead.
         news ??= parts.Store.TakeNotice();
-        if (news is not null) parts.Overlay.Show(news);
-        else if (problemShown is not null && parts.Store.SaveProblem is null) parts.Overlay.Show("Saving works again.", FrameInput.NoticeSeconds);
+        if (saveNotices.Frame(news, parts.Store.SaveProblem) is { } line)
+            parts.Overlay.Show(line, ReferenceEquals(line, news) ? HostOverlay.ShowSeconds : FrameInput.NoticeSeconds);
         news = null;
-        problemShown = parts.Store.SaveProblem;
         DrawNotices(dt, width, height, settings.UiScale);
         pauseView.Draw(input.Menu, settings, WindowPlacement.IsFullscreen, adapter.MenuHovered, width, height);
         if (screenshotPath is not null) written = Screenshot.Capture(screenshotPath);

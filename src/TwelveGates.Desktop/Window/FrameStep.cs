@@ -44,6 +44,7 @@ internal sealed class FrameStep(WindowParts parts, Options options)
         // The music follows the land and the volume even while the game is held, so the menu's slider is heard at once.
         cues.Read(parts.Game, parts.Preferences.Sound);
         parts.Preferences.FollowMusic(cues);
+        parts.Replay?.AfterFrame();
         return dt;
     }
 

@@ -41,7 +41,7 @@ internal static class GameWindow
             return 1;
         }
 
-        var parts = WindowParts.Build(options, saveDir, settings, fontSheet);
+        var parts = WindowParts.Build(options, saveDir, settings, fontSheet, WindowParts.Records(options, DevPreview.Asked));
         // Whatever ends the run, a fault in a frame included, what was saved so far reaches the disk.
         bool screenshotWritten;
         try

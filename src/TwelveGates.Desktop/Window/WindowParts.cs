@@ -36,13 +36,23 @@ internal sealed class WindowParts
     public required GameServices Services { get; init; }
     public required Game Game { get; init; }
 
+    /// <summary>The run's replay beside the save; null for a run that is not recorded.</summary>
+    public required ReplayKeeping? Replay { get; init; }
+
     /// <summary>The window's one read-only view of the game, shared by everything that draws or sounds it.</summary>
     public required PlayView Play { get; init; }
 
     public PlayerSettings Settings => Preferences.Settings;
 
+    /// <summary>
+    /// Whether a run is play to be recorded for its replay: not the benches, nor the art preview, which
+    /// set their own scenes up (a run that plays a replay back is not recorded either).
+    /// </summary>
+    public static bool Records(Options options, bool preview) => options.BenchFrames is null && options.BenchPlay is null && !preview;
+
     /// <summary>Opens the store and the sound, loads the font, and builds the game on its title scene.</summary>
-    public static WindowParts Build(Options options, string saveDir, PlayerSettings settings, Task<FontSheet?> fontSheet)
+    /// <param name="record">Whether the run is recorded for its replay (see <see cref="Records"/>).</param>
+    public static WindowParts Build(Options options, string saveDir, PlayerSettings settings, Task<FontSheet?> fontSheet, bool record)
     {
         var store = StoreFactory.Open(saveDir);
         StartMarks.Mark("save loading");
@@ -62,12 +72,20 @@ internal sealed class WindowParts
         var gameId = FirstGameId.Ensure(saveDir, settings, Environment.GetEnvironmentVariable, Console.Error.WriteLine, Random.Shared);
         videos.Initialize(gameId);
         var captures = new ScreenCaptures(ScreenCaptures.FolderIn(saveDir));
-        var services = new GameServices(store, new SeededRandom(options.Seed ?? Random.Shared.Next()), new ConsoleLog(), sound, videos)
+        var seed = options.Seed ?? Random.Shared.Next();
+        var services = new GameServices(store, new SeededRandom(seed), new ConsoleLog(), sound, videos)
         {
             Keys = input.Keys,
             Capture = captures,
             GameId = gameId,
         };
+        ReplayKeeping? replay = null;
+        if (record)
+        {
+            replay = ReplayKeeping.Start(RecordedRun.Recorder(seed, gameId, store is FileSaveStore loaded ? loaded.Snapshot() : []), saveDir, DateTime.Now);
+            services = RecordedRun.Services(services, replay.Recorder);
+            if (store.LoadProblem is { } shown) replay.Notice(shown);
+        }
         var game = new Game(services, SceneBook.All, SceneBook.Title);
         StartMarks.Mark("scene building");
         return new WindowParts
@@ -86,6 +104,7 @@ internal sealed class WindowParts
             Scratch = ScreenshotFolder.Scratch,
             Services = services,
             Game = game,
+            Replay = replay,
             Play = new PlayView(game),
         };
     }
@@ -107,12 +126,15 @@ internal sealed class WindowParts
         Scratch = Scratch,
         Services = services,
         Game = game,
+        Replay = null,
         Play = new PlayView(game),
     };
 
-    /// <summary>Makes the saved game durable and keeps the settings; runs however the frames ended.</summary>
+    /// <summary>Ends the replay, makes the saved game durable and keeps the settings; runs however the frames ended.</summary>
     public void Keep()
     {
+        // The replay's end first: it never throws, and the store's last try may wait on a failing disk.
+        Replay?.End();
         StoreFactory.Close(Store);
         Preferences.Keep();
         StartMarks.Mark("close: save and settings");

@@ -66,6 +66,7 @@ public class PauseTests
     {
         { false, MenuItem.Resume, 0, MenuOutcome.Resumed, s => s.Muted, false },
         { false, MenuItem.Quit, 0, MenuOutcome.Quit, s => s.Muted, false },
+        { false, MenuItem.SaveReplay, 0, MenuOutcome.ReplayAsked, s => s.Muted, false },
         { true, MenuItem.MasterVolume, -1, MenuOutcome.SettingsChanged, s => s.MasterVolume, 0.9f },
         { true, MenuItem.MasterVolume, 1, MenuOutcome.SettingsChanged, s => s.MasterVolume, 1f },   // already full
         { true, MenuItem.MusicVolume, 1, MenuOutcome.SettingsChanged, s => s.MusicVolume, 0.7f },
@@ -101,6 +102,9 @@ public class PauseTests
         Assert.Equal(MenuItem.Quit, menu.Rows[menu.Selected].Item);      // round from the top to the bottom
         Assert.Equal(MenuOutcome.None, menu.ChooseSelected(1, settings)); // Right on a plain row presses nothing
         Assert.Equal(MenuOutcome.Quit, menu.ChooseSelected(0, settings));
+        menu.Move(-1);
+        Assert.Equal(MenuOutcome.ReplayAsked, menu.ChooseSelected(0, settings)); // the replay row leaves the menu open
+        Assert.True(menu.IsOpen);
         menu.Move(-1);
         Assert.Equal(MenuOutcome.None, menu.ChooseSelected(0, settings)); // Settings opens its page...
         Assert.True(menu.OnSettings);

@@ -112,12 +112,13 @@ public class WindowKeysTests
     {
         var w = new PressWindow(withMenu: true);
         w.Keys(KeyboardKey.Escape).Frame();
-        var quit = w.Menu.RowRect(2, 1280, 720, 1f);
+        var row = w.Menu.Rows.ToList().FindIndex(r => r.Item == MenuItem.Quit);
+        var quit = w.Menu.RowRect(row, 1280, 720, 1f);
         var at = new Vector2(quit.X + quit.Width / 2, quit.Y + quit.Height / 2);
         w.Input.Click(at.X, at.Y);
         w.Frame();
         Assert.True(w.Adapter.QuitAsked);
-        Assert.Equal(2, w.Adapter.MenuHovered?.Row);
+        Assert.Equal(row, w.Adapter.MenuHovered?.Row);
     }
 
     // Clicks quicker than a frame are drawn pressed for the frame that follows, two of them as one.

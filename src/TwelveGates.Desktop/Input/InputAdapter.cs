@@ -28,6 +28,12 @@ internal sealed class InputAdapter
     private readonly IInputSource source;
     private readonly PressLogWriter? pressLog;
     private readonly List<InputEvent> events = [];
+
+    /// <summary>Every press and release of the last <see cref="Poll"/>, in order: for what watches the keys itself (a replay's controls).</summary>
+    public IReadOnlyList<InputEvent> Events => events;
+
+    /// <summary>Whether the key is held now.</summary>
+    public bool IsKeyDown(Raylib_cs.KeyboardKey key) => source.IsKeyDown(key);
     private bool mouseDown;
     // The button the held mouse press went to, for its pressed look and, on the field, for holding.
     private GameObject? pressedOn;

@@ -9,9 +9,9 @@ namespace TwelveGates.Desktop.Overlays;
 /// </summary>
 internal sealed class ReplayMark(TextPainter text)
 {
-    public const string Playing = "Replay · Space pauses · hold Right for ×4 · Esc ends";
+    public const string Playing = "Replay · Space pauses · hold Right: ×4 · Esc ends";
     public const string Paused = "Replay paused · Space plays on · Esc ends";
-    public const string Fast = "Replay ×4 · let go of Right for ×1 · Esc ends";
+    public const string Fast = "Replay ×4 · let go of Right: ×1 · Esc ends";
     public const string Over = "Replay over · Esc closes";
 
     private readonly object owner = new();
@@ -19,12 +19,14 @@ internal sealed class ReplayMark(TextPainter text)
     /// <summary>The words for how the replay plays now.</summary>
     public static string Words(bool paused, bool fast, bool over) => over ? Over : paused ? Paused : fast ? Fast : Playing;
 
+    // Right of the kills (room for a six-figure count) and left of the land's name, in the bar's own height.
+    private const float From = 470f, RightRoom = 200f, Top = 10f, Height = 44f, Size = 19f;
+
     /// <param name="scale">The interface's scale (1 at 1280x720).</param>
     public void Draw(string words, int width, float scale)
     {
-        var w = MathF.Min(600f * scale, width - 2 * 380f * scale);
-        if (w < 200f * scale) w = MathF.Min(width - 16f, 560f * scale);
-        var place = new Rectangle((width - w) / 2, 10f * scale, w, 44f * scale);
-        Plate.Draw(text, owner, words, place, scale, 1f, Plate.Ember, 19f);
+        var w = width - (From + RightRoom) * scale;
+        var place = new Rectangle(From * scale, Top * scale, w, Height * scale);
+        Plate.Draw(text, owner, words, place, scale, 1f, Plate.Ember, Size);
     }
 }

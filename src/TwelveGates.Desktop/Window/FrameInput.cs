@@ -16,14 +16,17 @@ internal sealed class FrameInput(WindowParts parts)
     public PauseMenu Menu { get; } = new();
 
     /// <summary>The window should close: the menu's Quit was chosen.</summary>
-    public bool QuitAsked => parts.Input.QuitAsked;
+    public bool QuitAsked => parts.Input.QuitAsked || parts.Watch is { EndAsked: true };
 
     /// <param name="shown">What the player saw last frame, where the presses land.</param>
     public void Read(SceneWalk shown)
     {
         var input = parts.Input;
         var settings = parts.Settings;
-        input.Poll(parts.Game, shown, parts.Videos, Menu, settings);
+        // While a replay is watched, the window's own keys still work (fullscreen, mute, a picture), but
+        // presses reach only a game that takes none, Esc ends the replay and the menu stays shut.
+        input.Poll(parts.InputGame, shown, parts.Videos, parts.Watch is null ? Menu : null, settings);
+        parts.Watch?.ReadKeys(input.Events, input.IsKeyDown);
         if (input.FullscreenAsked) WindowPlacement.Toggle(settings);
         if (input.SettingsChanged || input.FullscreenAsked) parts.Preferences.Changed();
         if (input.ReplayAsked) parts.Overlay.Show(HandOver(parts), NoticeSeconds);

@@ -22,6 +22,8 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
     private readonly WorldSnapshot worldSeen = new();
     private readonly InterfaceSnapshot interfaceSeen = new() { Counting = parts.Feedback.Counts };
     private bool heldCapture;
+    private readonly ReplayMark replayMark = new(parts.Text);
+    private string? markShown;
     private readonly SaveNotices saveNotices = new(parts.Replay is { } replay ? replay.Notice : null);
     // What the store mended on its own (its folder put back), waiting for the next frame drawn.
     private string? news;
@@ -42,7 +44,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         var look = new StillFrame.Look(width, height, settings.UiScale, WindowPlacement.IsFullscreen,
             a.Pointer, a.Hovered, a.Pressed, a.MenuHovered, menu.IsOpen, menu.OnSettings, menu.Selected,
             parts.Store.SaveProblem, shown.Scene);
-        var acted = a.Clicked is not null || a.FieldPresses > 0 || a.Refused || a.PictureAsked || a.FullscreenAsked
+        var acted = MarkChanged() || a.Clicked is not null || a.FieldPresses > 0 || a.Refused || a.PictureAsked || a.FullscreenAsked
             || a.SettingsChanged || a.MuteToggled || parts.Captures.Pending is not null;
         news ??= parts.Store.TakeNotice();
         var overlaid = news is not null || parts.Overlay.IsShowing || parts.Videos.IsPlaying || parts.Feedback.AnyShowing;
@@ -60,6 +62,11 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         var motion = moving || (shown.World.Count > 0 && !view.WorldStill);
         return still.MustDraw(look, new StillFrame.Happened(forced, acted, interfaceChanged || worldChanged, held, motion, overlaid));
     }
+
+    private string? MarkWords() => parts.Watch is { } w ? ReplayMark.Words(w.Paused, w.Fast, w.Finished) : null;
+
+    // A replay paused, sped up or over says so at once, even on a still frame.
+    private bool MarkChanged() => !ReferenceEquals(MarkWords(), markShown);
 
     // The fight's own signs (the cooldown ring, a critical burst, the reward chest) move with its clock.
     private static bool Fights(SceneWalk shown) => shown.Objects.Field is not null || shown.Objects.Body is not null;
@@ -92,6 +99,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
             parts.Overlay.Show(line, ReferenceEquals(line, news) ? HostOverlay.ShowSeconds : FrameInput.NoticeSeconds);
         news = null;
         DrawNotices(dt, width, height, settings.UiScale);
+        if (MarkWords() is { } words) replayMark.Draw(markShown = words, width, ScreenRect.ScaleFor(width, height, settings.UiScale));
         pauseView.Draw(input.Menu, settings, WindowPlacement.IsFullscreen, adapter.MenuHovered, width, height);
         if (screenshotPath is not null) written = Screenshot.Capture(screenshotPath);
         Raylib.EndDrawing();

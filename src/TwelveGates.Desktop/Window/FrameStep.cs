@@ -27,12 +27,12 @@ internal sealed class FrameStep(WindowParts parts, Options options)
     /// <param name="held">The pause menu is open, or the window is in the background and should not run.</param>
     public float Advance(bool held)
     {
-        if (!held && !parts.Videos.IsPlaying)
+        if (!held && !parts.Videos.IsPlaying && parts.Watch is null)
         {
             autoplay?.Act(parts.Game);
             preview?.Act(parts.Game);
         }
-        var dt = time.Advance(parts.Game, held);
+        var dt = parts.Watch is { } watch ? Watched(watch, held) : time.Advance(parts.Game, held);
         if (!held)
         {
             parts.Videos.Advance(dt);
@@ -46,6 +46,13 @@ internal sealed class FrameStep(WindowParts parts, Options options)
         parts.Preferences.FollowMusic(cues);
         parts.Replay?.AfterFrame();
         return dt;
+    }
+
+    // A replay moves by its own frames' times, whatever the window's clock says.
+    private float Watched(ReplayWatch watch, bool held)
+    {
+        time.Skip();
+        return watch.Advance(held);
     }
 
     /// <summary>A frame that was not stepped (a minimised window): its time is dropped.</summary>

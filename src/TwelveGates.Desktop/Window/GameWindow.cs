@@ -1,10 +1,12 @@
 using Raylib_cs;
+using TwelveGates.Core;
 using TwelveGates.Desktop.Diagnostics;
 using TwelveGates.Desktop.Drawing;
 using TwelveGates.Desktop.Overlays;
 using TwelveGates.Desktop.Services;
 using TwelveGates.Desktop.Settings;
 using TwelveGates.Desktop.Text;
+using TwelveGates.Scenes;
 
 namespace TwelveGates.Desktop.Window;
 
@@ -19,8 +21,10 @@ internal static class GameWindow
     public const int DefaultHeight = 720;
     public const string Title = "Twelve Gates";
 
-    /// <summary>Runs the game; the process exit code.</summary>
-    public static int Run(Options options, string saveDir, string? screenshotPath)
+    /// <summary>Runs the game, or watches a replay; the process exit code.</summary>
+    /// <param name="replay">A replay to watch instead of playing; the save folder is then one of its own, thrown away after.</param>
+    /// <param name="picturesIn">Where the player's pictures go, when not in <paramref name="saveDir"/>.</param>
+    public static int Run(Options options, string saveDir, string? screenshotPath, Replay? replay = null, string? picturesIn = null)
     {
         // The window library talks to X11 on Linux and cannot recover when the display does not open.
         var noDisplay = "";
@@ -41,7 +45,9 @@ internal static class GameWindow
             return 1;
         }
 
-        var parts = WindowParts.Build(options, saveDir, settings, fontSheet, WindowParts.Records(options, DevPreview.Asked));
+        var built = WindowParts.Build(options, saveDir, settings, fontSheet, replay is null && WindowParts.Records(options, DevPreview.Asked), picturesIn);
+        // A replay plays on a game of its own, with the window's sound; what its player's L key asked for is not taken again.
+        var parts = replay is null ? built : built.WithReplay(new ReplayWatch(new ReplayPlayer(replay, SceneBook.All, built.Services.Sounds)));
         // Whatever ends the run, a fault in a frame included, what was saved so far reaches the disk.
         bool screenshotWritten;
         try
@@ -61,6 +67,7 @@ internal static class GameWindow
         finally
         {
             parts.Keep();
+            if (!ReferenceEquals(parts, built)) built.Keep();
         }
         parts.Close();
         Raylib.CloseWindow();

@@ -38,6 +38,11 @@ if (options.Version)
 }
 if (options.InstallDesktopEntry) return DesktopEntry.Install(Console.Out, Console.Error);
 
+// A replay is read and checked before anything else happens; it never touches the player's save.
+var replay = options.Replay is { } replayFile ? ReplayStart.Open(replayFile, Console.Error) : null;
+if (options.Replay is not null && replay is null) return ReplayStart.RefusedCode;
+if (replay is not null && options.NoWindow) return ReplayStart.WithoutWindow(replay, Console.Out, Console.Error);
+
 // The window library is looked at before the first call into it: a damaged one would end the start
 // inside the system's loader, with a bus error or a page of loader messages.
 if (ShippedLibrary.Refusal() is { } damaged)
@@ -61,10 +66,16 @@ try
         return 2;
     }
     var saveDir = SaveFolder.Resolve(options.SaveDir);
+    var font = options.Font is { } f ? Path.GetFullPath(f) : null;
+    // A replay is watched beside a running game as well: it writes nothing of the save's, so it takes no hold.
+    if (replay is not null)
+    {
+        ScreenshotFolder.Enter(saveDir);
+        return ReplayWindow.Run(options with { Font = font }, replay, saveDir, screenshot);
+    }
     // Held from before anything in the folder is touched until the process ends, however it ends.
     using var hold = SaveHold.Take(saveDir, RunningWindow.Raise, Console.Error);
     if (hold is null) return SaveHold.AlreadyRunningCode;
-    var font = options.Font is { } f ? Path.GetFullPath(f) : null;
     ScreenshotFolder.Enter(saveDir);
     return GameWindow.Run(options with { Font = font }, saveDir, screenshot);
 }

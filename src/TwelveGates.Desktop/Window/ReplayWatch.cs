@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TwelveGates.Core;
+using TwelveGates.Desktop.Input;
 
 namespace TwelveGates.Desktop.Window;
 
@@ -25,12 +26,16 @@ internal sealed class ReplayWatch(ReplayPlayer player)
     /// <summary>Whether the whole run has been played (or it stopped fitting the game).</summary>
     public bool Finished => player.Finished;
 
-    /// <summary>Reads the watcher's keys, once a frame.</summary>
-    public void ReadKeys()
+    /// <summary>Reads the watcher's keys from the frame's presses (a tap quicker than a frame included), once a frame.</summary>
+    public void ReadKeys(IReadOnlyList<InputEvent> presses, Func<KeyboardKey, bool> held)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Space)) Paused = !Paused;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) EndAsked = true;
-        Fast = Raylib.IsKeyDown(KeyboardKey.Right);
+        foreach (var e in presses)
+        {
+            if (e.Kind != InputEventKind.KeyDown) continue;
+            if (e.Key == KeyboardKey.Space) Paused = !Paused;
+            else if (e.Key == KeyboardKey.Escape) EndAsked = true;
+        }
+        Fast = held(KeyboardKey.Right);
     }
 
     /// <summary>Plays the frame's share of the run; the game time it moved by (0 when paused, held or over).</summary>

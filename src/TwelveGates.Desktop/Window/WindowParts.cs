@@ -36,6 +36,17 @@ internal sealed class WindowParts
     public required GameServices Services { get; init; }
     public required Game Game { get; init; }
 
+    /// <summary>A replay being watched in place of play; null for a game that is played.</summary>
+    public ReplayWatch? Watch { get; init; }
+
+    /// <summary>
+    /// The game the window's presses go to: the played game, or while a replay is watched, the title
+    /// it opened with, never stepped, which takes no press at all.
+    /// </summary>
+    public Game InputGame => inputGame ?? Game;
+
+    private Game? inputGame;
+
     /// <summary>The run's replay beside the save; null for a run that is not recorded.</summary>
     public required ReplayKeeping? Replay { get; init; }
 
@@ -52,7 +63,8 @@ internal sealed class WindowParts
 
     /// <summary>Opens the store and the sound, loads the font, and builds the game on its title scene.</summary>
     /// <param name="record">Whether the run is recorded for its replay (see <see cref="Records"/>).</param>
-    public static WindowParts Build(Options options, string saveDir, PlayerSettings settings, Task<FontSheet?> fontSheet, bool record)
+    /// <param name="picturesIn">The save folder whose screenshots folder takes the player's pictures, when it is not <paramref name="saveDir"/> (a replay watched on a folder of its own).</param>
+    public static WindowParts Build(Options options, string saveDir, PlayerSettings settings, Task<FontSheet?> fontSheet, bool record, string? picturesIn = null)
     {
         var store = StoreFactory.Open(saveDir);
         StartMarks.Mark("save loading");
@@ -71,7 +83,7 @@ internal sealed class WindowParts
         var videos = new StandInVideos(Console.Error.WriteLine);
         var gameId = FirstGameId.Ensure(saveDir, settings, Environment.GetEnvironmentVariable, Console.Error.WriteLine, Random.Shared);
         videos.Initialize(gameId);
-        var captures = new ScreenCaptures(ScreenCaptures.FolderIn(saveDir));
+        var captures = new ScreenCaptures(ScreenCaptures.FolderIn(picturesIn ?? saveDir));
         var seed = options.Seed ?? Random.Shared.Next();
         var services = new GameServices(store, new SeededRandom(seed), new ConsoleLog(), sound, videos)
         {
@@ -128,6 +140,29 @@ internal sealed class WindowParts
         Game = game,
         Replay = null,
         Play = new PlayView(game),
+    };
+
+    /// <summary>The same window around a replay's game, on the replay's own store in memory: the window's presses reach nothing.</summary>
+    public WindowParts WithReplay(ReplayWatch watch) => new()
+    {
+        Store = watch.Player.Store,
+        Preferences = Preferences,
+        Font = Font,
+        Text = Text,
+        Overlay = Overlay,
+        Notice = Notice,
+        Feedback = Feedback,
+        Input = Input,
+        Videos = Videos,
+        Captures = Captures,
+        Pictures = Pictures,
+        Scratch = Scratch,
+        Services = watch.Player.Services,
+        Game = watch.Player.Game,
+        Replay = null,
+        Play = new PlayView(watch.Player.Game),
+        Watch = watch,
+        inputGame = Game,
     };
 
     /// <summary>Ends the replay, makes the saved game durable and keeps the settings; runs however the frames ended.</summary>

@@ -13,10 +13,11 @@ internal enum IconKind
 }
 
 /// <summary>
-/// One picture: its name, what it shows, its colours, how rich it is (0 to 5), the rim of its slot
-/// frame by rarity, and its strokes. An empty-slot picture is a pale outline of its role.
+/// One picture: its name, what it shows, its colours, how rich it is (0 to 5), its rarity (the tier of
+/// <see cref="RarityMarks"/>, 0 for a picture of no item) with the rim of its slot frame in the rarity's
+/// colour, and its strokes. An empty-slot picture is a pale outline of its role.
 /// </summary>
-internal sealed record Icon(string Picture, IconKind Kind, Color Base, Color Shade, Color Trim, Color Glow, int Rank, Color Rim, bool Outline, Stroke[] Strokes);
+internal sealed record Icon(string Picture, IconKind Kind, Color Base, Color Shade, Color Trim, Color Glow, int Rank, int Tier, Color Rim, bool Outline, Stroke[] Strokes);
 
 /// <summary>
 /// Every picture the slots name: the 93 item pictures, the empty pictures of each role, and the
@@ -26,13 +27,13 @@ internal static class Icons
 {
     private static Color Hex(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, (byte)255);
 
-    /// <summary>Rim colours by rarity: lands 1–3, 4–6, 7–9, 10–11, and 12 or crafted.</summary>
+    /// <summary>Rim colours by rarity (<see cref="RarityMarks.TierOf"/>): lands 1–3, 4–6, 7–9, 10–11, and 12 or crafted.</summary>
     public static readonly Color[] Rims = [Hex(0x9A9A9A), Hex(0x4CB050), Hex(0x3A8AE8), Hex(0xA04AD8), Hex(0xF2C14E)];
 
     /// <summary>The land an item is first found in: the first chest that holds it, else its boss or its recipe.</summary>
     public static int LandOf(int item) => ItemArt.LandOf(item);
 
-    public static Color RimOf(int land) => Rims[land switch { <= 3 => 0, <= 6 => 1, <= 9 => 2, <= 11 => 3, _ => 4 }];
+    public static Color RimOf(int land) => Rims[RarityMarks.TierOf(land)];
 
     /// <summary>Armour pictures: the kind they show and the set whose colours they wear.</summary>
     public static readonly (string Picture, IconKind Kind, string Set)[] Armour =
@@ -112,9 +113,9 @@ internal static class Icons
 
     private static Icon Make(string picture, IconKind kind, Color b, Color s, Color t, Color glow, int rank, int item, bool outline, Motif motifs = Motif.None)
     {
-        var rim = item > 0 ? RimOf(LandOf(item)) : Rims[0];
+        var tier = item > 0 ? RarityMarks.TierOf(LandOf(item)) : 0;
         var sketch = new IconSketch();
         IconDrawings.Draw(sketch, kind, b, s, t, glow, rank, motifs);
-        return new Icon(picture, kind, b, s, t, glow, rank, rim, outline, sketch.Done());
+        return new Icon(picture, kind, b, s, t, glow, rank, tier, Rims[tier], outline, sketch.Done());
     }
 }

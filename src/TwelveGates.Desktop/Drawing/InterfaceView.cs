@@ -107,7 +107,7 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
         else if (look is not null) DrawMark(o, look, rect, colour, scale);
     }
 
-    // Drawn art: an icon in its slot frame (rimmed by rarity, green while in hand), or a panel,
+    // Drawn art: an icon in its slot frame (rimmed by rarity and marked with it, green while in hand), or a panel,
     // button or dark frame in its material. False leaves the picture to the plain tiles.
     private bool DrawArt(string picture, Image image, Rectangle rect, Color tint, float scale, bool hovered)
     {
@@ -127,6 +127,9 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
             var box = new Rectangle(rect.X + (rect.Width - square) / 2 + inset, rect.Y + (rect.Height - square) / 2 + inset, square - 2 * inset, square - 2 * inset);
             var shade = picture == "coin" ? Color.White : new Color((byte)255, (byte)255, (byte)255, tint.A);
             Raylib.DrawTexturePro(icons.Texture, source, box, System.Numerics.Vector2.Zero, 0, shade);
+            // The rarity is told by a mark as well as by the rim, for eyes that do not tell the rims' colours apart.
+            var slot = new Rectangle(rect.X + (rect.Width - square) / 2, rect.Y + (rect.Height - square) / 2, square, square);
+            RarityBadge.Draw(icon.Tier, slot, icon.Rim, tint.A / 255f);
             return true;
         }
         if (image.FillAmount < 1f) return false;

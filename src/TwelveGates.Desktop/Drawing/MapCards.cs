@@ -16,6 +16,9 @@ internal static class MapCards
     private static readonly float[] Standards = [0.28f, 0.78f];
     private static readonly float[] Braziers = [0.16f, 0.84f];
 
+    /// <summary>The shadow laid over a locked land; its padlock and its "Locked" caption tell it too.</summary>
+    internal static readonly Color LockShade = new(16, 12, 18, 150);
+
     /// <summary>Draws the cell; false when the object is no map cell of a known land.</summary>
     public static bool Draw(MapCell cell, Image image, Rectangle rect, float scale, bool hovered)
     {
@@ -36,7 +39,7 @@ internal static class MapCards
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y + rect.Height * 0.73f, rect.Width, rect.Height * 0.27f), new Color(10, 8, 12, 130));
         if (locked)
         {
-            Raylib.DrawRectangleRec(rect, new Color(16, 12, 18, 150));
+            Raylib.DrawRectangleRec(rect, LockShade);
             Padlock(c, scale);
         }
         // A dark strip behind the mark of the land in play.

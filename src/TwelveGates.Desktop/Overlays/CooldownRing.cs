@@ -20,10 +20,11 @@ internal sealed class CooldownRing
     private const float ShortestShown = 0.2f;
     private const float FlashSeconds = 0.22f, RefusedSeconds = 0.3f, RippleSeconds = 0.35f;
     private const int Segments = 40;
-    private static readonly Color Track = new(20, 16, 12, 150);
-    private static readonly Color Filling = new(236, 196, 98, 235);
-    private static readonly Color Ready = new(255, 240, 190, 255);
-    private static readonly Color Refusal = new(214, 72, 56, 255);
+    // The empty part is dark and the filled part light, so the ring reads by lightness as well as by hue.
+    internal static readonly Color Track = new(20, 16, 12, 150);
+    internal static readonly Color Filling = new(236, 196, 98, 235);
+    internal static readonly Color Ready = new(255, 240, 190, 255);
+    internal static readonly Color Refusal = new(214, 72, 56, 255);
     private static readonly Color Ripple = new(235, 235, 235, 255);
     private static readonly Color RippleShadow = new(30, 24, 18, 255);
 

@@ -7,12 +7,15 @@ namespace TwelveGates.Desktop.Overlays;
 
 /// <summary>
 /// The reward chest button's state on the button itself: while it counts, a thin bar fills towards
-/// 25; when a chest can be had, a warm glow pulses round it; at 25 or more with no video yet, a small
+/// 25; when a chest can be had, a warm glow pulses round it and a tag says "Ready!"; at 25 or more with no video yet, a small
 /// tag says why it does not glow ("Video loading", "After the fight", or "No videos" without an identifier).
 /// </summary>
 internal sealed class RewardChestLook(TextPainter text)
 {
-    private const string Loading = "Video loading", Ready = "Ready!", Busy = "After the fight", NoVideos = "No videos";
+    internal const string Loading = "Video loading", Ready = "Ready!", Busy = "After the fight", NoVideos = "No videos";
+
+    /// <summary>The tag's ink when a chest can be had, and while it cannot; the words tell them apart as well.</summary>
+    internal static readonly Color ReadyInk = new(255, 214, 90, 255), WaitingInk = new(220, 220, 230, 230);
     private readonly object owner = new();
     private float clock;
 
@@ -47,11 +50,11 @@ internal sealed class RewardChestLook(TextPainter text)
                 }
                 Raylib.DrawRectangleRounded(r, 0.2f, 6, new Color((byte)255, (byte)230, (byte)140, (byte)(40 + 40 * pulse)));
                 Raylib.DrawRectangleRoundedLinesEx(r, 0.2f, 6, 3f * s, new Color((byte)255, (byte)226, (byte)120, (byte)(200 + 55 * pulse)));
-                Tag(Ready, r, s, new Color(255, 214, 90, 255));
+                Tag(Ready, r, s, ReadyInk);
                 break;
             }
             default:
-                Tag(fighting ? Busy : noVideos ? NoVideos : Loading, r, s, new Color(220, 220, 230, 230));
+                Tag(fighting ? Busy : noVideos ? NoVideos : Loading, r, s, WaitingInk);
                 break;
         }
     }

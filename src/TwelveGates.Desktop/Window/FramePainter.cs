@@ -45,7 +45,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
             a.Pointer, a.Hovered, a.Pressed, a.MenuHovered, menu.IsOpen, menu.OnSettings, menu.Selected,
             parts.Store.SaveProblem, shown.Scene);
         var acted = MarkChanged() || a.Clicked is not null || a.FieldPresses > 0 || a.Refused || a.PictureAsked || a.FullscreenAsked
-            || a.SettingsChanged || a.MuteToggled || parts.Captures.Pending is not null;
+            || a.SettingsChanged || a.MuteToggled || a.StrikingChanged || parts.Captures.Pending is not null;
         news ??= parts.Store.TakeNotice();
         var overlaid = news is not null || parts.Overlay.IsShowing || parts.Videos.IsPlaying || parts.Feedback.AnyShowing;
         var moving = shown.Texts3D.Count > 0 || shown.Animators.Count > 0 || Fights(shown);

@@ -20,7 +20,7 @@ internal sealed class FrameInput(WindowParts parts)
 
     /// <param name="shown">What the player saw last frame, where the presses land.</param>
     /// <param name="focused">Whether the window has the keyboard, as the frame read it.</param>
-    public void Read(SceneWalk shown, bool focused = true)
+    public void Read(SceneWalk shown, bool focused)
     {
         var input = parts.Input;
         var settings = parts.Settings;

@@ -14,7 +14,10 @@ namespace TwelveGates.Desktop.Input;
 /// click routing sends it from where the pointer was at that press (the topmost shown button under
 /// it, unless a panel lies above it); Space or Enter, B and Tab press the buttons a click would
 /// (see <see cref="KeyBindings"/>). Holding the mouse on the field, or holding Space, strikes once a
-/// frame for as long as it is held (the cooldown decides which strikes land). Esc closes the topmost
+/// frame for as long as it is held (the cooldown decides which strikes land); with the strike setting
+/// on toggle, one press on the field turns that striking on and the next turns it off, and it stops by
+/// itself when a panel, the pause menu or a video comes up, the scene changes or the window loses the
+/// keyboard (see <see cref="StrikeToggle"/>). Esc closes the topmost
 /// open panel, or with none open brings up the pause menu, and never quits; while the menu is open,
 /// presses reach only the menu. While a rewarded video plays, a press reaches only its skip button
 /// and nothing of the game. M mutes and F11 or Alt+Enter switch fullscreen, whatever is on screen.
@@ -28,6 +31,8 @@ internal sealed class InputAdapter
     private readonly IInputSource source;
     private readonly PressLogWriter? pressLog;
     private readonly List<InputEvent> events = [];
+    private readonly StrikeToggle toggle = new();
+    private readonly OpenPanels panels = new();
 
     /// <summary>Every press and release of the last <see cref="Poll"/>, in order: for what watches the keys itself (a replay's controls).</summary>
     public IReadOnlyList<InputEvent> Events => events;
@@ -89,6 +94,12 @@ internal sealed class InputAdapter
     /// <summary>Clicks and strike keys that reached the field at the last poll, not counting holding.</summary>
     public int FieldPresses { get; private set; }
 
+    /// <summary>Striking turned on by a press, as the toggle setting has it, and not yet turned off.</summary>
+    public bool StrikingOn => toggle.On;
+
+    /// <summary>Striking went on or off at the last poll, so the frame that shows it is drawn.</summary>
+    public bool StrikingChanged { get; private set; }
+
     /// <summary>A click or strike key reached the field at the last poll while the weapon was still rising, so it struck nothing.</summary>
     public bool Refused { get; private set; }
 
@@ -98,7 +109,8 @@ internal sealed class InputAdapter
     /// <summary>Reads every press since the last poll and delivers each, in order, to the game or the menu.</summary>
     /// <param name="shown">What the player saw last frame.</param>
     /// <param name="videos">The rewarded videos, whose overlay takes every press while it plays.</param>
-    public void Poll(Game game, SceneWalk shown, StandInVideos? videos = null, PauseMenu? menu = null, PlayerSettings? settings = null)
+    /// <param name="focused">Whether the window has the keyboard: striking left on stops when it goes elsewhere.</param>
+    public void Poll(Game game, SceneWalk shown, StandInVideos? videos = null, PauseMenu? menu = null, PlayerSettings? settings = null, bool focused = true)
     {
         var width = source.Width;
         var height = source.Height;
@@ -119,6 +131,9 @@ internal sealed class InputAdapter
         Refused = false;
         RefusedAt = null;
         var pressedNow = false;
+        var toggled = settings?.Strike == StrikeMode.Toggle;
+        var wasOn = toggle.On;
+        if (!toggled) toggle.Stop();
         events.Clear();
         source.Drain(events);
         foreach (var e in events)
@@ -128,17 +143,20 @@ internal sealed class InputAdapter
             switch (e.Kind)
             {
                 case InputEventKind.KeyDown:
-                    OnKey(game, e.Key, alt, video, menu, settings);
+                    OnKey(game, e.Key, alt, video, menu, settings, toggled);
                     break;
                 case InputEventKind.MouseUp:
                     mouseDown = false;
                     break;
                 case InputEventKind.MouseDown:
                     mouseDown = true;
-                    pressedNow |= OnMouseDown(game, shown, e.Position, video ? videos : null, paused ? menu : null, settings, width, height, ui);
+                    pressedNow |= OnMouseDown(game, shown, e.Position, video ? videos : null, paused ? menu : null, settings, toggled, width, height, ui);
                     break;
             }
         }
+        // Striking left on is for the fight in view: whatever takes the player from it turns it off.
+        if (toggle.OnIn(game.Scene) && (videos is { IsPlaying: true } || menu is { IsOpen: true } || !focused || panels.Any(game.Scene))) toggle.Stop();
+        StrikingChanged = toggle.On != wasOn;
         if (videos is { IsPlaying: true })
         {
             Hovered = null;
@@ -159,11 +177,11 @@ internal sealed class InputAdapter
             : null;
         if (!mouseDown && !pressedNow) pressedOn = null;
         Pressed = pressedOn is not null && ReferenceEquals(pressedOn, Hovered) ? pressedOn : null;
-        Hold(game);
+        Hold(game, toggled);
     }
 
     // A press goes to the video's skip button, the menu, or the button under it; whether a button took it.
-    private bool OnMouseDown(Game game, SceneWalk shown, Vector2 at, StandInVideos? playing, PauseMenu? open, PlayerSettings? settings, int width, int height, float ui)
+    private bool OnMouseDown(Game game, SceneWalk shown, Vector2 at, StandInVideos? playing, PauseMenu? open, PlayerSettings? settings, bool toggled, int width, int height, float ui)
     {
         pressedOn = null;
         if (playing is not null)
@@ -181,6 +199,11 @@ internal sealed class InputAdapter
         // Stryker disable once Boolean : the press was let go of at its start, so keeping it for the frame keeps nothing
         if (shown.Scene != game.Scene || TopmostButtonAt(shown.Interface, at, width, height, ui) is not { } target) return false;
         Clicked = target;
+        if (Stops(game, target, toggled))
+        {
+            pressedOn = target;
+            return true;
+        }
         pressLog?.Delivered(target);
         var before = game.Services.Events.Pending.Length;
         // Stryker disable once Boolean : the press was let go of at its start, so keeping it for the frame keeps nothing
@@ -188,24 +211,38 @@ internal sealed class InputAdapter
         pressedOn = target;
         if (!IsField(game, target)) return true;
         FieldPresses++;
+        if (toggled) toggle.Start(game.Scene);
         if (StrikeRefused(game, before)) (Refused, RefusedAt) = (true, at);
         return true;
     }
 
-    // Held on the field, by the mouse that went down there or by Space, the field is pressed once
-    // this frame, unless a click or key already pressed it since the last poll.
-    private void Hold(Game game)
+    // With striking on, the press on the field that turns it off is the player's stop: it strikes nothing.
+    private bool Stops(Game game, GameObject target, bool toggled)
+    {
+        if (!toggled || !IsField(game, target) || !toggle.OnIn(game.Scene)) return false;
+        toggle.Stop();
+        return true;
+    }
+
+    // Held on the field, by the mouse that went down there or by Space, or turned on by a press, the
+    // field is pressed once this frame, unless a click or key already pressed it since the last poll.
+    private void Hold(Game game, bool toggled)
     {
         if (FieldPresses > 0) return;
         var field = SceneObjects.Of(game.Scene).Field;
         if (field is null) return;
+        if (toggled)
+        {
+            if (toggle.On) game.Press(field);
+            return;
+        }
         var byMouse = mouseDown && ReferenceEquals(pressedOn, field) && ReferenceEquals(pressedOn, Hovered);
         var byKey = source.IsKeyDown(KeyboardKey.Space) && ReferenceEquals(KeyBindings.Target(game.Scene, KeyboardKey.Space), field);
         if (!byMouse && !byKey) return;
         game.Press(field);
     }
 
-    private void OnKey(Game game, KeyboardKey key, bool alt, bool video, PauseMenu? menu, PlayerSettings? settings)
+    private void OnKey(Game game, KeyboardKey key, bool alt, bool video, PauseMenu? menu, PlayerSettings? settings, bool toggled)
     {
         if (key == KeyboardKey.F12) PictureAsked = true;
         else if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) FullscreenAsked = true;
@@ -226,10 +263,12 @@ internal sealed class InputAdapter
         else if (menu is { IsOpen: true }) MenuKey(menu, key, settings!);
         else if (KeyBindings.Target(game.Scene, key) is { } target)
         {
+            if (Stops(game, target, toggled)) return;
             pressLog?.Delivered(target);
             var before = game.Services.Events.Pending.Length;
             if (!game.Press(target) || !IsField(game, target)) return;
             FieldPresses++;
+            if (toggled) toggle.Start(game.Scene);
             if (StrikeRefused(game, before)) Refused = true;
         }
     }

@@ -8,13 +8,14 @@ namespace TwelveGates.Desktop.Overlays;
 /// <summary>
 /// The signs that can stand where the damage numbers rise, each in the place it is drawn at this
 /// frame: the boss fight's banner, a refused press's plate, the reward chest's words, the full bag's
-/// plate at the loot and the window's notice. The signs over a panel (a level, a sale, a craft) stand
+/// plate at the loot, the window's notice and the sign that striking is on. The signs over a panel (a level, a sale, a craft) stand
 /// on a solid picture the numbers are kept behind already.
 /// </summary>
 internal static class FieldSigns
 {
     /// <param name="notice">A notice of the window is on show in its place.</param>
-    public static void Gather(SignCover cover, Feedback signs, PlayObjects objects, bool notice, int width, int height, float uiScale)
+    /// <param name="striking">Where the sign that striking is on stands, while it does.</param>
+    public static void Gather(SignCover cover, Feedback signs, PlayObjects objects, bool notice, int width, int height, float uiScale, Rectangle? striking = null)
     {
         cover.Clear();
         // The last boss's letter holds the banner back, unseen, until it is closed.
@@ -30,5 +31,6 @@ internal static class FieldSigns
             cover.Add(BagFullSign.AtLoot(loot, banner, width, height, uiScale));
         }
         if (notice) cover.Add(NoticePlace.For(width, height, uiScale));
+        if (striking is { } on) cover.Add(on);
     }
 }

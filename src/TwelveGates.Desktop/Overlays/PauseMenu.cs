@@ -20,6 +20,7 @@ public enum MenuItem
     RunInBackground,
     Back,
     SaveReplay,
+    Strike,
 }
 
 /// <summary>What choosing a row asks of the window.</summary>
@@ -66,6 +67,7 @@ internal sealed class PauseMenu
         new(MenuItem.Fullscreen, "Fullscreen (F11)", RowKind.Toggle),
         new(MenuItem.UiScale, "Interface size", RowKind.Steps),
         new(MenuItem.RunInBackground, "Keep running in the background", RowKind.Toggle),
+        new(MenuItem.Strike, "Strike", RowKind.Toggle),
         new(MenuItem.Back, "Back", RowKind.Button),
     ];
 
@@ -198,6 +200,9 @@ internal sealed class PauseMenu
             case MenuItem.RunInBackground:
                 settings.RunInBackground = !settings.RunInBackground;
                 return MenuOutcome.SettingsChanged;
+            case MenuItem.Strike:
+                settings.Strike = settings.Strike == StrikeMode.Hold ? StrikeMode.Toggle : StrikeMode.Hold;
+                return MenuOutcome.SettingsChanged;
         }
         if (step == 0) return MenuOutcome.None;
         switch (Rows[row].Item)
@@ -220,8 +225,12 @@ internal sealed class PauseMenu
         MenuItem.Mute => s.Muted ? 1 : 0,
         MenuItem.Fullscreen => fullscreen ? 1 : 0,
         MenuItem.RunInBackground => s.RunInBackground ? 1 : 0,
+        MenuItem.Strike => s.Strike == StrikeMode.Toggle ? 1 : 0,
         _ => null,
     };
+
+    /// <summary>The words for a choice's value: most are on or off, striking is by holding or by a press to start and one to stop.</summary>
+    public static string ChoiceWords(MenuItem item, bool on) => item == MenuItem.Strike ? (on ? "Toggle" : "Hold") : on ? "On" : "Off";
 
     private static bool Inside(Rectangle r, Vector2 p) => p.X >= r.X && p.X < r.X + r.Width && p.Y >= r.Y && p.Y < r.Y + r.Height;
 }

@@ -56,7 +56,7 @@ internal sealed class PauseView(TextPainter text)
             if (value is not { } v) continue;
             if (row.Kind == PauseMenu.RowKind.Toggle)
             {
-                text.DrawIn(text.For(valueOwners[i], v > 0 ? "On" : "Off"), captionRect, RowSize * s, TextAlign.Right, v > 0 ? Edge : Ink);
+                text.DrawIn(text.For(valueOwners[i], PauseMenu.ChoiceWords(row.Item, v > 0)), captionRect, RowSize * s, TextAlign.Right, v > 0 ? Edge : Ink);
                 continue;
             }
             var (m, p) = menu.StepRects(i, width, height, ui);

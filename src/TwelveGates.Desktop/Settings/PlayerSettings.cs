@@ -28,6 +28,9 @@ public sealed class PlayerSettings
     /// <summary>Whether the fight goes on while another window has the keyboard.</summary>
     public bool RunInBackground { get; set; } = true;
 
+    /// <summary>Whether striking lasts while a press is held, or from one press on the field to the next.</summary>
+    public StrikeMode Strike { get; set => field = Enum.IsDefined(value) ? value : StrikeMode.Hold; }
+
     public int WindowWidth { get; set => field = Math.Clamp(value, MinWidth, MaxSide); } = GameWindow.DefaultWidth;
 
     public int WindowHeight { get; set => field = Math.Clamp(value, MinHeight, MaxSide); } = GameWindow.DefaultHeight;

@@ -25,7 +25,13 @@ internal static class SettingsFile
 
     // One row per setting: its key in the file, how it is read from a JSON value (false when the
     // value is of the wrong kind or out of range), how it is written, and its value in the settings.
-    private sealed record Entry(string Key, Func<JsonElement, PlayerSettings, bool> Read, Action<Utf8JsonWriter, PlayerSettings> Write, Func<PlayerSettings, object?> Value);
+    // A setting chosen by a word also says which words it takes, for the line about a wrong one.
+    private sealed record Entry(string Key, Func<JsonElement, PlayerSettings, bool> Read, Action<Utf8JsonWriter, PlayerSettings> Write, Func<PlayerSettings, object?> Value, string? Words = null);
+
+    public const string Hold = "hold", Toggle = "toggle";
+
+    // In the order of the modes, so a mode's word is found by its number.
+    private static readonly string[] StrikeWords = [Hold, Toggle];
 
     private static readonly Entry[] Entries =
     [
@@ -36,6 +42,7 @@ internal static class SettingsFile
         new("fullscreen", (e, s) => Flag(e, v => s.Fullscreen = v), (w, s) => w.WriteBooleanValue(s.Fullscreen), s => s.Fullscreen),
         new("uiScale", (e, s) => Number(e, TwelveGates.Core.ScreenRect.MinUiScale, 1f, v => s.UiScale = v), (w, s) => w.WriteNumberValue(s.UiScale), s => s.UiScale),
         new("runInBackground", (e, s) => Flag(e, v => s.RunInBackground = v), (w, s) => w.WriteBooleanValue(s.RunInBackground), s => s.RunInBackground),
+        new("strike", (e, s) => Word(e, StrikeWords, v => s.Strike = (StrikeMode)v), (w, s) => w.WriteStringValue(StrikeWords[(int)s.Strike]), s => s.Strike, "\"hold\" or \"toggle\""),
         new("windowWidth", (e, s) => Whole(e, PlayerSettings.MinWidth, PlayerSettings.MaxSide, v => s.WindowWidth = v), (w, s) => w.WriteNumberValue(s.WindowWidth), s => s.WindowWidth),
         new("windowHeight", (e, s) => Whole(e, PlayerSettings.MinHeight, PlayerSettings.MaxSide, v => s.WindowHeight = v), (w, s) => w.WriteNumberValue(s.WindowHeight), s => s.WindowHeight),
         new("windowX", (e, s) => Whole(e, int.MinValue, int.MaxValue, v => s.WindowX = v), (w, s) => Nullable(w, s.WindowX), s => s.WindowX),
@@ -89,7 +96,7 @@ internal static class SettingsFile
                     continue;
                 // Kept aside before anything is written over it, once however many values are wrong.
                 keptAs ??= CopyAside(path, bytes);
-                say($"The setting \"{entry.Key}\" in {path} cannot be used ({Found(value)}): its default is used{keptAs}.");
+                say($"The setting \"{entry.Key}\" in {path} cannot be used ({Found(value, entry.Words)}): its default is used{keptAs}.");
             }
         }
         return Remember(settings, bytes);
@@ -324,8 +331,10 @@ internal static class SettingsFile
     }
 
     // What the value was, in a few words; never the value itself, which may be huge or not text.
-    private static string Found(JsonElement e) => e.ValueKind switch
+    private static string Found(JsonElement e, string? words) => e.ValueKind switch
     {
+        JsonValueKind.String when words is not null && Utf8.IsValid(JsonMarshal.GetRawUtf8Value(e)) => "text other than " + words,
+        _ when words is not null && e.ValueKind != JsonValueKind.String => "a value where " + words + " belongs",
         JsonValueKind.Number => "a number out of range",
         JsonValueKind.String when !Utf8.IsValid(JsonMarshal.GetRawUtf8Value(e)) => "text that is not valid UTF-8",
         JsonValueKind.String => "text where a number or true/false belongs",
@@ -346,6 +355,19 @@ internal static class SettingsFile
         if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out var v) || v < min || v > max) return false;
         set(v);
         return true;
+    }
+
+    // One of a few words, as written; its place among them is the value.
+    private static bool Word(JsonElement e, string[] words, Action<int> set)
+    {
+        if (e.ValueKind != JsonValueKind.String) return false;
+        for (var i = 0; i < words.Length; i++)
+        {
+            if (!e.ValueEquals(words[i])) continue;
+            set(i);
+            return true;
+        }
+        return false;
     }
 
     private static bool Flag(JsonElement e, Action<bool> set)

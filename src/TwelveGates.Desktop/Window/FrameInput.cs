@@ -19,13 +19,14 @@ internal sealed class FrameInput(WindowParts parts)
     public bool QuitAsked => parts.Input.QuitAsked || parts.Watch is { EndAsked: true };
 
     /// <param name="shown">What the player saw last frame, where the presses land.</param>
-    public void Read(SceneWalk shown)
+    /// <param name="focused">Whether the window has the keyboard, as the frame read it.</param>
+    public void Read(SceneWalk shown, bool focused)
     {
         var input = parts.Input;
         var settings = parts.Settings;
         // While a replay is watched, the window's own keys still work (fullscreen, mute, a picture), but
         // presses reach only a game that takes none, Esc ends the replay and the menu stays shut.
-        input.Poll(parts.InputGame, shown, parts.Videos, parts.Watch is null ? Menu : null, settings);
+        input.Poll(parts.InputGame, shown, parts.Videos, parts.Watch is null ? Menu : null, settings, focused);
         parts.Watch?.ReadKeys(input.Events, input.IsKeyDown);
         if (input.FullscreenAsked) WindowPlacement.Toggle(settings);
         if (input.SettingsChanged || input.FullscreenAsked) parts.Preferences.Changed();

@@ -47,7 +47,7 @@ internal sealed class FrameLoop(WindowParts parts, Options options, string? scre
             var plan = pacer.Next(focused, parts.Settings.RunInBackground, input.Menu.IsOpen);
             if (!closing)
             {
-                input.Read(step.Shown);
+                input.Read(step.Shown, focused);
                 // What moves on screen moves by all the time stepped since it was last drawn.
                 sinceDrawn += step.Advance(plan.Held);
             }

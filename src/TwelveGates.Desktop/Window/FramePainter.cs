@@ -14,6 +14,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
 {
     private readonly SceneView view = new(parts.Text, stillPictures) { Counting = parts.Feedback.Counts, Play = parts.Play };
     private readonly InputFeedback pressSigns = new(parts.Game);
+    private readonly StrikingSign striking = new(parts.Text);
     private readonly PlateRoom plateRoom = Shared(parts.Feedback.Refusal, parts.Feedback.ChestWord);
     private readonly ItemTooltip tooltip = new(parts.Text);
     private readonly VideoOverlay video = new(parts.Videos, parts.Text);
@@ -45,7 +46,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
             a.Pointer, a.Hovered, a.Pressed, a.MenuHovered, menu.IsOpen, menu.OnSettings, menu.Selected,
             parts.Store.SaveProblem, shown.Scene);
         var acted = MarkChanged() || a.Clicked is not null || a.FieldPresses > 0 || a.Refused || a.PictureAsked || a.FullscreenAsked
-            || a.SettingsChanged || a.MuteToggled || parts.Captures.Pending is not null;
+            || a.SettingsChanged || a.MuteToggled || a.StrikingChanged || parts.Captures.Pending is not null;
         news ??= parts.Store.TakeNotice();
         var overlaid = news is not null || parts.Overlay.IsShowing || parts.Videos.IsPlaying || parts.Feedback.AnyShowing;
         var moving = shown.Texts3D.Count > 0 || shown.Animators.Count > 0 || Fights(shown);
@@ -84,9 +85,11 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         var height = Raylib.GetScreenHeight();
         plateRoom.Begin(shown);
         // The signs drawn over the scene are placed first, so the damage numbers under them can be left out.
-        FieldSigns.Gather(view.Signs, parts.Feedback, shown.Objects, parts.Overlay.IsShowing || parts.Store.SaveProblem is not null, width, height, settings.UiScale);
+        var strikingAt = striking.Place(adapter.StrikingOn, shown, width, height, settings.UiScale);
+        FieldSigns.Gather(view.Signs, parts.Feedback, shown.Objects, parts.Overlay.IsShowing || parts.Store.SaveProblem is not null, width, height, settings.UiScale, strikingAt);
         view.Draw(shown, adapter.Hovered, dt, settings.UiScale);
         pressSigns.Draw(shown, adapter, dt, width, height, settings.UiScale);
+        striking.Draw(strikingAt, width, height, settings.UiScale);
         tooltip.Draw(adapter.Hovered, adapter.Pointer, width, height, settings.UiScale, parts.Play);
         parts.Feedback.Draw(width, height, settings.UiScale, adapter.Hovered);
         video.Draw(width, height);

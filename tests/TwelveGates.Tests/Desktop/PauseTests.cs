@@ -75,6 +75,7 @@ public class PauseTests
         { true, MenuItem.UiScale, -1, MenuOutcome.SettingsChanged, s => s.UiScale, 0.9f },
         { true, MenuItem.Mute, 0, MenuOutcome.SettingsChanged, s => s.Muted, true },
         { true, MenuItem.RunInBackground, 0, MenuOutcome.SettingsChanged, s => s.RunInBackground, false },
+        { true, MenuItem.Strike, 0, MenuOutcome.SettingsChanged, s => s.Strike, StrikeMode.Toggle },
         { true, MenuItem.Fullscreen, 0, MenuOutcome.FullscreenChanged, s => s.Fullscreen, false },   // the window switches, then says
     };
 

@@ -18,15 +18,19 @@ internal sealed class PressLog : Behaviour
 /// <summary>
 /// A window-sized field named as the fight's and a bag button at the bottom right, each logging its
 /// presses, fed by scripted input through the window's own input adapter. It may also have a map
-/// button at the top left, and the player's settings and the pause menu for the window's own keys.
+/// button at the top left, and the player's settings and the pause menu for the window's own keys,
+/// or the settings alone for a way of striking other than holding.
 /// </summary>
 internal sealed class PressWindow
 {
     private readonly bool withMenu;
+    private readonly bool withSettings;
 
-    public PressWindow(bool withMap = false, bool withMenu = false)
+    public PressWindow(bool withMap = false, bool withMenu = false, StrikeMode strike = StrikeMode.Hold)
     {
         this.withMenu = withMenu;
+        Settings.Strike = strike;
+        withSettings = withMenu || strike != StrikeMode.Hold;
         Harness = new Harness(scene =>
         {
             Log = scene.Create("log").Add(new PressLog());
@@ -52,6 +56,9 @@ internal sealed class PressWindow
 
     public StandInVideos? Videos { get; set; }
 
+    /// <summary>Whether the window has the keyboard.</summary>
+    public bool Focused { get; set; } = true;
+
     public List<string> Pressed => Log.Pressed;
 
     /// <summary>One frame as the window runs it: what was drawn is what presses are routed on, then the game steps.</summary>
@@ -61,7 +68,7 @@ internal sealed class PressWindow
         {
             var shown = new SceneWalk();
             shown.Refresh(Harness.Scene);
-            Adapter.Poll(Harness.Game, shown, Videos, withMenu ? Menu : null, withMenu ? Settings : null);
+            Adapter.Poll(Harness.Game, shown, Videos, withMenu ? Menu : null, withSettings ? Settings : null, Focused);
             Harness.Step();
         }
         return this;

@@ -20,6 +20,7 @@ public class SettingsFileTests : IDisposable
         s => s.Fullscreen = true,
         s => s.UiScale = 0.7f,
         s => s.RunInBackground = false,
+        s => s.Strike = StrikeMode.Toggle,
         s => { s.WindowWidth = 1920; s.WindowHeight = 1080; s.WindowX = -1900; s.WindowY = 40; },
     };
 
@@ -185,13 +186,13 @@ public class SettingsFileTests : IDisposable
         File.WriteAllText(FilePath, """
             {
               "masterVolume": 0.25, "musicVolume": 0.35, "effectsVolume": 0.45,
-              "muted": true, "fullscreen": true, "uiScale": 0.75, "runInBackground": false,
+              "muted": true, "fullscreen": true, "uiScale": 0.75, "runInBackground": false, "strike": "toggle",
               "windowWidth": 1000, "windowHeight": 600, "windowX": -30, "windowY": 70
             }
             """);
         var read = SettingsFile.Load(folder, said.Add);
         Assert.Equal((0.25f, 0.35f, 0.45f), (read.MasterVolume, read.MusicVolume, read.EffectsVolume));
-        Assert.Equal((true, true, 0.75f, false), (read.Muted, read.Fullscreen, read.UiScale, read.RunInBackground));
+        Assert.Equal((true, true, 0.75f, false, StrikeMode.Toggle), (read.Muted, read.Fullscreen, read.UiScale, read.RunInBackground, read.Strike));
         Assert.Equal((1000, 600, (int?)-30, (int?)70), (read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY));
         Assert.Empty(said);
     }
@@ -203,8 +204,26 @@ public class SettingsFileTests : IDisposable
         var lines = System.Text.Encoding.UTF8.GetString(SettingsFile.Written(null, new PlayerSettings())).Split('\n');
         Assert.Equal("{", lines[0]);
         Assert.Equal("  \"masterVolume\": 1,", lines[1]);
-        Assert.Equal("  \"windowY\": null", lines[11]);
-        Assert.Equal("}", lines[12]);
+        Assert.Equal("  \"strike\": \"hold\",", lines[8]);
+        Assert.Equal("  \"windowY\": null", lines[12]);
+        Assert.Equal("}", lines[13]);
+    }
+
+    // The way of striking is one of two words; anything else costs that setting alone, said in one line.
+    [Theory]
+    [InlineData("\"fast\"", "text other than \"hold\" or \"toggle\"")]
+    [InlineData("\"Toggle\"", "text other than \"hold\" or \"toggle\"")]
+    [InlineData("1", "a value where \"hold\" or \"toggle\" belongs")]
+    [InlineData("true", "a value where \"hold\" or \"toggle\" belongs")]
+    public void A_strike_that_is_neither_hold_nor_toggle_falls_back_to_hold_alone(string value, string why)
+    {
+        var content = "{\"muted\": true, \"strike\": " + value + ", \"uiScale\": 0.8}";
+        File.WriteAllText(FilePath, content);
+        var read = SettingsFile.Load(folder, said.Add);
+        Assert.Equal((StrikeMode.Hold, true, 0.8f), (read.Strike, read.Muted, read.UiScale));
+        var line = Assert.Single(said);
+        Assert.StartsWith($"The setting \"strike\" in {FilePath} cannot be used ({why}): its default is used", line);
+        Assert.Equal(content, File.ReadAllText(Path.Combine(folder, SettingsFile.DamagedName)));
     }
 
     // Something in the way of the file (here a folder under its name) cannot be written over.

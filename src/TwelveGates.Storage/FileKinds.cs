@@ -13,7 +13,7 @@ public static class FileKinds
 {
     // statx(2) gives the same record layout on every Linux machine, so no per-architecture offsets.
     [DllImport("libc", SetLastError = true, EntryPoint = "statx")]
-    private static extern int Statx(int dirfd, string path, int flags, uint mask, byte[] buffer);
+    private static extern int Statx(int dirfd, string path, int flags, uint mask, ref byte buffer);
 
     private const int AtFdCwd = -100, AtSymlinkNoFollow = 0x100, AtEmptyPath = 0x1000;
     private const uint StatxType = 0x1, StatxLinks = 0x4, StatxInode = 0x100, StatxSize = 0x200;
@@ -63,12 +63,13 @@ public static class FileKinds
     private static bool? TryStatx(int dirfd, string path, int flags, out Record found)
     {
         found = default;
-        var record = new byte[RecordSize];
+        // On the stack: the replay's file is looked at after every write, and a look must leave nothing behind.
+        Span<byte> record = stackalloc byte[RecordSize];
         int result;
         try
         {
             // Stryker disable once Bitwise : on a local file system the kernel fills in the type and size whatever the mask asks for; the mask only spares a network file system fetching what is not asked
-            result = Statx(dirfd, path, flags, StatxType | StatxLinks | StatxInode | StatxSize, record);
+            result = Statx(dirfd, path, flags, StatxType | StatxLinks | StatxInode | StatxSize, ref MemoryMarshal.GetReference(record));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -81,9 +82,9 @@ public static class FileKinds
             if (errno is 2 or 20) return false;
             return null;
         }
-        found = new Record(BitConverter.ToUInt16(record, ModeOffset), BitConverter.ToInt64(record, SizeOffset),
-            ((ulong)BitConverter.ToUInt32(record, DeviceMajorOffset) << 32) | BitConverter.ToUInt32(record, DeviceMinorOffset),
-            BitConverter.ToUInt64(record, InodeOffset), BitConverter.ToUInt32(record, LinksOffset));
+        found = new Record(BitConverter.ToUInt16(record[ModeOffset..]), BitConverter.ToInt64(record[SizeOffset..]),
+            ((ulong)BitConverter.ToUInt32(record[DeviceMajorOffset..]) << 32) | BitConverter.ToUInt32(record[DeviceMinorOffset..]),
+            BitConverter.ToUInt64(record[InodeOffset..]), BitConverter.ToUInt32(record[LinksOffset..]));
         return true;
     }
 

@@ -155,4 +155,18 @@ public class ReplayAppendTests
             base.Dispose(disposing);
         }
     }
+
+    // A block goes to the file once a second of play: its write must leave nothing for the collector.
+    [Fact]
+    public void An_append_allocates_nothing_once_the_file_is_open()
+    {
+        using var save = new TempFolder();
+        using var replay = ReplayFile.Create(save.Path, "1", _ => { })!;
+        var block = new byte[300];
+        replay.Append(block);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) replay.Append(block);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(replay.Recording);
+    }
 }

@@ -90,6 +90,7 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
     {
         WorldStill = false;
         births.Read(shown.Events);
+        world.ReducedMotion = ReducedMotion;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         // The land the hero fights in colours the sky, the ground and the stone.

@@ -10,7 +10,7 @@ namespace TwelveGates.Desktop.Diagnostics;
 /// A developer's look at the art, set by the TWELVEGATES_PREVIEW variable, for example
 /// "land=6;monster=m2_6;wear=11_2;weapon=destroyer;strike=40" (or "land=12;boss"): skips the guide, moves the hero to a
 /// land with one of its templates on the field, dresses the hero's body in one armour set and a
-/// weapon, sets the hero's damage ("damage=1000"), kills ("kills=60"), gold ("gold=5000"), the reward chest's count ("chest=30") and slots' items ("items=bag3:12"), counts bosses as beaten ("beaten=7"), puts items on ("gear=83,84,85,86,93"), presses buttons in turn ("press=bagbutton,bag3,sellbutton"), leaves the guide up ("guide") and strikes every so many frames. It is for screenshots, not for play.
+/// weapon, sets the hero's damage ("damage=1000") and critical chance ("crit=100"), kills ("kills=60"), gold ("gold=5000"), the reward chest's count ("chest=30") and slots' items ("items=bag3:12"), counts bosses as beaten ("beaten=7"), puts items on ("gear=83,84,85,86,93"), presses buttons in turn ("press=bagbutton,bag3,sellbutton"), leaves the guide up ("guide") and strikes every so many frames. It is for screenshots, not for play.
 /// </summary>
 internal sealed class DevPreview
 {
@@ -127,6 +127,8 @@ internal sealed class DevPreview
                     foreach (var part in PartsFor(piece))
                         if (body.Children.FirstOrDefault(c => c.Name == part) is { } o) o.Get<MeshFilter>()!.Mesh = piece.Mesh;
         if (asked.TryGetValue("damage", out var damage) && Int(damage) is { } d) h.damage = d;
+        // "crit=100" makes every strike critical, to look at the burst.
+        if (asked.TryGetValue("crit", out var crit) && Int(crit) is { } c) h.crchance = c;
         // "kills=60" brings the boss button; "gold=5000" fills the purse for the shop.
         if (asked.TryGetValue("kills", out var kills) && Int(kills) is { } k) h.killed = k;
         if (asked.TryGetValue("gold", out var gold) && Int(gold) is { } g) h.money = g;

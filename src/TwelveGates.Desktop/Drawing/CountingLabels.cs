@@ -16,8 +16,8 @@ internal sealed class CountingLabels
     private readonly CountUp[] counts = [new(), new()];
     private Scene? scene;
 
-    /// <summary>Moves the counts on by one frame, towards what the labels say now.</summary>
-    public void Advance(Scene now, float dt)
+    /// <summary>Moves the counts on by one frame, towards what the labels say now; with <paramref name="still"/> they are there at once.</summary>
+    public void Advance(Scene now, float dt, bool still = false)
     {
         if (!ReferenceEquals(now, scene))
         {
@@ -29,7 +29,7 @@ internal sealed class CountingLabels
         }
         for (var i = 0; i < labels.Length; i++)
             if (labels[i] is { } label && int.TryParse(label.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-                counts[i].Follow(value, dt);
+                counts[i].Follow(value, dt, still);
     }
 
     /// <summary>The text to draw for a label: a counting number, or the label's own text.</summary>

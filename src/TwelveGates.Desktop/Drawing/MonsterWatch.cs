@@ -33,6 +33,9 @@ internal sealed class MonsterWatch
     /// <summary>Seconds since the watched monster's hit flash began; large when it was never hit.</summary>
     public float SinceHit { get; private set; } = 99f;
 
+    /// <summary>Seconds between the watched monster's last two hit flashes; large until it has had two.</summary>
+    public float HitGap { get; private set; } = 99f;
+
     /// <summary>Seconds since the last monster died; large when none is falling.</summary>
     public float SinceDeath { get; private set; } = 99f;
 
@@ -91,9 +94,10 @@ internal sealed class MonsterWatch
             lastCount = 0;
             wasRed = false;
             SinceHit = 99f;
+            HitGap = 99f;
             waiting = SinceDeath < CreatureMotion.DeathTime;
         }
-        if (red && !wasRed) SinceHit = 0;
+        if (red && !wasRed) (HitGap, SinceHit) = (SinceHit, 0f);
         wasRed = red;
         lastArrival = Arrival;
         // Kept as it is drawn, grown as far as it has come, so it falls from the size it was seen at.

@@ -61,6 +61,11 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
 
     private PlayView? play;
 
+    /// <summary>The player's reduced motion: damage numbers stand where they were put up.</summary>
+    public bool ReducedMotion { get; set; }
+
+    private readonly NumberBirths births = new();
+
     /// <summary>Where the signs stand this frame, which the 3D text keeps out of; filled by whoever draws the signs.</summary>
     public SignCover Signs { get; } = new();
 
@@ -84,6 +89,8 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
     private void DrawScene(SceneWalk shown, GameObject? hovered, float dt, float uiScale)
     {
         WorldStill = false;
+        births.Read(shown.Events);
+        world.ReducedMotion = ReducedMotion;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         // The land the hero fights in colours the sky, the ground and the stone.
@@ -284,10 +291,12 @@ internal sealed class SceneView(TextPainter text, bool stillPictures = true) : I
         {
             var o = texts[i];
             var t = o.Get<Text3D>()!;
-            if (!touched.ProjectPoint(Space.Point(o.WorldMatrix.Translation), out var screen)) continue; // behind the camera
-            var size = t.FontSize / 60f * Text3DSize * scale;
+            var (at, fontSize, shown) = births.Look(o, t, ReducedMotion);
+            if (!touched.ProjectPoint(Space.Point(at), out var screen)) continue; // behind the camera
+            var size = fontSize / 60f * Text3DSize * scale;
             var line = text.For(t, t.Text);
             var colour = Colors.From(t.Color);
+            if (shown < 1f) colour = Colors.WithAlpha(colour, colour.A / 255f * shown);
             if (line.IsEmpty || colour.A == 0) continue;
             // The rim reaches a little beyond the measured line.
             var half = text.Measure(line, size) / 2 + new Vector2(size / 12f + 2f);

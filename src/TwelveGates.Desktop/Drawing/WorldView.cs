@@ -286,9 +286,22 @@ internal sealed unsafe class WorldView : IDisposable
                 var renderer = o.Get<Renderer>()!;
                 var colour = ColourOf(shape, renderer, land);
                 if (colour.A == 0 || (colour.A < 255) != seeThrough) continue;
+                colour = HeldRed(o, shape, renderer, colour);
                 Add(planned, shape, Placed(o, shape, renderer, colour), colour);
             }
         }
+    }
+
+    /// <summary>The player's reduced motion: a hit's red is held as a steady mark.</summary>
+    public bool ReducedMotion { get; set; }
+
+    // A monster struck faster than its red may blink stays red between strikes (see HitFlash).
+    private Color HeldRed(GameObject o, MeshBook.Shape shape, Renderer renderer, Color colour)
+    {
+        if (o.Parent is null || PlayView.MonsterOf(o) is null || renderer.MaterialColor == Rgba.Red) return colour;
+        if (!HitFlash.Red(false, monster.SinceHit, monster.HitGap, ReducedMotion)) return colour;
+        var red = Colors.From(new Rgba(renderer.Surface.R, 0f, 0f, renderer.Surface.A));
+        return shape.SeeThrough ? Colors.WithAlpha(red, red.A / 255f * 0.62f) : red;
     }
 
     // The object's place in the world with its motion added.

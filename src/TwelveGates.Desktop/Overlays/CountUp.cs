@@ -38,7 +38,8 @@ internal sealed class CountUp
     }
 
     /// <summary>Moves on by a frame towards <paramref name="value"/>; a new value starts a new run from what is shown.</summary>
-    public void Follow(int value, float dt)
+    /// <param name="still">Reduced motion: the new value is shown at once.</param>
+    public void Follow(int value, float dt, bool still = false)
     {
         if (!known)
         {
@@ -54,6 +55,11 @@ internal sealed class CountUp
             age = 0;
         }
         if (Shown == target) return;
+        if (still)
+        {
+            Shown = target;
+            return;
+        }
         age += dt;
         var u = Math.Clamp(age / Seconds, 0f, 1f);
         var eased = 1f - (1f - u) * (1f - u);

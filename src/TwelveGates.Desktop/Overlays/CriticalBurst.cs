@@ -24,6 +24,8 @@ internal sealed class CriticalBurst
     private GameObject? seen;
     private GameObject? bursting;
     private float left;
+    // Where the number was when its burst began: a still window keeps the burst there, as it keeps the number.
+    private Vector3 bornAt;
 
     /// <summary>The critical number bursting now; null when none is.</summary>
     public GameObject? Bursting => bursting;
@@ -35,7 +37,7 @@ internal sealed class CriticalBurst
         {
             if (e.Kind != GameEventKind.StrikeLanded || e.Object is not { } number || ReferenceEquals(number, seen)) continue;
             seen = number;
-            if (e.Critical) (bursting, left) = (number, Seconds);
+            if (e.Critical) (bursting, left, bornAt) = (number, Seconds, number.Position);
         }
         if (bursting is null) return;
         left -= dt;
@@ -43,24 +45,22 @@ internal sealed class CriticalBurst
     }
 
     /// <param name="events">What the last step of the game raised.</param>
-    public void Draw(ReadOnlySpan<GameEvent> events, IReadOnlyList<GameObject> drawOrder, float dt, int width, int height, float uiScale)
+    /// <param name="still">Reduced motion: the rays stand at full length and strength, unturning, where the number was born.</param>
+    public void Draw(ReadOnlySpan<GameEvent> events, IReadOnlyList<GameObject> drawOrder, float dt, int width, int height, float uiScale, bool still = false)
     {
         Follow(events, dt);
         if (bursting is null) return;
         var camera = CameraRig.CameraFor(width, height);
-        var centre = Raylib.GetWorldToScreenEx(Space.Point(bursting.Position), camera, width, height);
+        var centre = Raylib.GetWorldToScreenEx(Space.Point(Centre(still)), camera, width, height);
         // Behind a panel the number itself is hidden, and so is its burst.
         if (PanelCover.Covers(drawOrder, centre, width, height, uiScale)) return;
         var scale = ScreenRect.ScaleFor(width, height, uiScale);
-        var t = 1f - left / Seconds;
-        // Out fast, then fading: the rays reach their length in the first third.
-        var reach = MathF.Min(1f, t * 3f);
-        var fade = 1f - t * t;
+        var (reach, fade, turn) = Look(1f - left / Seconds, still);
         var from = Inner * scale * (0.8f + 0.2f * reach);
         var to = from + (Outer - Inner) * scale * reach;
         for (var i = 0; i < Rays; i++)
         {
-            var angle = i * MathF.Tau / Rays + t * 0.6f;
+            var angle = i * MathF.Tau / Rays + turn;
             var length = i % 2 == 0 ? to : from + (to - from) * 0.6f;
             var a = centre + Direction(angle - RayWidth) * from;
             var b = centre + Direction(angle + RayWidth) * from;
@@ -72,6 +72,16 @@ internal sealed class CriticalBurst
             Raylib.DrawTriangle(a, b, tip, colour);
         }
     }
+
+    /// <summary>Where the burst stands: on its number, or where the number was born while the window keeps still (as the number is drawn there).</summary>
+    internal Vector3 Centre(bool still) => still || bursting is null ? bornAt : bursting.Position;
+
+    /// <summary>
+    /// The rays a part <paramref name="t"/> of the way through the burst: how far out (0 to 1), how strong,
+    /// and how far turned. Out fast, then fading; while the window keeps still, out and full throughout.
+    /// </summary>
+    internal static (float Reach, float Fade, float Turn) Look(float t, bool still) =>
+        still ? (1f, 1f, 0f) : (MathF.Min(1f, t * 3f), 1f - t * t, t * 0.6f);
 
     private static Vector2 Direction(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
 }

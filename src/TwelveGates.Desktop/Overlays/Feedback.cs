@@ -26,6 +26,9 @@ internal sealed class Feedback(TextPainter text)
     /// <summary>Why the last press of the shop, the map, the sale or the boss did nothing.</summary>
     public PressWord Refusal { get; } = new(text);
 
+    /// <summary>The player's reduced motion: the signs keep still, the counts jump, the glows stand steady.</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>The top bar's gold and kills, counting to their new values.</summary>
     public CountingLabels Counts { get; } = new();
 
@@ -89,7 +92,7 @@ internal sealed class Feedback(TextPainter text)
             Read(game.Events);
         }
         if (objects.RewardButton is not null) Chest = view.Chest;
-        Counts.Advance(now, dt);
+        Counts.Advance(now, dt, ReducedMotion);
         Banner.Advance(dt, LetterOpen);
         Gold.Advance(dt);
         Craft.Advance(dt);
@@ -164,13 +167,13 @@ internal sealed class Feedback(TextPainter text)
         if (objects.BossButton is { } bossButton)
             Estimate.Draw(estimate!.Now(), bossButton, view.BossFight, ReferenceEquals(hovered, bossButton), width, height, uiScale);
         if (objects.RewardButton is { } chest)
-            chestLook.Draw(chest, Chest, view.ChestKills, view.BossFight, videos is Services.StandInVideos { HasValidId: false }, width, height, uiScale);
-        Level.Draw(width, height, uiScale);
+            chestLook.Draw(chest, Chest, view.ChestKills, view.BossFight, videos is Services.StandInVideos { HasValidId: false }, width, height, uiScale, ReducedMotion);
+        Level.Draw(width, height, uiScale, ReducedMotion);
         Hand.Draw(view, objects.Bag, objects.StatsPanel, width, height, uiScale);
-        Craft.Draw(objects.Bag, objects.BagTitle, width, height, uiScale);
+        Craft.Draw(objects.Bag, objects.BagTitle, width, height, uiScale, ReducedMotion);
         Worn.Draw(objects.Bag, width, height, uiScale);
         KillsFull.Draw(objects.KillCount, width, height, uiScale);
-        Gold.Draw(objects.SellButton, width, height, uiScale);
+        Gold.Draw(objects.SellButton, width, height, uiScale, ReducedMotion);
         if (BagFull.Showing)
         {
             var camera = CameraRig.CameraFor(width, height);

@@ -13,10 +13,11 @@ internal sealed class InputFeedback(Game game)
     private readonly CriticalBurst critical = new();
 
     /// <param name="shown">What was drawn this frame: the fight, and the interface that covers it.</param>
-    public void Draw(SceneWalk shown, InputAdapter input, float dt, int width, int height, float uiScale)
+    /// <param name="still">Reduced motion: the burst and the ring keep still.</param>
+    public void Draw(SceneWalk shown, InputAdapter input, float dt, int width, int height, float uiScale, bool still = false)
     {
         PressedLook.Draw(input.Pressed, width, height, uiScale, InputAdapter.Field);
-        critical.Draw(game.Events, shown.Interface, dt, width, height, uiScale);
-        ring.Draw(view, shown.Interface, input.Refused, input.RefusedAt, dt, width, height, uiScale);
+        critical.Draw(game.Events, shown.Interface, dt, width, height, uiScale, still);
+        ring.Draw(view, shown.Interface, input.Refused, input.RefusedAt, dt, width, height, uiScale, still);
     }
 }

@@ -29,7 +29,8 @@ internal sealed class LevelSign(TextPainter text)
 
     public void Advance(float dt) => age += dt;
 
-    public void Draw(int width, int height, float uiScale)
+    /// <param name="still">Reduced motion: the words stay where they start and only fade.</param>
+    public void Draw(int width, int height, float uiScale, bool still = false)
     {
         if (!Showing || label is not { ActiveInHierarchy: true } at) return;
         var s = ScreenRect.ScaleFor(width, height, uiScale);
@@ -40,9 +41,12 @@ internal sealed class LevelSign(TextPainter text)
             var glow = MathF.Max(0f, 1f - age / (Life * 0.6f));
             Raylib.DrawRectangleRoundedLinesEx(r, 0.2f, 6, 3f * s, new Color((byte)255, (byte)214, (byte)90, (byte)(255 * glow)));
         }
-        var centre = Centre(Plate.Of(at, width, height, uiScale), s, age / Life);
+        var centre = Centre(Plate.Of(at, width, height, uiScale), s, Part(age, still));
         text.DrawOutlined(text.For(owner, Words), centre, Size * s, Plate.Fade(new Color(255, 214, 90, 255), alpha));
     }
+
+    /// <summary>How far through their rise the words are at <paramref name="age"/>: not at all while the window keeps still.</summary>
+    public static float Part(float age, bool still) => still ? 0f : age / Life;
 
     /// <summary>
     /// Where the words stand a part of the way through their life: they start just above the level

@@ -21,6 +21,7 @@ public enum MenuItem
     Back,
     SaveReplay,
     Strike,
+    ReducedMotion,
 }
 
 /// <summary>What choosing a row asks of the window.</summary>
@@ -47,8 +48,9 @@ internal sealed class PauseMenu
 
     public enum RowKind { Button, Toggle, Steps }
 
-    // In the reference frame, like the scene's panels: rows down the middle of the window.
-    public const float RowWidth = 520f, RowHeight = 52f, RowGap = 10f, Pad = 28f, TitleHeight = 64f, StepWidth = 64f;
+    // In the reference frame, like the scene's panels: rows down the middle of the window, ten of
+    // them still inside the smallest window at full interface size.
+    public const float RowWidth = 520f, RowHeight = 48f, RowGap = 8f, Pad = 28f, TitleHeight = 64f, StepWidth = 64f;
 
     public static readonly Row[] MainRows =
     [
@@ -68,6 +70,7 @@ internal sealed class PauseMenu
         new(MenuItem.UiScale, "Interface size", RowKind.Steps),
         new(MenuItem.RunInBackground, "Keep running in the background", RowKind.Toggle),
         new(MenuItem.Strike, "Strike", RowKind.Toggle),
+        new(MenuItem.ReducedMotion, "Reduced motion", RowKind.Toggle),
         new(MenuItem.Back, "Back", RowKind.Button),
     ];
 
@@ -203,6 +206,9 @@ internal sealed class PauseMenu
             case MenuItem.Strike:
                 settings.Strike = settings.Strike == StrikeMode.Hold ? StrikeMode.Toggle : StrikeMode.Hold;
                 return MenuOutcome.SettingsChanged;
+            case MenuItem.ReducedMotion:
+                settings.ReducedMotion = !settings.ReducedMotion;
+                return MenuOutcome.SettingsChanged;
         }
         if (step == 0) return MenuOutcome.None;
         switch (Rows[row].Item)
@@ -226,6 +232,7 @@ internal sealed class PauseMenu
         MenuItem.Fullscreen => fullscreen ? 1 : 0,
         MenuItem.RunInBackground => s.RunInBackground ? 1 : 0,
         MenuItem.Strike => s.Strike == StrikeMode.Toggle ? 1 : 0,
+        MenuItem.ReducedMotion => s.ReducedMotion ? 1 : 0,
         _ => null,
     };
 

@@ -21,8 +21,18 @@ internal sealed class RewardChestLook(TextPainter text)
 
     public void Advance(float dt) => clock += dt;
 
+    /// <summary>
+    /// How far the glow has swelled, 0 to 1, about once every one and a half seconds; held full while
+    /// the window keeps still, so a ready chest still reads as ready.
+    /// </summary>
+    public static float Pulse(float clock, bool still) => still ? 1f : 0.5f + 0.5f * MathF.Sin(clock * PulseSpeed);
+
+    /// <summary>The glow's swell in radians a second: well under three swells a second.</summary>
+    internal const float PulseSpeed = 4f;
+
     /// <param name="noVideos">No video can ever load (the identifier is not seven digits).</param>
-    public void Draw(GameObject? button, ChestState state, int killed, bool fighting, bool noVideos, int width, int height, float uiScale)
+    /// <param name="still">Reduced motion: the glow stands at its fullest.</param>
+    public void Draw(GameObject? button, ChestState state, int killed, bool fighting, bool noVideos, int width, int height, float uiScale, bool still = false)
     {
         if (button is not { ActiveInHierarchy: true }) return;
         var s = ScreenRect.ScaleFor(width, height, uiScale);
@@ -41,7 +51,7 @@ internal sealed class RewardChestLook(TextPainter text)
             case ChestState.Ready:
             {
                 // A warm halo breathes round the button, with a light wash over it.
-                var pulse = 0.5f + 0.5f * MathF.Sin(clock * 4f);
+                var pulse = Pulse(clock, still);
                 for (var i = 4; i >= 1; i--)
                 {
                     var grow = i * 3.5f * s * (0.7f + 0.3f * pulse);

@@ -28,15 +28,19 @@ internal sealed class RisingGold(TextPainter text)
 
     public void Advance(float dt) => age += dt;
 
-    public void Draw(GameObject? sellButton, int width, int height, float uiScale)
+    /// <param name="still">Reduced motion: the gold stays where it starts and only fades.</param>
+    public void Draw(GameObject? sellButton, int width, int height, float uiScale, bool still = false)
     {
         if (!Showing || sellButton is not { ActiveInHierarchy: true }) return;
         var s = ScreenRect.ScaleFor(width, height, uiScale);
         var from = Plate.Of(sellButton, width, height, uiScale);
-        var centre = Centre(from, s, age / Life);
+        var centre = Centre(from, s, Part(age, still));
         var colour = Plate.Fade(Amount > 0 ? new Color(255, 214, 90, 255) : new Color(235, 225, 210, 255), Plate.Alpha(age, Life, 0.05f, 0.45f));
         text.DrawOutlined(text.For(owner, words), centre, Size * s, colour);
     }
+
+    /// <summary>How far through its rise the gold is at <paramref name="age"/>: not at all while the window keeps still.</summary>
+    public static float Part(float age, bool still) => still ? 0f : age / Life;
 
     /// <summary>Where the gold stands a part of the way through its life: it starts just above the button, clear of its "Sell", and rises.</summary>
     public static Vector2 Centre(Rectangle button, float scale, float part) =>

@@ -31,6 +31,9 @@ public sealed class PlayerSettings
     /// <summary>Whether striking lasts while a press is held, or from one press on the field to the next.</summary>
     public StrikeMode Strike { get; set => field = Enum.IsDefined(value) ? value : StrikeMode.Hold; }
 
+    /// <summary>Whether the window keeps still what would shake, pulse, flash or count: for players whom motion makes unwell.</summary>
+    public bool ReducedMotion { get; set; }
+
     public int WindowWidth { get; set => field = Math.Clamp(value, MinWidth, MaxSide); } = GameWindow.DefaultWidth;
 
     public int WindowHeight { get; set => field = Math.Clamp(value, MinHeight, MaxSide); } = GameWindow.DefaultHeight;

@@ -43,6 +43,7 @@ internal static class SettingsFile
         new("uiScale", (e, s) => Number(e, TwelveGates.Core.ScreenRect.MinUiScale, 1f, v => s.UiScale = v), (w, s) => w.WriteNumberValue(s.UiScale), s => s.UiScale),
         new("runInBackground", (e, s) => Flag(e, v => s.RunInBackground = v), (w, s) => w.WriteBooleanValue(s.RunInBackground), s => s.RunInBackground),
         new("strike", (e, s) => Word(e, StrikeWords, v => s.Strike = (StrikeMode)v), (w, s) => w.WriteStringValue(StrikeWords[(int)s.Strike]), s => s.Strike, "\"hold\" or \"toggle\""),
+        new("reducedMotion", (e, s) => Flag(e, v => s.ReducedMotion = v), (w, s) => w.WriteBooleanValue(s.ReducedMotion), s => s.ReducedMotion),
         new("windowWidth", (e, s) => Whole(e, PlayerSettings.MinWidth, PlayerSettings.MaxSide, v => s.WindowWidth = v), (w, s) => w.WriteNumberValue(s.WindowWidth), s => s.WindowWidth),
         new("windowHeight", (e, s) => Whole(e, PlayerSettings.MinHeight, PlayerSettings.MaxSide, v => s.WindowHeight = v), (w, s) => w.WriteNumberValue(s.WindowHeight), s => s.WindowHeight),
         new("windowX", (e, s) => Whole(e, int.MinValue, int.MaxValue, v => s.WindowX = v), (w, s) => Nullable(w, s.WindowX), s => s.WindowX),

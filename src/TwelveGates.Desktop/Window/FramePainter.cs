@@ -87,8 +87,9 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         // The signs drawn over the scene are placed first, so the damage numbers under them can be left out.
         var strikingAt = striking.Place(adapter.StrikingOn, shown, width, height, settings.UiScale);
         FieldSigns.Gather(view.Signs, parts.Feedback, shown.Objects, parts.Overlay.IsShowing || parts.Store.SaveProblem is not null, width, height, settings.UiScale, strikingAt);
+        view.ReducedMotion = settings.ReducedMotion;
         view.Draw(shown, adapter.Hovered, dt, settings.UiScale);
-        pressSigns.Draw(shown, adapter, dt, width, height, settings.UiScale);
+        pressSigns.Draw(shown, adapter, dt, width, height, settings.UiScale, settings.ReducedMotion);
         striking.Draw(strikingAt, width, height, settings.UiScale);
         tooltip.Draw(adapter.Hovered, adapter.Pointer, width, height, settings.UiScale, parts.Play);
         parts.Feedback.Draw(width, height, settings.UiScale, adapter.Hovered);

@@ -39,6 +39,7 @@ internal sealed class FrameStep(WindowParts parts, Options options)
             Shown.Refresh(parts.Game.Scene);
             AnimationClock.Advance(Shown, dt);
             progress?.AfterFrame(parts.Store, dt);
+            parts.Feedback.ReducedMotion = parts.Settings.ReducedMotion;
             parts.Feedback.Observe(parts.Game, dt, parts.Input.Clicked ?? preview?.Pressed);
         }
         // The music follows the land and the volume even while the game is held, so the menu's slider is heard at once.

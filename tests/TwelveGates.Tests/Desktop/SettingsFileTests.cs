@@ -21,6 +21,7 @@ public class SettingsFileTests : IDisposable
         s => s.UiScale = 0.7f,
         s => s.RunInBackground = false,
         s => s.Strike = StrikeMode.Toggle,
+        s => s.ReducedMotion = true,
         s => { s.WindowWidth = 1920; s.WindowHeight = 1080; s.WindowX = -1900; s.WindowY = 40; },
     };
 
@@ -186,7 +187,7 @@ public class SettingsFileTests : IDisposable
         File.WriteAllText(FilePath, """
             {
               "masterVolume": 0.25, "musicVolume": 0.35, "effectsVolume": 0.45,
-              "muted": true, "fullscreen": true, "uiScale": 0.75, "runInBackground": false, "strike": "toggle",
+              "muted": true, "fullscreen": true, "uiScale": 0.75, "runInBackground": false, "strike": "toggle", "reducedMotion": true,
               "windowWidth": 1000, "windowHeight": 600, "windowX": -30, "windowY": 70
             }
             """);
@@ -194,6 +195,7 @@ public class SettingsFileTests : IDisposable
         Assert.Equal((0.25f, 0.35f, 0.45f), (read.MasterVolume, read.MusicVolume, read.EffectsVolume));
         Assert.Equal((true, true, 0.75f, false, StrikeMode.Toggle), (read.Muted, read.Fullscreen, read.UiScale, read.RunInBackground, read.Strike));
         Assert.Equal((1000, 600, (int?)-30, (int?)70), (read.WindowWidth, read.WindowHeight, read.WindowX, read.WindowY));
+        Assert.True(read.ReducedMotion);
         Assert.Empty(said);
     }
 
@@ -205,8 +207,9 @@ public class SettingsFileTests : IDisposable
         Assert.Equal("{", lines[0]);
         Assert.Equal("  \"masterVolume\": 1,", lines[1]);
         Assert.Equal("  \"strike\": \"hold\",", lines[8]);
-        Assert.Equal("  \"windowY\": null", lines[12]);
-        Assert.Equal("}", lines[13]);
+        Assert.Equal("  \"reducedMotion\": false,", lines[9]);
+        Assert.Equal("  \"windowY\": null", lines[13]);
+        Assert.Equal("}", lines[14]);
     }
 
     // The way of striking is one of two words; anything else costs that setting alone, said in one line.
@@ -223,6 +226,22 @@ public class SettingsFileTests : IDisposable
         Assert.Equal((StrikeMode.Hold, true, 0.8f), (read.Strike, read.Muted, read.UiScale));
         var line = Assert.Single(said);
         Assert.StartsWith($"The setting \"strike\" in {FilePath} cannot be used ({why}): its default is used", line);
+        Assert.Equal(content, File.ReadAllText(Path.Combine(folder, SettingsFile.DamagedName)));
+    }
+
+    // Reduced motion is on or off; anything else leaves it off (the default) and costs nothing else, said in one line.
+    [Theory]
+    [InlineData("\"yes\"", "text where a number or true/false belongs")]
+    [InlineData("1", "a number out of range")]
+    [InlineData("[true]", "a value of the wrong kind")]
+    public void A_reduced_motion_that_is_not_true_or_false_falls_back_to_off_alone(string value, string why)
+    {
+        var content = "{\"muted\": true, \"reducedMotion\": " + value + ", \"strike\": \"toggle\"}";
+        File.WriteAllText(FilePath, content);
+        var read = SettingsFile.Load(folder, said.Add);
+        Assert.Equal((false, true, StrikeMode.Toggle), (read.ReducedMotion, read.Muted, read.Strike));
+        var line = Assert.Single(said);
+        Assert.StartsWith($"The setting \"reducedMotion\" in {FilePath} cannot be used ({why}): its default is used", line);
         Assert.Equal(content, File.ReadAllText(Path.Combine(folder, SettingsFile.DamagedName)));
     }
 

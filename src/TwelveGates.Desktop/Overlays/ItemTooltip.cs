@@ -33,21 +33,9 @@ internal sealed class ItemTooltip
         measure = text.MeasureSpan;
     }
 
-    /// <param name="view">The game's view, for the comparison of a bag item with what is worn; none without it.</param>
-    public void Draw(GameObject? hovered, Vector2 pointer, int width, int height, float uiScale = 1f, PlayView? view = null)
+    // How tall the description and the comparison's lines stand when wrapped to the width.
+    private (float Text, float Compared) Heights(string description, IReadOnlyList<ComparisonLines.Line> compared, float inner, float textSize)
     {
-        if (hovered is not { ActiveInHierarchy: true }) return;
-        var item = PlayView.ItemIn(hovered);
-        if (!ItemBook.Knows(item)) return;
-        var compared = view is not null && PlayView.IsBagSlot(hovered) ? comparison.For(view.Game, item, view.Values) : [];
-        var scale = ScreenRect.ScaleFor(width, height, uiScale);
-        var nameSize = NameSize * scale;
-        var textSize = TextSize * scale;
-        var pad = Padding * scale;
-        var name = text.For(nameOwner, ItemBook.Name(item));
-        var nameHeight = text.Measure(name, nameSize).Y;
-        var inner = Math.Clamp(text.Measure(name, nameSize).X, MinWidth * scale, MaxWidth * scale);
-        var description = ItemBook.Description(item);
         // Tall enough for any description: the wrap only breaks lines here, it never shrinks the type.
         wrap.Update(description, inner, float.MaxValue, textSize, textSize, measure);
         var textHeight = description.Length == 0 ? 0f : wrap.Lines.Count * textSize * WrappedText.LineSpacing;
@@ -58,6 +46,34 @@ internal sealed class ItemTooltip
             if (i == lineOwners.Count) lineOwners.Add(new object());
             lineWraps[i].Update(compared[i].Words, inner, float.MaxValue, textSize, textSize, measure);
             comparedHeight += lineWraps[i].Lines.Count * textSize * WrappedText.LineSpacing;
+        }
+        return (textHeight, comparedHeight);
+    }
+
+    /// <param name="view">The game's view, for the comparison of a bag item with what is worn; none without it.</param>
+    public void Draw(GameObject? hovered, Vector2 pointer, int width, int height, float uiScale = 1f, PlayView? view = null)
+    {
+        if (hovered is not { ActiveInHierarchy: true }) return;
+        var item = PlayView.ItemIn(hovered);
+        if (!ItemBook.Knows(item)) return;
+        var compared = view is not null && PlayView.IsBagSlot(hovered) ? comparison.For(view.Game, item, view.Values) : [];
+        var scale = ScreenRect.ScaleFor(width, height, uiScale);
+        // The words grow with the player's text size, and the box with them.
+        var grow = text.TextScale;
+        var nameSize = NameSize * scale * grow;
+        var textSize = TextSize * scale * grow;
+        var pad = Padding * scale;
+        var name = text.For(nameOwner, ItemBook.Name(item));
+        var nameHeight = text.Measure(name, nameSize).Y;
+        var widest = MathF.Max(MinWidth * scale, width - 2 * pad - 8 * scale);
+        var inner = Math.Clamp(text.Measure(name, nameSize).X, MathF.Min(MinWidth * scale * grow, widest), MathF.Min(MaxWidth * scale * grow, widest));
+        var description = ItemBook.Description(item);
+        var (textHeight, comparedHeight) = Heights(description, compared, inner, textSize);
+        // Too tall for the window in large type: wider lines make fewer of them.
+        if (nameHeight + textHeight + comparedHeight + 2 * (pad + Gap * scale) > height && inner < widest)
+        {
+            inner = widest;
+            (textHeight, comparedHeight) = Heights(description, compared, inner, textSize);
         }
 
         var box = new Rectangle(pointer.X + Offset.X * scale, pointer.Y + Offset.Y * scale, inner + 2 * pad,

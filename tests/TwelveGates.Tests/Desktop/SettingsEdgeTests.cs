@@ -151,7 +151,7 @@ public class SettingsEdgeTests
         Assert.Equal(2, doc.RootElement.GetProperty("note").GetInt32());
         Assert.True(doc.RootElement.GetProperty("muted").GetBoolean());
         Assert.DoesNotContain((byte)0xFF, written);
-        Assert.Equal(13, doc.RootElement.EnumerateObject().Count());
+        Assert.Equal(14, doc.RootElement.EnumerateObject().Count());
     }
 
     [Fact]

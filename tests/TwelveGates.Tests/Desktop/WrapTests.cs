@@ -69,7 +69,7 @@ public unsafe class WrapTests
     }
 
     /// <summary>The game's font as the window loads it, measured without a window, or null on a machine with no font.</summary>
-    private static GlyphMetrics? GameFont()
+    internal static GlyphMetrics? GameFont()
     {
         if (FontLoader.Find(null) is not { } path) return null;
         var data = File.ReadAllBytes(path);
@@ -189,7 +189,7 @@ public unsafe class WrapTests
     public void TypeGrowsByTheTextSizeOnlyAsFarAsItsRoom(float size, float textScale, float room, float expected) =>
         Assert.Equal(expected, GrownType.Start(size, textScale, room), 3);
 
-    private static MeasureSpan Measure()
+    internal static MeasureSpan Measure()
     {
         var font = GameFont();
         // Without a system font, a measure at least as wide as any common font's letters.

@@ -44,6 +44,9 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
             }
     }
 
+    /// <summary>The player's text size the labels are drawn at.</summary>
+    public float TextScale => text.TextScale;
+
     public void Draw(SceneWalk shown, GameObject? hovered, int width, int height, float uiScale = 1f)
     {
         Prepare(shown);
@@ -56,7 +59,7 @@ internal sealed class InterfaceView(TextPainter text, PictureLook pictures) : ID
             var rect = new Rectangle(x, y, w, h);
             if (o.Get<Image>() is { } image) DrawImage(o, image, rect, scale, ReferenceEquals(o, hovered));
             if (o.Get<Label>() is { } label)
-                text.DrawWrapped(label, Counting?.TextOf(label) ?? label.Text, rect, label.Size * scale, TextPainter.MinReadable * scale, label.Align, Colors.From(label.Color), SkyLabels.StandsOnSky(o));
+                text.DrawWrapped(label, Counting?.TextOf(label) ?? label.Text, rect, text.Grown(label.Size * scale, rect.Height), TextPainter.MinReadable * scale, label.Align, Colors.From(label.Color), SkyLabels.StandsOnSky(o));
         }
     }
 

@@ -26,6 +26,8 @@ internal sealed unsafe class StillInterface : IDisposable
         set => snapshot.Counting = value;
     }
 
+    private float paintedTextScale = float.NaN;
+
     /// <summary>
     /// Paints the picture when what it shows changed; false when there is no picture to paint into,
     /// in which case the interface must be drawn straight into the window.
@@ -41,6 +43,12 @@ internal sealed unsafe class StillInterface : IDisposable
             snapshot.Forget();
         }
         if (picture.Id == 0) return false;
+        // Another text size changes every label's type though no object changed.
+        if (ui.TextScale != paintedTextScale)
+        {
+            paintedTextScale = ui.TextScale;
+            snapshot.Forget();
+        }
         var repainted = snapshot.Update(shown, hovered, width, height, uiScale);
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (repainted)

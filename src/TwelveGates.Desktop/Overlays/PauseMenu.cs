@@ -22,6 +22,7 @@ public enum MenuItem
     SaveReplay,
     Strike,
     ReducedMotion,
+    TextScale,
 }
 
 /// <summary>What choosing a row asks of the window.</summary>
@@ -52,6 +53,14 @@ internal sealed class PauseMenu
     // them still inside the smallest window at full interface size.
     public const float RowWidth = 520f, RowHeight = 48f, RowGap = 8f, Pad = 28f, TitleHeight = 64f, StepWidth = 64f;
 
+    // The tallest the rows may stand together, in the reference frame: a page with more rows than
+    // fit at their full height has them closer and a little lower, so the board stays in the window.
+    private static readonly float RowsRoom = ScreenRect.Reference.Y - 2 * Pad - TitleHeight - 16f;
+
+    private float Squeeze => MathF.Min(1f, RowsRoom / (Rows.Count * RowHeight + (Rows.Count - 1) * RowGap));
+
+    private float Pitch => (RowHeight + RowGap) * Squeeze;
+
     public static readonly Row[] MainRows =
     [
         new(MenuItem.Resume, "Resume", RowKind.Button),
@@ -68,6 +77,7 @@ internal sealed class PauseMenu
         new(MenuItem.Mute, "Mute (M)", RowKind.Toggle),
         new(MenuItem.Fullscreen, "Fullscreen (F11)", RowKind.Toggle),
         new(MenuItem.UiScale, "Interface size", RowKind.Steps),
+        new(MenuItem.TextScale, "Text size", RowKind.Steps),
         new(MenuItem.RunInBackground, "Keep running in the background", RowKind.Toggle),
         new(MenuItem.Strike, "Strike", RowKind.Toggle),
         new(MenuItem.ReducedMotion, "Reduced motion", RowKind.Toggle),
@@ -131,7 +141,7 @@ internal sealed class PauseMenu
         var s = ScreenRect.ScaleFor(width, height, uiScale);
         var rows = Rows.Count;
         var w = (RowWidth + 2 * Pad) * s;
-        var h = (TitleHeight + rows * RowHeight + (rows - 1) * RowGap + 2 * Pad) * s;
+        var h = (TitleHeight + (rows * RowHeight + (rows - 1) * RowGap) * Squeeze + 2 * Pad) * s;
         return new Rectangle((width - w) / 2, (height - h) / 2, w, h);
     }
 
@@ -148,7 +158,7 @@ internal sealed class PauseMenu
     {
         var s = ScreenRect.ScaleFor(width, height, uiScale);
         var p = Panel(width, height, uiScale);
-        return new Rectangle(p.X + Pad * s, p.Y + (Pad + TitleHeight + i * (RowHeight + RowGap)) * s, RowWidth * s, RowHeight * s);
+        return new Rectangle(p.X + Pad * s, p.Y + (Pad + TitleHeight + i * Pitch) * s, RowWidth * s, RowHeight * Squeeze * s);
     }
 
     /// <summary>The minus (first) and plus (second) of a row that steps a value, at its right end.</summary>
@@ -217,17 +227,19 @@ internal sealed class PauseMenu
             case MenuItem.MusicVolume: settings.MusicVolume += step * PlayerSettings.VolumeStep; break;
             case MenuItem.EffectsVolume: settings.EffectsVolume += step * PlayerSettings.VolumeStep; break;
             case MenuItem.UiScale: settings.UiScale += step * PlayerSettings.UiScaleStep; break;
+            case MenuItem.TextScale: settings.TextScale += step * PlayerSettings.TextScaleStep; break;
         }
         return MenuOutcome.SettingsChanged;
     }
 
-    /// <summary>A row's value as a share from 0 to 1 (steps) or on/off (toggles, 1 or 0); null for a plain button.</summary>
+    /// <summary>A row's value as a share, 1 being 100 % (steps) or on/off (toggles, 1 or 0); null for a plain button.</summary>
     public static float? Value(MenuItem item, PlayerSettings s, bool fullscreen) => item switch
     {
         MenuItem.MasterVolume => s.MasterVolume,
         MenuItem.MusicVolume => s.MusicVolume,
         MenuItem.EffectsVolume => s.EffectsVolume,
         MenuItem.UiScale => s.UiScale,
+        MenuItem.TextScale => s.TextScale,
         MenuItem.Mute => s.Muted ? 1 : 0,
         MenuItem.Fullscreen => fullscreen ? 1 : 0,
         MenuItem.RunInBackground => s.RunInBackground ? 1 : 0,

@@ -13,7 +13,7 @@ internal static class Plate
         Raylib.DrawRectangleRounded(place, 0.3f, 6, Fade(Board, alpha));
         Raylib.DrawRectangleRoundedLinesEx(place, 0.3f, 6, MathF.Max(1f, 2f * scale), Fade(rim, alpha));
         var inner = new Rectangle(place.X + 8f * scale, place.Y + 3f * scale, place.Width - 16f * scale, place.Height - 6f * scale);
-        text.DrawWrapped(owner, words, inner, size * scale, TextPainter.MinReadable * scale, Core.TextAlign.Center, Fade(Ink, alpha));
+        text.DrawWrapped(owner, words, inner, text.Grown(size * scale, inner.Height), TextPainter.MinReadable * scale, Core.TextAlign.Center, Fade(Ink, alpha));
     }
 
     /// <summary>A rectangle of the given size centred on a point, moved wholly inside the bounds when it fits there.</summary>

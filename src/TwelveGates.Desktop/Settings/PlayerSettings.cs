@@ -10,6 +10,7 @@ public sealed class PlayerSettings
 {
     public const float VolumeStep = 0.1f;
     public const float UiScaleStep = 0.1f;
+    public const float TextScaleStep = 0.1f, MinTextScale = 1f, MaxTextScale = 1.5f;
     public const int MinWidth = 960, MinHeight = 540, MaxSide = 16384;
 
     public float MasterVolume { get; set => field = Volume(value); } = 1f;
@@ -24,6 +25,9 @@ public sealed class PlayerSettings
 
     /// <summary>The interface's size as a share of what fits the window, from <see cref="TwelveGates.Core.ScreenRect.MinUiScale"/> to 1.</summary>
     public float UiScale { get; set => field = MathF.Round(Math.Clamp(Finite(value, 1f), TwelveGates.Core.ScreenRect.MinUiScale, 1f), 2); } = 1f;
+
+    /// <summary>How much larger the words are drawn than the interface's own size, from 100 % to 150 % in tenths; the panels keep their size.</summary>
+    public float TextScale { get; set => field = MathF.Round(Math.Clamp(Finite(value, 1f), MinTextScale, MaxTextScale), 1); } = 1f;
 
     /// <summary>Whether the fight goes on while another window has the keyboard.</summary>
     public bool RunInBackground { get; set; } = true;

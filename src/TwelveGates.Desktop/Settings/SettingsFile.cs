@@ -41,6 +41,7 @@ internal static class SettingsFile
         new("muted", (e, s) => Flag(e, v => s.Muted = v), (w, s) => w.WriteBooleanValue(s.Muted), s => s.Muted),
         new("fullscreen", (e, s) => Flag(e, v => s.Fullscreen = v), (w, s) => w.WriteBooleanValue(s.Fullscreen), s => s.Fullscreen),
         new("uiScale", (e, s) => Number(e, TwelveGates.Core.ScreenRect.MinUiScale, 1f, v => s.UiScale = v), (w, s) => w.WriteNumberValue(s.UiScale), s => s.UiScale),
+        new("textSize", (e, s) => Number(e, PlayerSettings.MinTextScale, PlayerSettings.MaxTextScale, v => s.TextScale = v), (w, s) => w.WriteNumberValue(s.TextScale), s => s.TextScale),
         new("runInBackground", (e, s) => Flag(e, v => s.RunInBackground = v), (w, s) => w.WriteBooleanValue(s.RunInBackground), s => s.RunInBackground),
         new("strike", (e, s) => Word(e, StrikeWords, v => s.Strike = (StrikeMode)v), (w, s) => w.WriteStringValue(StrikeWords[(int)s.Strike]), s => s.Strike, "\"hold\" or \"toggle\""),
         new("reducedMotion", (e, s) => Flag(e, v => s.ReducedMotion = v), (w, s) => w.WriteBooleanValue(s.ReducedMotion), s => s.ReducedMotion),

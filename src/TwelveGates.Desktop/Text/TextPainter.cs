@@ -32,6 +32,12 @@ internal sealed unsafe class TextPainter(Font font) : IDisposable
 
     public Font Font { get; } = font;
 
+    /// <summary>How much larger than the interface's own type the player wants the words, 1 to 1.5; set each frame from the settings.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>A size grown by <see cref="TextScale"/>, no taller than a room of this height (see <see cref="GrownType"/>).</summary>
+    public float Grown(float size, float roomHeight) => GrownType.Start(size, TextScale, roomHeight);
+
     /// <summary>Text ready to draw: the characters in the font's encoding, and its last measured size.</summary>
     public sealed class Line
     {

@@ -80,6 +80,7 @@ internal sealed class FramePainter(WindowParts parts, bool stillPictures) : IDis
         var settings = parts.Settings;
         var adapter = input.Adapter;
         var written = false;
+        parts.Text.TextScale = settings.TextScale;
         Raylib.BeginDrawing();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();

@@ -151,8 +151,8 @@ public class SettingsEdgeTests
         Assert.Equal(2, doc.RootElement.GetProperty("note").GetInt32());
         Assert.True(doc.RootElement.GetProperty("muted").GetBoolean());
         Assert.DoesNotContain((byte)0xFF, written);
-        // Thirteen settings and the player's own "note".
-        Assert.Equal(14, doc.RootElement.EnumerateObject().Count());
+        // Fourteen settings and the player's own "note".
+        Assert.Equal(15, doc.RootElement.EnumerateObject().Count());
     }
 
     [Fact]

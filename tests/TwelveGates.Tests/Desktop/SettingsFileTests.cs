@@ -19,6 +19,7 @@ public class SettingsFileTests : IDisposable
         s => s.Muted = true,
         s => s.Fullscreen = true,
         s => s.UiScale = 0.7f,
+        s => s.TextScale = 1.3f,
         s => s.RunInBackground = false,
         s => s.Strike = StrikeMode.Toggle,
         s => s.ReducedMotion = true,
@@ -206,10 +207,11 @@ public class SettingsFileTests : IDisposable
         var lines = System.Text.Encoding.UTF8.GetString(SettingsFile.Written(null, new PlayerSettings())).Split('\n');
         Assert.Equal("{", lines[0]);
         Assert.Equal("  \"masterVolume\": 1,", lines[1]);
-        Assert.Equal("  \"strike\": \"hold\",", lines[8]);
-        Assert.Equal("  \"reducedMotion\": false,", lines[9]);
-        Assert.Equal("  \"windowY\": null", lines[13]);
-        Assert.Equal("}", lines[14]);
+        Assert.Equal("  \"textSize\": 1,", lines[7]);
+        Assert.Equal("  \"strike\": \"hold\",", lines[9]);
+        Assert.Equal("  \"reducedMotion\": false,", lines[10]);
+        Assert.Equal("  \"windowY\": null", lines[14]);
+        Assert.Equal("}", lines[15]);
     }
 
     // The way of striking is one of two words; anything else costs that setting alone, said in one line.

@@ -16,7 +16,8 @@ public static partial class BattleScene
         top.Get<ScreenRect>()!.StretchWidth = true;
         Ui.Panel(scene, "goldicon", TopLeft, new Vector2(40, 34), new Vector2(36, 36), Ui.Gold, top, picture: "coin");
         p.goldc = Ui.Text(scene, "goldc", TopLeft, new Vector2(140, 34), new Vector2(160, 40), "0", 32, Ui.Gold, top, TextAlign.Left);
-        Ui.Text(scene, "killcaption", TopLeft, new Vector2(300, 34), new Vector2(90, 40), "Kills", 24, Rgba.White, top, TextAlign.Right);
+        // Its right edge stops short of the count's left one, so the word and the number never touch, in larger type too.
+        Ui.Text(scene, "killcaption", TopLeft, new Vector2(294, 34), new Vector2(90, 40), "Kills", 24, Rgba.White, top, TextAlign.Right);
         p.mbk = Ui.Text(scene, "killc", TopLeft, new Vector2(390, 34), new Vector2(80, 40), "0", 32, Rgba.White, top, TextAlign.Left);
         // Right after the three digits of the cap, so "250 max" reads as one.
         var killMax = Ui.Text(scene, "killmax", TopLeft, new Vector2(438, 36), new Vector2(56, 34), "max", 22, Ui.Gold, top, TextAlign.Left);
@@ -50,7 +51,8 @@ public static partial class BattleScene
         var rewardChest = Ui.Panel(scene, "rewardchest", BottomLeft, new Vector2(90, -60), new Vector2(140, 70), Ui.Wood, picture: "button");
         Ui.Text(scene, "rewardcount", Center, new Vector2(0, 0), new Vector2(140, 40), "0/25", 26, Rgba.White, rewardChest);
         // The counter must stay the button's first label: the reward chest writes into the first it finds.
-        Ui.Text(scene, "rewardcaption", Top, new Vector2(0, -16), new Vector2(160, 26), "Reward chest", 20, Rgba.White, rewardChest);
+        // No wider than the button: a panel opening beside it (the manual, the bag) would otherwise cover its ends.
+        Ui.Text(scene, "rewardcaption", Top, new Vector2(0, -16), new Vector2(140, 26), "Reward chest", 20, Rgba.White, rewardChest);
         p.rewardChest = rewardChest;
         p.reward = rewardChest.Add(new chestreklama { bf = bossButton, gamer = p.body });
         rewardChest.Add(new AdsHelper());

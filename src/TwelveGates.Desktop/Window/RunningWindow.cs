@@ -14,20 +14,7 @@ internal static unsafe class RunningWindow
     private const string X11 = X11Connection.Library;
 
     [DllImport(X11)]
-    private static extern IntPtr XDefaultRootWindow(IntPtr display);
-
-    [DllImport(X11)]
-    private static extern IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
-
-    [DllImport(X11)]
-    private static extern int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, nint offset, nint length, int delete,
-        IntPtr requestedType, out IntPtr actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
-
-    [DllImport(X11)]
     private static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
-
-    [DllImport(X11)]
-    private static extern int XFree(IntPtr data);
 
     [DllImport(X11)]
     private static extern int XRaiseWindow(IntPtr display, IntPtr window);
@@ -41,7 +28,7 @@ internal static unsafe class RunningWindow
     [DllImport(X11)]
     private static extern IntPtr XSetErrorHandler(IntPtr handler);
 
-    private const int XaCardinal = 6, XaWindow = 33, ClientMessage = 33;
+    private const int ClientMessage = 33;
     private const nint SubstructureNotify = 1 << 19, SubstructureRedirect = 1 << 20;
 
     /// <summary>Asks for the holder's window to come to the front; whether a window of that process was found and asked.</summary>
@@ -53,7 +40,7 @@ internal static unsafe class RunningWindow
         {
             return WithDisplay(name, display =>
             {
-                var root = XDefaultRootWindow(display);
+                var root = X11Properties.Root(display);
                 var managed = ClientList(display, root) is not null;
                 var found = false;
                 foreach (var (window, owner) in Windows(display))
@@ -79,10 +66,10 @@ internal static unsafe class RunningWindow
     /// </summary>
     internal static List<(IntPtr Window, long Pid)> Windows(IntPtr display)
     {
-        var root = XDefaultRootWindow(display);
+        var root = X11Properties.Root(display);
         var windows = ClientList(display, root) ?? Children(display, root);
-        var pidAtom = XInternAtom(display, "_NET_WM_PID", 0);
-        return [.. windows.Select(w => (w, Cardinals(display, w, pidAtom, XaCardinal) is [var pid, ..] ? pid : 0L))];
+        var pidAtom = X11Properties.Atom(display, "_NET_WM_PID", 0);
+        return [.. windows.Select(w => (w, X11Properties.Cardinals(display, w, pidAtom, X11Properties.Cardinal) is [var pid, ..] ? pid : 0L))];
     }
 
     /// <summary>Runs the work on a connection of its own to the display, with X errors (a window that went meanwhile) ignored.</summary>
@@ -107,7 +94,7 @@ internal static unsafe class RunningWindow
     private static int IgnoreError(IntPtr display, IntPtr error) => 0;
 
     private static IntPtr[]? ClientList(IntPtr display, IntPtr root) =>
-        Cardinals(display, root, XInternAtom(display, "_NET_CLIENT_LIST_STACKING", 0), XaWindow) is { Length: > 0 } list
+        X11Properties.Cardinals(display, root, X11Properties.Atom(display, "_NET_CLIENT_LIST_STACKING", 0), X11Properties.WindowType) is { Length: > 0 } list
             ? [.. list.Select(w => (IntPtr)w)]
             : null;
 
@@ -117,26 +104,8 @@ internal static unsafe class RunningWindow
         if (children == IntPtr.Zero) return [];
         var list = new IntPtr[count];
         Marshal.Copy(children, list, 0, (int)count);
-        XFree(children);
+        X11Properties.Free(children);
         return list;
-    }
-
-    // A 32-bit property comes back as an array of C longs, whatever the word size.
-    private static long[]? Cardinals(IntPtr display, IntPtr window, IntPtr property, int type)
-    {
-        if (XGetWindowProperty(display, window, property, 0, 4096, 0, type, out _, out var format, out var items, out _, out var data) != 0)
-            return null;
-        try
-        {
-            if (data == IntPtr.Zero || format != 32) return null;
-            var values = new long[(int)items];
-            for (var i = 0; i < values.Length; i++) values[i] = Marshal.ReadIntPtr(data, i * IntPtr.Size);
-            return values;
-        }
-        finally
-        {
-            if (data != IntPtr.Zero) XFree(data);
-        }
     }
 
     // _NET_ACTIVE_WINDOW from a pager (source 2): window managers honour it where they would refuse an application stealing focus.
@@ -149,7 +118,7 @@ internal static unsafe class RunningWindow
         *(int*)(ev + 16) = 1;
         *(IntPtr*)(ev + 24) = display;
         *(IntPtr*)(ev + 32) = window;
-        *(IntPtr*)(ev + 40) = XInternAtom(display, "_NET_ACTIVE_WINDOW", 0);
+        *(IntPtr*)(ev + 40) = X11Properties.Atom(display, "_NET_ACTIVE_WINDOW", 0);
         *(int*)(ev + 48) = 32;
         *(nint*)(ev + 56) = 2;
         XSendEvent(display, root, 0, SubstructureRedirect | SubstructureNotify, ev);

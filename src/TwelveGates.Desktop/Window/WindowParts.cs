@@ -122,7 +122,13 @@ internal sealed class WindowParts
     }
 
     /// <summary>The same window around another game, on its own store: for the benches.</summary>
-    public WindowParts WithGame(Game game, ISaveStore store, GameServices services) => new()
+    public WindowParts WithGame(Game game, ISaveStore store, GameServices services) => Around(game, store, services, watch: null);
+
+    /// <summary>The same window around a replay's game, on the replay's own store in memory: the window's presses reach nothing.</summary>
+    public WindowParts WithReplay(ReplayWatch watch) => Around(watch.Player.Game, watch.Player.Store, watch.Player.Services, watch);
+
+    // Everything of the window kept; the game, its store and services, and what the presses reach, another's.
+    private WindowParts Around(Game game, ISaveStore store, GameServices services, ReplayWatch? watch) => new()
     {
         Store = store,
         Preferences = Preferences,
@@ -140,29 +146,8 @@ internal sealed class WindowParts
         Game = game,
         Replay = null,
         Play = new PlayView(game),
-    };
-
-    /// <summary>The same window around a replay's game, on the replay's own store in memory: the window's presses reach nothing.</summary>
-    public WindowParts WithReplay(ReplayWatch watch) => new()
-    {
-        Store = watch.Player.Store,
-        Preferences = Preferences,
-        Font = Font,
-        Text = Text,
-        Overlay = Overlay,
-        Notice = Notice,
-        Feedback = Feedback,
-        Input = Input,
-        Videos = Videos,
-        Captures = Captures,
-        Pictures = Pictures,
-        Scratch = Scratch,
-        Services = watch.Player.Services,
-        Game = watch.Player.Game,
-        Replay = null,
-        Play = new PlayView(watch.Player.Game),
         Watch = watch,
-        inputGame = Game,
+        inputGame = watch is null ? null : Game,
     };
 
     /// <summary>Ends the replay, makes the saved game durable and keeps the settings; runs however the frames ended.</summary>

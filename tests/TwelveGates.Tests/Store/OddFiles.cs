@@ -12,6 +12,32 @@ public static class OddFiles
     public static readonly string[] Kinds = ["link", "dangling link", "fifo", "folder", "socket", "huge"];
 
     /// <summary>
+    /// Puts something other than a folder of the game's own where a folder goes: a link to a real folder
+    /// (<paramref name="outside"/>, made empty), a dangling link to it, a file holding "the player's", or a pipe.
+    /// </summary>
+    public static void InPlaceOfAFolder(string kind, string path, string outside)
+    {
+        switch (kind)
+        {
+            case "link to a folder":
+                Directory.CreateDirectory(outside);
+                Directory.CreateSymbolicLink(path, outside);
+                break;
+            case "dangling link":
+                Directory.CreateSymbolicLink(path, outside);
+                break;
+            case "file":
+                File.WriteAllText(path, "the player's");
+                break;
+            case "fifo":
+                Fifo(path);
+                break;
+            default:
+                throw new ArgumentException($"no such kind: {kind}", nameof(kind));
+        }
+    }
+
+    /// <summary>
     /// Makes the kind at <paramref name="path"/>. A link points at <paramref name="outside"/> (a file of
     /// the test's, outside the game's folder); a huge file is sparse, so it costs no disk.
     /// </summary>

@@ -115,19 +115,7 @@ public class ReplayCopyTests
         using var outside = new TempFolder();
         var folder = shared.File("handed");
         var target = outside.File("elsewhere");
-        switch (kind)
-        {
-            case "link to a folder":
-                Directory.CreateDirectory(target);
-                Directory.CreateSymbolicLink(folder, target);
-                break;
-            case "dangling link":
-                Directory.CreateSymbolicLink(folder, target);
-                break;
-            case "file":
-                File.WriteAllText(folder, "the player's");
-                break;
-        }
+        OddFiles.InPlaceOfAFolder(kind, folder, target);
         using var replay = Recorded(save, Some(100));
 
         var path = replay.CopyTo(folder, "run" + ReplayFile.Extension, out var why);

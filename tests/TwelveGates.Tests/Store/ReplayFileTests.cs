@@ -45,22 +45,7 @@ public class ReplayFileTests
         using var outside = new TempFolder();
         var folder = save.File(ReplayFile.FolderName);
         var target = outside.File("elsewhere");
-        switch (kind)
-        {
-            case "link to a folder":
-                Directory.CreateDirectory(target);
-                Directory.CreateSymbolicLink(folder, target);
-                break;
-            case "dangling link":
-                Directory.CreateSymbolicLink(folder, target);
-                break;
-            case "file":
-                File.WriteAllText(folder, "the player's");
-                break;
-            case "fifo":
-                OddFiles.Fifo(folder);
-                break;
-        }
+        OddFiles.InPlaceOfAFolder(kind, folder, target);
         var said = new List<string>();
 
         var replay = OddFiles.Within(TimeSpan.FromSeconds(10), () => ReplayFile.Create(save.Path, Stamp, said.Add));
